@@ -1,0 +1,72 @@
+namespace Vondrak.Engine;
+
+/// <summary>
+/// The world's clocks. The host passes the real frame time in; scaled time is that, capped by
+/// <see cref="MaximumDeltaTime"/>, times <see cref="TimeScale"/> (0 pauses, 4 fast-forwards).
+/// </summary>
+public sealed class GameTime
+{
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+    /// <summary>Real seconds of this frame (capped like the scaled one).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since the world started.</summary>
+    public float Time { get; private set; }
+    /// <summary>Real seconds since the world started, counted from frame times.</summary>
+    public float UnscaledTime { get; private set; }
+    /// <summary>Same as <see cref="UnscaledTime"/> (the world has no other real-time source).</summary>
+    public float RealtimeSinceStartup => UnscaledTime;
+    public int FrameCount { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedTime { get; internal set; }
+    /// <summary>The largest real frame time that counts; a long stall is not replayed all at once.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>Physics steps per frame at most, so a slow frame does not snowball.</summary>
+    public int MaximumFixedSteps { get; set; } = 8;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be 0 or more.");
+            timeScale = value;
+        }
+    }
+
+    /// <summary>The frame rate the host should aim for; -1 lets it run free.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+    /// <summary>0 = no vertical sync, 1 = every blank.</summary>
+    public int VSyncCount { get; set; } = 1;
+
+    internal float fixedAccumulator;
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (float.IsNaN(realDelta) || realDelta < 0) realDelta = 0;
+        float capped = MathF.Min(realDelta, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = capped;
+        UnscaledTime += capped;
+        DeltaTime = capped * timeScale;
+        Time += DeltaTime;
+        fixedAccumulator += DeltaTime;
+    }
+}
+
+/// <summary>The current world's clocks, for game code that reads them the classic way.</summary>
+public static class Time
+{
+    private static GameTime T => World.Current.Time;
+    public static float deltaTime => T.DeltaTime;
+    public static float unscaledDeltaTime => T.UnscaledDeltaTime;
+    public static float time => T.Time;
+    public static float unscaledTime => T.UnscaledTime;
+    public static float realtimeSinceStartup => T.RealtimeSinceStartup;
+    public static int frameCount => T.FrameCount;
+    public static float fixedDeltaTime { get => T.FixedDeltaTime; set => T.FixedDeltaTime = value; }
+    public static float timeScale { get => T.TimeScale; set => T.TimeScale = value; }
+}

@@ -1,0 +1,343 @@
+namespace Vondrak.Engine;
+
+/// <summary>
+/// Runs the creation, enable, start, disable and destruction hooks of behaviours, keeps the lists of
+/// behaviours that take part in each per-frame phase, and holds the end-of-frame destruction queue.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly BehaviourList updates = new(0), lateUpdates = new(1), fixedUpdates = new(2);
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> startScratch = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject target, float due)> delayedDestroy = new();
+    private readonly List<GameObject> underConstruction = new();
+    private int constructionDepth;
+
+    internal Lifecycle(World world) => this.world = world;
+
+    /// <summary>Number of behaviours stepped every frame (for diagnostics and tests).</summary>
+    public int UpdateCount => updates.Count;
+
+    // ---- creation --------------------------------------------------------------------------------
+
+    /// <summary>
+    /// While a construction scope is open (a template being built), new objects wait with their creation
+    /// steps until the whole tree exists, so each component can find its siblings and children at creation.
+    /// </summary>
+    public IDisposable BeginConstruction()
+    {
+        constructionDepth++;
+        return new ConstructionScope(this);
+    }
+
+    private sealed class ConstructionScope(Lifecycle owner) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            owner.EndConstruction();
+        }
+    }
+
+    private void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        // Creation steps run in creation order; an object destroyed or deactivated meanwhile is skipped.
+        for (int i = 0; i < underConstruction.Count; i++)
+        {
+            var g = underConstruction[i];
+            g.constructed = true;
+        }
+        var list = underConstruction.ToArray();
+        underConstruction.Clear();
+        foreach (var g in list)
+            if (!g.IsDestroyed && g.ActiveInHierarchy) ActivateComponents(g);
+    }
+
+    internal void ObjectCreated(GameObject g)
+    {
+        if (constructionDepth > 0) underConstruction.Add(g);
+        else g.constructed = true;
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        var g = c.GameObject;
+        if (!g.constructed || c is not Behaviour b) return;
+        if (g.ActiveInHierarchy) Activate(b);
+    }
+
+    private void ActivateComponents(GameObject g)
+    {
+        // Iterate over a copy: a creation hook may add components.
+        var comps = g.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && !b.IsDestroyed && g.ActiveInHierarchy) Activate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Invoke(b, static x => x.Awake());
+            if (b.IsDestroyed || b.IsDestroyPending && !b.GameObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.enabledCalled) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.enabledCalled = true;
+        if ((b.Hooks & BehaviourHooks.Update) != 0) updates.Add(b);
+        if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(b);
+        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(b);
+        if (!b.started) pendingStart.Add(b);
+        Invoke(b, static x => x.OnEnable());
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        updates.Remove(b);
+        lateUpdates.Remove(b);
+        fixedUpdates.Remove(b);
+        world.Routines.StopAll(b);
+        Invoke(b, static x => x.OnDisable());
+    }
+
+    internal void EnabledChanged(Behaviour b, bool enabled)
+    {
+        if (enabled) Activate(b);
+        else Disable(b);
+    }
+
+    internal void ActiveChanged(GameObject g, bool active)
+    {
+        if (!g.constructed) return;
+        if (active) ActivateTree(g);
+        else DeactivateTree(g);
+    }
+
+    private void ActivateTree(GameObject g)
+    {
+        if (!g.ActiveSelf || g.IsDestroyed) return;
+        ActivateComponents(g);
+        var children = g.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ActivateTree(children[i].GameObject);
+    }
+
+    private void DeactivateTree(GameObject g)
+    {
+        var comps = g.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Disable(b);
+        var children = g.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+    }
+
+    // ---- per-frame phases ------------------------------------------------------------------------
+
+    internal void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        startScratch.Clear();
+        startScratch.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (var b in startScratch)
+        {
+            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) { if (!b.started && !b.IsDestroyed) pendingStart.Add(b); continue; }
+            b.started = true;
+            Invoke(b, static x => x.Start());
+        }
+        startScratch.Clear();
+    }
+
+    internal void RunUpdates() => updates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.Update()));
+    internal void RunLateUpdates() => lateUpdates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.LateUpdate()));
+    internal void RunFixedUpdates() => fixedUpdates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.FixedUpdate()));
+
+    /// <summary>Runs a hook; an exception ends only that call and is written to the log, as in any engine.</summary>
+    internal void Invoke(Behaviour b, Action<Behaviour> hook)
+    {
+        try { hook(b); }
+        catch (Exception e) when (world.CatchHookExceptions)
+        {
+            world.Log.Exception(e, $"{b.GetType().Name} on \"{b.GameObject.Name}\"");
+        }
+    }
+
+    // ---- application events ----------------------------------------------------------------------
+
+    internal void Broadcast(Action<Behaviour> hook)
+    {
+        foreach (var b in world.Scenes.FindObjectsOfType<Behaviour>(false))
+            if (b.IsActiveAndEnabled) Invoke(b, hook);
+    }
+
+    // ---- destruction -----------------------------------------------------------------------------
+
+    internal void Destroy(EngineObject target, float delaySeconds)
+    {
+        if (delaySeconds > 0f)
+        {
+            delayedDestroy.Add((target, world.Time.Time + delaySeconds));
+            return;
+        }
+        if (target.IsDestroyPending) return;
+        target.IsDestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    internal void PromoteDelayedDestroys()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (t, due) = delayedDestroy[i];
+            if (world.Time.Time >= due)
+            {
+                delayedDestroy.RemoveAt(i);
+                Destroy(t, 0f);
+            }
+        }
+    }
+
+    /// <summary>The destruction queue of the frame: everything asked for this frame goes now.</summary>
+    internal void FlushDestroyQueue()
+    {
+        // Destroying may queue more (a hook destroying another object): loop until the queue is empty.
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var t in batch) DestroyNow(t);
+        }
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed) return;
+        switch (target)
+        {
+            case GameObject g: DestroyObject(g, detach: true); break;
+            case Transform t: DestroyObject(t.GameObject, detach: true); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    private void DestroyObject(GameObject g, bool detach)
+    {
+        if (g.IsDestroyed) return;
+        // Children first go through their disable hooks together with the parent, then every object is destroyed.
+        DeactivateTree(g);
+        DestroyTree(g);
+        if (detach)
+        {
+            bool wasRoot = g.Transform.Parent is null;
+            g.Transform.DetachFromParentForDestroy();
+            if (wasRoot) world.Scenes.RemoveRoot(g);
+        }
+    }
+
+    private void DestroyTree(GameObject g)
+    {
+        var comps = g.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.awoken && !b.IsDestroyed) Invoke(b, static x => x.OnDestroy());
+        var children = g.Transform.Children.ToArray();
+        foreach (var c in children) DestroyTree(c.GameObject);
+        foreach (var c in comps)
+        {
+            c.IsDestroyed = true;
+            c.OnDetached();
+        }
+        g.IsDestroyed = true;
+        world.Tweens.KillTarget(g);
+        world.Tweens.KillTarget(g.Transform);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            Disable(b);
+            if (b.awoken) Invoke(b, static x => x.OnDestroy());
+        }
+        c.IsDestroyed = true;
+        c.OnDetached();
+        c.GameObject.RemoveComponent(c);
+        world.Tweens.KillTarget(c);
+    }
+}
+
+/// <summary>
+/// A list of behaviours that can be changed while it is being walked: removal leaves a hole that is
+/// closed after the walk, additions during a walk are stepped from the next walk on.
+/// </summary>
+internal sealed class BehaviourList(int slotIndex)
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private int count;
+    private int holes;
+    private bool walking;
+
+    public int Count => count - holes;
+
+    public void Add(Behaviour b)
+    {
+        if (b.slots[slotIndex] >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count] = b;
+        b.slots[slotIndex] = count++;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        int slot = b.slots[slotIndex];
+        if (slot < 0) return;
+        items[slot] = null;
+        b.slots[slotIndex] = -1;
+        holes++;
+        if (!walking) Compact();
+    }
+
+    public void ForEach<TState>(TState state, Action<TState, Behaviour> step)
+    {
+        walking = true;
+        try
+        {
+            int n = count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (b is not null) step(state, b);
+            }
+        }
+        finally
+        {
+            walking = false;
+            if (holes > 0) Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < count; r++)
+        {
+            var b = items[r];
+            if (b is null) continue;
+            items[w] = b;
+            b.slots[slotIndex] = w;
+            w++;
+        }
+        for (int i = w; i < count; i++) items[i] = null;
+        count = w;
+        holes = 0;
+    }
+}

@@ -1,0 +1,210 @@
+namespace Vondrak.Engine;
+
+/// <summary>
+/// Scenes by index. A scene is a builder that creates its objects in the world. Loading a scene
+/// destroys every object that is not marked to survive loads, then builds the new scene. Loading in
+/// the background reports progress over a few frames and switches scenes once allowed to.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly Dictionary<int, (string name, Action<World> build)> registry = new();
+    private readonly Scene persistent = new(-1, "KeptAcrossLoads") { IsLoaded = true };
+    private Scene active = new(-2, "Untitled") { IsLoaded = true };
+
+    internal SceneManager(World world) => this.world = world;
+
+    public Scene ActiveScene => active;
+    public Scene PersistentScene => persistent;
+    public int SceneCount => registry.Count;
+
+    /// <summary>Registers the builder of scene <paramref name="index"/>.</summary>
+    public void Register(int index, string name, Action<World> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        registry[index] = (name, build);
+    }
+
+    public bool IsRegistered(int index) => registry.ContainsKey(index);
+
+    /// <summary>Replaces the current scene by scene <paramref name="index"/> at once.</summary>
+    public void LoadScene(int index)
+    {
+        var (name, build) = Lookup(index);
+        SwitchTo(index, name, build);
+    }
+
+    /// <summary>Starts loading scene <paramref name="index"/>; it becomes active on a later frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(int index)
+    {
+        var (name, build) = Lookup(index);
+        var op = new SceneLoadOperation(this, index, name, build);
+        pending.Add(op);
+        return op;
+    }
+
+    private readonly List<SceneLoadOperation> pending = new();
+
+    /// <summary>Advances background loads; called once a frame by the world.</summary>
+    internal void StepLoads()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var op = pending[i];
+            if (op.Step())
+            {
+                pending.RemoveAt(i--);
+                SwitchTo(op.Index, op.Name, op.Build);
+                op.Complete();
+            }
+        }
+    }
+
+    private (string, Action<World>) Lookup(int index)
+    {
+        if (!registry.TryGetValue(index, out var entry))
+            throw new ArgumentOutOfRangeException(nameof(index), index,
+                $"There is no scene with index {index}; known scenes: {string.Join(", ", registry.Keys.Order())}.");
+        return entry;
+    }
+
+    private void SwitchTo(int index, string name, Action<World> build)
+    {
+        var old = active;
+        foreach (var g in old.roots.ToArray()) world.Lifecycle.DestroyNow(g);
+        old.IsLoaded = false;
+        active = new Scene(index, name) { IsLoaded = true };
+        world.Log.Info($"Loading {active}");
+        using (world.Lifecycle.BeginConstruction()) build(world);
+    }
+
+    // ---- roots ------------------------------------------------------------------------------------
+
+    internal void AddRoot(GameObject g)
+    {
+        var s = g.Scene;
+        if (!s.roots.Contains(g)) s.roots.Add(g);
+    }
+
+    internal void RemoveRoot(GameObject g) => g.Scene.roots.Remove(g);
+
+    internal int RootIndexOf(GameObject g) => g.Scene.roots.IndexOf(g);
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.Scene == persistent) return;
+        root.Scene.roots.Remove(root);
+        root.SetSceneRecursive(persistent);
+        persistent.roots.Add(root);
+    }
+
+    // ---- queries ----------------------------------------------------------------------------------
+
+    private IEnumerable<GameObject> AllRoots()
+    {
+        foreach (var g in active.roots.ToArray()) yield return g;
+        foreach (var g in persistent.roots.ToArray()) yield return g;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var r in AllRoots())
+        {
+            var f = FindIn(r, o => o.Name == name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var r in AllRoots())
+        {
+            var f = FindIn(r, o => o.Tag == tag);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var r in AllRoots()) CollectActive(r, o => o.Tag == tag, list);
+        return list;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in AllRoots()) r.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private static GameObject? FindIn(GameObject g, Func<GameObject, bool> match)
+    {
+        if (!g.ActiveSelf || g.IsDestroyed) return null;
+        if (match(g)) return g;
+        foreach (var c in g.Transform.Children)
+        {
+            var f = FindIn(c.GameObject, match);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    private static void CollectActive(GameObject g, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (!g.ActiveSelf || g.IsDestroyed) return;
+        if (match(g)) into.Add(g);
+        foreach (var c in g.Transform.Children) CollectActive(c.GameObject, match, into);
+    }
+}
+
+/// <summary>A background scene load. It can be waited on by a routine.</summary>
+public sealed class SceneLoadOperation : IAsyncWait
+{
+    private readonly SceneManager owner;
+    private int framesLeft = 3;
+
+    internal SceneLoadOperation(SceneManager owner, int index, string name, Action<World> build)
+    {
+        this.owner = owner;
+        Index = index;
+        Name = name;
+        Build = build;
+    }
+
+    internal int Index { get; }
+    internal string Name { get; }
+    internal Action<World> Build { get; }
+
+    /// <summary>From 0 to 0.9 while loading; 0.9 while held back by <see cref="AllowSceneActivation"/>; 1 when done.</summary>
+    public float Progress { get; private set; }
+    public bool IsDone { get; private set; }
+
+    /// <summary>When false the load stops at 0.9 and waits; the scene switches once this is set.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal bool Step()
+    {
+        if (framesLeft > 0)
+        {
+            framesLeft--;
+            Progress = 0.9f * (3 - framesLeft) / 3f;
+            return false;
+        }
+        Progress = 0.9f;
+        return AllowSceneActivation;
+    }
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+
+    public override string ToString() => $"loading scene {Index} ({Progress:P0})";
+}

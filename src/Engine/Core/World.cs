@@ -1,0 +1,110 @@
+namespace Vondrak.Engine;
+
+/// <summary>Settings of a new world.</summary>
+public sealed record WorldOptions
+{
+    /// <summary>The data folder; tests pass a temporary one. Null resolves the user's folder.</summary>
+    public string? DataFolder { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Write log lines to the console too.</summary>
+    public bool LogToConsole { get; init; } = true;
+    /// <summary>Write log lines to "Vondrak.log" in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+    public IClock? Clock { get; init; }
+    /// <summary>
+    /// When true (the default) an exception in a hook or routine is written to the log and ends only that
+    /// call, as a running game needs. Tests may turn it off to see failures directly.
+    /// </summary>
+    public bool CatchHookExceptions { get; init; } = true;
+}
+
+/// <summary>
+/// Everything the game treats as class-wide or global: scenes, objects, time, input, random numbers,
+/// routines, tweens, the preference store, the clocks, the log. Each test builds its own world, so
+/// nothing leaks between tests; the host builds one for the whole run.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private static readonly AsyncLocal<World?> current = new();
+    private readonly Dictionary<Type, object> statics = new();
+
+    /// <summary>The world of the running code (set when a world is created or made current).</summary>
+    public static World Current => current.Value ?? throw new InvalidOperationException("No world is current. Create a World before using objects, time or input.");
+
+    public static World? CurrentOrNull => current.Value;
+
+    public WorldOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public RandomSource Random { get; }
+    public Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public Log Log { get; }
+    public DataFolder Data { get; }
+    public PreferenceStore Prefs { get; }
+    public IClock Clock { get; set; }
+    public SteadyClock SteadyClock { get; }
+    public Localization Localization { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+    public ApplicationState Application { get; }
+    public MessageBus Messages { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public AudioSettings Audio { get; } = new();
+    public UiSystem UI { get; }
+    /// <summary>The bridge to the device's Java classes; the desktop routes it to stand-ins.</summary>
+    public IJavaBridge Java { get; set; } = new NoJavaBridge();
+    public bool CatchHookExceptions => Options.CatchHookExceptions;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        current.Value = this;
+        Random = new RandomSource(Options.Seed);
+        Data = new DataFolder(Options.DataFolder);
+        Log = new Log(Options.LogToConsole, Options.LogToFile ? Data.PathOf("Vondrak.log") : null);
+        Clock = Options.Clock ?? new SystemClock();
+        SteadyClock = new SteadyClock(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Prefs = new PreferenceStore(Data.PathOf("Preferences.json"), Log);
+        Localization = new Localization(Log);
+        Dispatcher = new MainThreadDispatcher(this);
+        Application = new ApplicationState(this);
+        Messages = new MessageBus(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        UI = new UiSystem(this);
+    }
+
+    /// <summary>Makes this world the current one for the calling flow of execution.</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>
+    /// Per-world storage for what the game declares class-wide: one instance of <typeparamref name="T"/> per world,
+    /// created on first use.
+    /// </summary>
+    public T Statics<T>() where T : class, new()
+    {
+        if (!statics.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            statics[typeof(T)] = s;
+        }
+        return (T)s;
+    }
+
+    /// <summary>The class-wide store of <typeparamref name="T"/> in the current world.</summary>
+    public static T StaticsOf<T>() where T : class, new() => Current.Statics<T>();
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        Log.Dispose();
+        if (current.Value == this) current.Value = null;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+
+namespace Vondrak.Engine;
+
+/// <summary>
+/// Display texts by key in the current language, with a default language to fall back on.
+/// Each language is one JSON file "CODE.json" (an object of key → text) in a texts folder.
+/// </summary>
+public sealed class Localization
+{
+    private readonly Log log;
+    private readonly Dictionary<string, Dictionary<string, string>> languages = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> reportedMissing = new();
+
+    public Localization(Log log) => this.log = log;
+
+    public string DefaultLanguage { get; set; } = "en-US";
+    public string CurrentLanguage { get; private set; } = "en-US";
+    public IEnumerable<string> Languages => languages.Keys;
+
+    /// <summary>Raised after the language changed.</summary>
+    public event Action<string>? LanguageChanged;
+
+    /// <summary>Loads every "*.json" file of <paramref name="folder"/> as a language.</summary>
+    public void LoadFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"The texts folder {folder} does not exist.");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+            LoadFile(Path.GetFileNameWithoutExtension(file), file);
+    }
+
+    public void LoadFile(string code, string file)
+    {
+        if (!File.Exists(file)) throw new FileNotFoundException($"The language file {file} for \"{code}\" does not exist.", file);
+        Dictionary<string, string>? map;
+        try { map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file)); }
+        catch (JsonException e) { throw new InvalidDataException($"The language file {file} is not a JSON object of texts: {e.Message}", e); }
+        Add(code, map ?? throw new InvalidDataException($"The language file {file} is empty."));
+    }
+
+    public void Add(string code, IReadOnlyDictionary<string, string> texts)
+    {
+        if (!languages.TryGetValue(code, out var map)) languages[code] = map = new(StringComparer.Ordinal);
+        foreach (var (k, v) in texts) map[k] = v;
+    }
+
+    public bool HasLanguage(string code) => languages.ContainsKey(code);
+
+    /// <summary>Switches language; an unknown one falls back to the default with a warning.</summary>
+    public void SetLanguage(string code)
+    {
+        if (!languages.ContainsKey(code))
+        {
+            log.Warning($"There are no texts for the language \"{code}\"; using \"{DefaultLanguage}\".");
+            code = DefaultLanguage;
+        }
+        CurrentLanguage = code;
+        LanguageChanged?.Invoke(code);
+    }
+
+    public bool HasKey(string key) => Lookup(CurrentLanguage, key) is not null || Lookup(DefaultLanguage, key) is not null;
+
+    /// <summary>The text for <paramref name="key"/>; the default language's when the current one lacks it; the key itself when none has it.</summary>
+    public string Get(string key)
+    {
+        var text = Lookup(CurrentLanguage, key) ?? Lookup(DefaultLanguage, key);
+        if (text is not null) return text;
+        if (reportedMissing.Add(key)) log.Warning($"No text for the key \"{key}\".");
+        return key;
+    }
+
+    /// <summary>The text for <paramref name="key"/> with its placeholders ({0}, {1}...) filled in.</summary>
+    public string Format(string key, params object?[] args)
+    {
+        var pattern = Get(key);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, args); }
+        catch (FormatException) { log.Warning($"The text for \"{key}\" has bad placeholders."); return pattern; }
+    }
+
+    private string? Lookup(string lang, string key) =>
+        languages.TryGetValue(lang, out var map) && map.TryGetValue(key, out var t) ? t : null;
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+
+namespace Vondrak.Engine;
+
+public enum LogLevel { Info, Warning, Error, Exception }
+
+public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Message);
+
+/// <summary>
+/// The engine log: every line goes to the console (if asked), to "Vondrak.log" in the data folder (if asked)
+/// and into memory, where tests and the simulation summary read it. Safe to call from any thread.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly ConcurrentQueue<LogEntry> entries = new();
+    private readonly object fileLock = new();
+    private StreamWriter? file;
+    private readonly bool console;
+    private const int MaxKept = 20000;
+
+    public Log(bool toConsole, string? filePath)
+    {
+        console = toConsole;
+        if (filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            FilePath = filePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] cannot open the log file {filePath}: {e.Message}");
+        }
+    }
+
+    public string? FilePath { get; }
+
+    /// <summary>Raised for every line (on the calling thread).</summary>
+    public event Action<LogEntry>? Written;
+
+    public IReadOnlyCollection<LogEntry> Entries => entries;
+    public IEnumerable<string> Lines => entries.Select(e => e.Message);
+
+    public int ErrorCount => entries.Count(e => e.Level >= LogLevel.Error);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(Exception e, string? context = null) =>
+        Write(LogLevel.Exception, context is null ? $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}" : $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public bool Contains(string message) => entries.Any(e => e.Message == message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(DateTime.Now, level, message);
+        entries.Enqueue(entry);
+        while (entries.Count > MaxKept && entries.TryDequeue(out _)) { }
+        string line = $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
+        if (console)
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        lock (fileLock)
+        {
+            try { file?.WriteLine(line); }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
+        }
+        Written?.Invoke(entry);
+    }
+
+    public static string LevelName(LogLevel l) => l switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "exception",
+    };
+
+    public void Dispose()
+    {
+        lock (fileLock)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}
+
+/// <summary>The current world's log, for game code.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => World.Current.Log.Info(message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => World.Current.Log.Warning(message?.ToString() ?? "Null");
+    public static void LogError(object? message) => World.Current.Log.Error(message?.ToString() ?? "Null");
+    public static void LogException(Exception e) => World.Current.Log.Exception(e);
+    public static void LogFormat(string format, params object?[] args) => World.Current.Log.Info(string.Format(format, args));
+    public static void LogErrorFormat(string format, params object?[] args) => World.Current.Log.Error(string.Format(format, args));
+}

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vondrak.Engine;
+
+/// <summary>
+/// The persistent key-value preference store: whole numbers, floats and texts under text keys, kept in a
+/// JSON file in the data folder. Changes are written at the end of the frame (or on <see cref="Save"/>)
+/// atomically. A damaged file reads as empty, is moved aside and logged.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Log log;
+    private bool dirty;
+
+    public string FilePath { get; }
+
+    public PreferenceStore(string filePath, Log log)
+    {
+        FilePath = filePath;
+        this.log = log;
+        Load();
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
+    public void DeleteAll() { values.Clear(); dirty = true; }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Writes now if anything changed.</summary>
+    public void Save()
+    {
+        if (!dirty) return;
+        var root = new JsonObject();
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            root[k] = v switch
+            {
+                int i => new JsonObject { ["int"] = i },
+                float f => new JsonObject { ["float"] = f },
+                string s => new JsonObject { ["string"] = s },
+                _ => null,
+            };
+        }
+        try
+        {
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write preferences to {FilePath}: {e.Message}");
+        }
+    }
+
+    public void Flush() => Save();
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
+                ?? throw new JsonException("the top level is not an object");
+            foreach (var (k, node) in root)
+            {
+                if (node is not JsonObject o || o.Count != 1) throw new JsonException($"entry \"{k}\" is not a typed value");
+                var (type, val) = o.First();
+                values[k] = type switch
+                {
+                    "int" => val!.GetValue<int>(),
+                    "float" => val!.GetValue<float>(),
+                    "string" => val!.GetValue<string>(),
+                    _ => throw new JsonException($"entry \"{k}\" has unknown type \"{type}\""),
+                };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        {
+            values.Clear();
+            string aside = "";
+            try { aside = AtomicFile.MoveAside(FilePath, DateTime.Now); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = $"(could not move it: {moveError.Message})"; }
+            log.Error($"The preference file {FilePath} is damaged ({e.Message}); it was kept as {aside} and defaults are used.");
+        }
+    }
+}
+
+/// <summary>The current world's preference store, for game code.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore P => World.Current.Prefs;
+    public static bool HasKey(string key) => P.HasKey(key);
+    public static int GetInt(string key, int d = 0) => P.GetInt(key, d);
+    public static float GetFloat(string key, float d = 0f) => P.GetFloat(key, d);
+    public static string GetString(string key, string d = "") => P.GetString(key, d);
+    public static void SetInt(string key, int v) => P.SetInt(key, v);
+    public static void SetFloat(string key, float v) => P.SetFloat(key, v);
+    public static void SetString(string key, string v) => P.SetString(key, v);
+    public static void DeleteKey(string key) => P.DeleteKey(key);
+    public static void Save() => P.Save();
+}

@@ -1,0 +1,54 @@
+namespace Vondrak.Engine;
+
+/// <summary>Tweens of the usual properties, started on the target's world.</summary>
+public static class TweenExtensions
+{
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpV3 = static (a, b, k) => a + (b - a) * k;
+    private static readonly Func<Vector2, Vector2, float, Vector2> LerpV2 = static (a, b, k) => a + (b - a) * k;
+    private static readonly Func<float, float, float, float> LerpF = static (a, b, k) => a + (b - a) * k;
+    private static readonly Func<Color, Color, float, Color> LerpC = static (a, b, k) =>
+        new(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, a.A + (b.A - a.A) * k);
+
+    public static Tween TweenPosition(this Transform t, Vector3 to, float duration) =>
+        t.World.Tweens.Add(new ValueTween<Vector3>(t, () => t.Position, v => t.Position = v, to, duration, LerpV3));
+
+    public static Tween TweenLocalPosition(this Transform t, Vector3 to, float duration) =>
+        t.World.Tweens.Add(new ValueTween<Vector3>(t, () => t.LocalPosition, v => t.LocalPosition = v, to, duration, LerpV3));
+
+    public static Tween TweenScale(this Transform t, Vector3 to, float duration) =>
+        t.World.Tweens.Add(new ValueTween<Vector3>(t, () => t.LocalScale, v => t.LocalScale = v, to, duration, LerpV3));
+
+    public static Tween TweenScale(this Transform t, float to, float duration) => t.TweenScale(new Vector3(to), duration);
+
+    /// <summary>Turns the local rotation to Euler angles <paramref name="toEuler"/> (degrees), blending the angles themselves.</summary>
+    public static Tween TweenLocalRotation(this Transform t, Vector3 toEuler, float duration) =>
+        t.World.Tweens.Add(new ValueTween<Vector3>(t, () => SignedEuler(t.LocalEulerAngles), v => t.LocalEulerAngles = v, toEuler, duration, LerpV3));
+
+    public static Tween TweenAnchoredPosition(this RectTransform t, Vector2 to, float duration) =>
+        t.World.Tweens.Add(new ValueTween<Vector2>(t, () => t.AnchoredPosition, v => t.AnchoredPosition = v, to, duration, LerpV2));
+
+    public static Tween TweenColor(this Graphic g, Color to, float duration) =>
+        g.World.Tweens.Add(new ValueTween<Color>(g, () => g.Color, v => g.Color = v, to, duration, LerpC));
+
+    public static Tween TweenAlpha(this Graphic g, float to, float duration) =>
+        g.World.Tweens.Add(new ValueTween<float>(g, () => g.Color.A, v => g.Color = g.Color with { A = v }, to, duration, LerpF));
+
+    public static Tween TweenFillAmount(this Image img, float to, float duration) =>
+        img.World.Tweens.Add(new ValueTween<float>(img, () => img.FillAmount, v => img.FillAmount = v, to, duration, LerpF));
+
+    /// <summary>A plain float tween; <paramref name="target"/> is what <c>KillTweens</c> finds it by.</summary>
+    public static Tween TweenFloat(this World world, object? target, Func<float> get, Action<float> set, float to, float duration) =>
+        world.Tweens.Add(new ValueTween<float>(target, get, set, to, duration, LerpF));
+
+    /// <summary>Stops every tween of this object (its transform's too, for a game object).</summary>
+    public static int KillTweens(this EngineObject target, bool complete = false)
+    {
+        var world = target switch { GameObject g => g.World, Component c => c.World, _ => World.Current };
+        int n = world.Tweens.KillTarget(target, complete);
+        if (target is GameObject go) n += world.Tweens.KillTarget(go.Transform, complete);
+        return n;
+    }
+
+    private static Vector3 SignedEuler(Vector3 e) => new(Signed(e.X), Signed(e.Y), Signed(e.Z));
+    private static float Signed(float a) => a > 180f ? a - 360f : a;
+}

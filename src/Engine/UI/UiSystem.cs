@@ -1,0 +1,85 @@
+namespace Vondrak.Engine;
+
+/// <summary>
+/// The pointer against the user interface: which element is under it, pressing and clicking buttons.
+/// Screen pixels map onto each canvas's reference resolution (the host letterboxes the view to its aspect).
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private Button? pressed;
+    private readonly List<(Graphic g, Rect r)> hits = new();
+
+    internal UiSystem(World world) => this.world = world;
+
+    /// <summary>Screen pixels → canvas units of <paramref name="canvas"/>.</summary>
+    public Vector2 ScreenToCanvas(Canvas canvas, Vector2 screen)
+    {
+        var input = world.Input;
+        float sx = input.ScreenWidth <= 0 ? 1 : canvas.ReferenceResolution.X / input.ScreenWidth;
+        float sy = input.ScreenHeight <= 0 ? 1 : canvas.ReferenceResolution.Y / input.ScreenHeight;
+        return new Vector2(screen.X * sx, screen.Y * sy);
+    }
+
+    /// <summary>The topmost graphic that catches the pointer at <paramref name="screen"/>, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        Graphic? top = null;
+        int topOrder = int.MinValue;
+        foreach (var canvas in world.Scenes.FindObjectsOfType<Canvas>(false))
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            var p = ScreenToCanvas(canvas, screen);
+            var hit = Walk(canvas.Transform, p);
+            if (hit is not null && canvas.SortOrder >= topOrder) { top = hit; topOrder = canvas.SortOrder; }
+        }
+        return top;
+    }
+
+    /// <summary>Whether the pointer at <paramref name="screen"/> is over any element that catches it.</summary>
+    public bool IsPointerOverUI(Vector2 screen) => Raycast(screen) is not null;
+
+    public bool IsPointerOverUI() => IsPointerOverUI(world.Input.MousePosition);
+
+    // Later siblings draw on top, so the last hit in a depth-first walk wins.
+    private static Graphic? Walk(Transform t, Vector2 p)
+    {
+        if (!t.GameObject.ActiveSelf) return null;
+        Graphic? found = null;
+        foreach (var c in t.GameObject.Components)
+            if (c is Graphic g && g.RaycastTarget && g.Enabled && t is RectTransform rt && Visible(g) && rt.CanvasRect.Contains(p)) found = g;
+        foreach (var child in t.Children)
+        {
+            var f = Walk(child, p);
+            if (f is not null) found = f;
+        }
+        return found;
+    }
+
+    private static bool Visible(Graphic g) => g.Color.A > 0.001f || g.GameObject.GetComponent<Button>() is not null;
+
+    /// <summary>Presses and clicks buttons from this frame's pointer; called by the world in the input phase.</summary>
+    internal void Step()
+    {
+        var input = world.Input;
+        var pos = input.MousePosition;
+        var over = input.MousePresent ? Raycast(pos) : null;
+        var button = over?.GetComponentInParent<Button>();
+        foreach (var b in world.Scenes.FindObjectsOfType<Button>(false)) b.IsHovered = ReferenceEquals(b, button);
+        if (input.GetMouseButtonDown(0))
+        {
+            pressed = button is not null && button.Interactable ? button : null;
+            if (pressed is not null) pressed.IsPressed = true;
+        }
+        if (input.GetMouseButtonUp(0))
+        {
+            var p = pressed;
+            pressed = null;
+            if (p is not null)
+            {
+                p.IsPressed = false;
+                if (ReferenceEquals(p, button) && p.IsActiveAndEnabled) p.Click();
+            }
+        }
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>Names the game uses for itself.</summary>
+public static class GameInfo
+{
+    public const string Title = "Vondrak";
+}
