@@ -54,6 +54,8 @@ public sealed partial class World : IDisposable
     public NavigationWorld Navigation { get; }
     public AudioSettings Audio { get; } = new();
     public UiSystem UI { get; }
+    /// <summary>Web downloads (pictures), limited to http and https.</summary>
+    public WebRequests Web { get; } = new();
     /// <summary>The bridge to the device's Java classes; the desktop routes it to stand-ins.</summary>
     public IJavaBridge Java { get; set; } = new NoJavaBridge();
     public bool CatchHookExceptions => Options.CatchHookExceptions;
@@ -104,6 +106,7 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         Prefs.Flush();
+        Web.Dispose();
         Log.Dispose();
         if (current.Value == this) current.Value = null;
     }

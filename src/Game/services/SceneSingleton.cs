@@ -24,6 +24,8 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
             if (found.Count == 0)
             {
                 var go = new GameObject(typeof(T).Name);
+                // Kept across loads even when its creation hook waits for a scene or template being built.
+                GameObject.DontDestroyOnLoad(go);
                 var created = go.AddComponent<T>(); // its creation hook registers it
                 slot.instance = created;
                 return created;
