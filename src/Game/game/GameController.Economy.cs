@@ -1,0 +1,233 @@
+using System.Collections;
+using System.Globalization;
+
+/// <summary>
+/// The economy of the controller: money and gems, the earning rate, the level bar and level-ups, offline
+/// earnings and the daily reward check, the prestige multiplier, and the end of a house with the move on.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>Adds money; with <paramref name="main"/> it also fills the level bar. Saves at once.</summary>
+    public void AddMoney(BigInt amount, bool main)
+    {
+        gameMoney = gameMoney + amount;
+        if (gameMoney < Zero) gameMoney = new BigInt(0);
+        if (main) levelAmount = levelAmount + amount;
+        GameMaster.levelAmount = levelAmount.ToString();
+        GameMaster.money = gameMoney.ToString();
+        var windows = WindowManager._Instance;
+        windows?.CheckButtons();
+        SaveGame();
+        windows?.SetMoney();
+        CheckLevelUp();
+    }
+
+    /// <summary>Spends money, never below 0. Saves at once; the level bar is not touched.</summary>
+    public void SpendMoney(BigInt amount)
+    {
+        gameMoney = gameMoney - amount;
+        if (gameMoney < Zero) gameMoney = new BigInt(0);
+        GameMaster.money = gameMoney.ToString();
+        var windows = WindowManager._Instance;
+        windows?.CheckButtons();
+        SaveGame();
+        windows?.SetMoney();
+    }
+
+    /// <summary>Adds gems and saves at once. A result below 0 is clamped, as spending does.</summary>
+    public void AddGem(int amount)
+    {
+        GameMaster.gems = ClampedGems((long)GameMaster.gems + amount);
+        WindowManager._Instance?.SetGem();
+        SaveGame();
+    }
+
+    /// <summary>Spends gems, never below 0, and saves at once. Callers check that the player can afford it.</summary>
+    public void SpendGem(int amount)
+    {
+        GameMaster.gems = ClampedGems((long)GameMaster.gems - amount);
+        WindowManager._Instance?.SetGem();
+        SaveGame();
+    }
+
+    private static int ClampedGems(long value) => value <= 0 ? 0 : value >= int.MaxValue ? int.MaxValue : (int)value;
+
+    private static BigInt Zero => BigInt.Zero;
+
+    /// <summary>Writes the save file through the live game state store.</summary>
+    private static void SaveGame() => GameMaster._Instance?.Save();
+
+    /// <summary>Coins per second that every time-based reward is built from: level + 20.</summary>
+    public BigInt EarningPerSecCalculation() => new BigInt(GameMaster.level + 20);
+
+    /// <summary>Money needed for the next level: level × 2250 + 1500.</summary>
+    public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500);
+
+    /// <summary>Shows the pulsing level-up button once the bar is full, otherwise the level and the bar in whole percent.</summary>
+    public void CheckLevelUp()
+    {
+        var windows = WindowManager._Instance;
+        if (windows is null) return;
+        if (levelAmount >= nextLevelAmount)
+        {
+            var button = windows.levelUpBtn;
+            if (button is not null)
+            {
+                if (!button.GameObject.ActiveInHierarchy)
+                {
+                    button.Transform.KillTweens();
+                    button.Transform.LocalScale = Vector3.One;
+                    button.Transform.TweenScale(1.1f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+                }
+                button.GameObject.SetActive(true);
+            }
+            windows.fillerHolder?.SetActive(false);
+        }
+        else
+        {
+            if (windows.levelTxt is { } label)
+                label.Text = World.Localization.Get("level") + " " + GameMaster.level.ToString(CultureInfo.InvariantCulture);
+            if (windows.levelFiller is { } bar)
+            {
+                string percent = nextLevelAmount > Zero ? (levelAmount * new BigInt(100) / nextLevelAmount).ToString() : "0";
+                bar.FillAmount = float.TryParse(percent, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) ? p / 100f : 0f;
+            }
+        }
+    }
+
+    /// <summary>Raises the level by <paramref name="count"/>, empties the bar (surplus is dropped) and opens the level-up reward.</summary>
+    public void LevelUp(int count)
+    {
+        var windows = WindowManager._Instance;
+        windows?.levelUpBtn?.GameObject.SetActive(false);
+        windows?.fillerHolder?.SetActive(true);
+        GameMaster.level += count;
+        levelAmount = new BigInt(0);
+        GameMaster.levelAmount = "0";
+        SaveGame();
+        CalculateNextLevelAmount();
+        CheckLevelUp();
+        windows?.ShowLevelUpPanel();
+    }
+
+    /// <summary>The prestige multiplier of the current house, at least 1.</summary>
+    public int GetPrestigeMultiplier()
+    {
+        if (prestigeMultiplier > 0) return prestigeMultiplier;
+        prestigeMultiplier = 1;
+        return 1;
+    }
+
+    /// <summary>The lowest house number not yet completed, or −1 when every house is.</summary>
+    public int AllComplete()
+    {
+        var done = GameMaster.robedNumbers;
+        for (int i = 0; i < houses.Count; i++)
+            if (!done.Contains(i)) return i;
+        return -1;
+    }
+
+    /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
+    internal int SecondsSinceLastSession()
+    {
+        double seconds = Math.Floor((World.Clock.Now - GameMaster.lastSession).TotalSeconds);
+        if (double.IsNaN(seconds)) return 0;
+        return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
+    }
+
+    /// <summary>Offline earnings: a minute or more away pays rate × seconds (at most 1800) / 15 through the earnings window.</summary>
+    public void CheckOffline()
+    {
+        secondsToEarn = SecondsSinceLastSession();
+        if (secondsToEarn < 60)
+        {
+            CheckDailyReward();
+            return;
+        }
+        if (secondsToEarn > 1800) secondsToEarn = 1800;
+        offlineToEarn = EarningPerSecCalculation() * new BigInt(secondsToEarn) / new BigInt(15);
+        WindowManager._Instance?.ShowEarningWindow();
+        SaveGame();
+    }
+
+    /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
+    public void CheckDailyReward()
+    {
+        if (GameMaster.level == 1) return;
+        if (World.Clock.Now.Date >= GameMaster.lastRewardDate || GameMaster.dateGiftCount == -1)
+        {
+            WindowManager._Instance?.ShowDailyPanel();
+            World.Log.Info("Show Daily Rewards");
+        }
+    }
+
+    /// <summary>The end of a house: the crew leaves, the police arrive, and the next tap moves on.</summary>
+    public void NextLevel() => StartRoutine(nameof(NextLevel), NextLevelRoutine());
+
+    private IEnumerator NextLevelRoutine()
+    {
+        World.Log.Info("下一关卡");
+        complete = true;
+        gameStart = false;
+        StopRoutine("NewRobberEnum");
+        StopRoutine("NewHelperRobberEnum");
+        StopRoutine("NewSpecialRobberEnum");
+        Kestrune.Scritps.Services.AnalyticsManager._Instance?.Log_Event_All("Level_" + GameMaster.houseNumber.ToString(CultureInfo.InvariantCulture), null, null);
+
+        GameMaster.specialThiefs.Clear();
+        GameMaster.houseNumber = -1;
+        GameMaster.houseLevel = 0;
+        GameMaster.robCount = 0;
+        GameMaster.slotCount = 0;
+        SaveGame();
+
+        Cinematic._Instance?.RobComplete();
+        AudioManager._Instance?.police?.StartPlay();
+
+        yield return new WaitForSeconds(2f);
+        WindowManager._Instance?.ShowRobberPanel(true);
+        if (policeCars) policeCars!.SetActive(true);
+
+        yield return new WaitForSeconds(2f);
+        animExit = true;
+        WindowManager._Instance?.tapToContinue?.SetActive(true);
+    }
+
+    /// <summary>Fades out and starts again: in place with the next house, or by loading the game scene anew.</summary>
+    public void RestartGame(bool isRestartGame) => StartRoutine(nameof(RestartGame), RestartRoutine(isRestartGame));
+
+    private IEnumerator RestartRoutine(bool isRestartGame)
+    {
+        var live = _Instance ?? this;
+        live.complete = false;
+        live.tapToContinue = false;
+        live.animExit = false;
+        WindowManager._Instance?.FadePanel(true);
+
+        yield return new WaitForSeconds(1f);
+
+        if (isRestartGame)
+        {
+            WindowManager._Instance?.CloseRobberPanel();
+            Initialize();
+        }
+        else
+        {
+            AdvertisementManager._Instance?.DestroyCorvalaneWindowAd();
+            World.Scenes.LoadScene(1);
+        }
+    }
+
+    /// <summary>Plays a chosen house from its first floor with money 0; level, gems and upgrades stay.</summary>
+    public void GoToLevel(int houseNumber)
+    {
+        GameMaster.houseNumber = houseNumber;
+        GameMaster.houseLevel = 0;
+        GameMaster.robCount = 0;
+        GameMaster.money = "0";
+        GameMaster.specialThiefs.Clear();
+        GameMaster.slotCount = 0;
+        SaveGame();
+        RestartGame(false);
+    }
+}

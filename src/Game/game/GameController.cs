@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Globalization;
+
+/// <summary>
+/// The centre of play: builds the current house from the saved state, restores money and level progress,
+/// and runs the per-frame loop (taps on the scene, the autosave, the speed burst, the start of play and the
+/// restart after a completed house). The economy, the crew roster and the money text live in the other
+/// parts of this class.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    private sealed class Slot { public GameController? instance; }
+
+    /// <summary>The live controller of the game scene.</summary>
+    public static GameController? _Instance
+    {
+        get => World.StaticsOf<Slot>().instance;
+        set => World.StaticsOf<Slot>().instance = value;
+    }
+
+    /// <summary>Layer of the thieves' colliders: a tap on one makes the camera follow it.</summary>
+    public const int ThiefLayer = 8;
+
+    public Template? thiefTemplate;
+    public Template? helperThiefTemplate;
+    public Template? specialThiefsTemplate;
+    /// <summary>Head pictures of the special agents, indexed by their crew number (sprite names).</summary>
+    public List<string> specialHeadsSprite = new();
+    public List<GameObject> thiefs = new();
+    public List<GameObject> specialThiefs = new();
+    public List<GameObject> helperThiefs = new();
+    /// <summary>Tap speed burst: a factor on every thief's speed that eases back to 1.</summary>
+    public float thiefSpeedAdder = 1f;
+    public float maxSpeedAdder = 2.6f;
+    public bool tapToContinue;
+    public bool gameStart;
+    public BigInt gameMoney = new BigInt(0);
+    public BigInt nextLevelAmount = new BigInt(0);
+    public BigInt levelAmount = new BigInt(0);
+    public int secondsToEarn;
+    public BigInt offlineToEarn = new BigInt(0);
+    public List<Template> houses = new();
+    public HouseScript? currentHouse;
+    public GameObject? carPosition;
+    public float saveTimer;
+    public bool complete;
+    public bool animExit;
+    public GameObject? policeCars;
+    public int prestigeMultiplier;
+
+    public override void Awake()
+    {
+        _Instance = this;
+        complete = false;
+        tapToContinue = false;
+        animExit = false;
+    }
+
+    public override void Start() => Initialize();
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
+
+    /// <summary>Builds the current house and restores money and level progress from the saved state.</summary>
+    public void Initialize()
+    {
+        var windows = WindowManager._Instance;
+        if (policeCars) policeCars!.SetActive(false);
+        if (currentHouse) GameObject.Destroy(currentHouse!.GameObject);
+        windows?.FadePanel(false);
+
+        int next = AllComplete();
+        if (GameMaster.houseNumber < -1 || GameMaster.houseNumber >= houses.Count)
+        {
+            // A damaged or hand-edited save can name a house that does not exist; start the next one instead of failing every start.
+            World.Log.Warning($"The saved house number {GameMaster.houseNumber} is not one of the {houses.Count} houses; starting the next house to rob.");
+            GameMaster.houseNumber = -1;
+        }
+        if (next == -1 && GameMaster.houseNumber == -1)
+        {
+            windows?.CompleteProcess();
+            windows?.ShowWorldsPanel();
+        }
+        else
+        {
+            if (GameMaster.houseNumber == -1) GameMaster.houseNumber = next;
+            else prestigeMultiplier += GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
+
+            var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
+            currentHouse = house.GetComponent<HouseScript>();
+            gameMoney = ReadAmount(GameMaster.money, "money");
+            windows?.SetMoney();
+            levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");
+            CalculateNextLevelAmount();
+            CheckLevelUp();
+            LevelController._Instance?.SetAll();
+        }
+
+        windows?.specialWindow?.StartTickets();
+        windows?.SetGem();
+        World.Time.VSyncCount = 0;
+    }
+
+    private BigInt ReadAmount(string? text, string what)
+    {
+        try
+        {
+            return new BigInt(string.IsNullOrEmpty(text) ? "0" : text, 10);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
+        {
+            World.Log.Warning($"The saved {what} \"{text}\" is not a whole number ({e.Message}); using 0.");
+            return new BigInt(0);
+        }
+    }
+
+    /// <summary>The truck has arrived: the next tap starts play.</summary>
+    public void TapToContinue()
+    {
+        tapToContinue = true;
+        WindowManager._Instance?.tapToContinue?.SetActive(true);
+    }
+
+    public override void Update()
+    {
+        var input = World.Input;
+        var time = World.Time;
+        var windows = WindowManager._Instance;
+
+        if (input.GetKeyDown(Key.P))
+            ScreenCapture.CaptureScreenshot(time.Time.ToString(CultureInfo.InvariantCulture) + ".png");
+        if (input.GetKeyDown(Key.Escape))
+            Assests.VantrelBase.Scripts.Services.Native.HostHelperFunc.Instance.Host_ExitGame();
+        if (time.TargetFrameRate < 60) time.TargetFrameRate = 60;
+
+        bool pressed = input.GetMouseButtonDown(0);
+        bool windowOpen = windows is not null && windows.isWindowOpen;
+        if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
+            TapOnScene();
+
+        saveTimer += time.DeltaTime;
+        if (saveTimer > 5f && gameStart) Autosave();
+
+        thiefSpeedAdder = Mathf.Lerp(thiefSpeedAdder, 1f, Mathf.Clamp01(time.DeltaTime * 3f));
+
+        if (GameMaster._Instance is { ForTest: true } && input.TouchCount >= 3) Cheat_Hidden(false);
+
+        if (pressed)
+        {
+            if (tapToContinue)
+            {
+                tapToContinue = false;
+                windows?.StartGame();
+                var rig = CameraScript._Instance;
+                if (rig) rig!.Transform.KillTweens();
+            }
+            else if (complete && animExit)
+            {
+                RestartGame(true);
+            }
+            thiefSpeedAdder += 0.5f;
+            if (thiefSpeedAdder >= maxSpeedAdder) thiefSpeedAdder = maxSpeedAdder;
+
+            FollowTappedThief();
+        }
+    }
+
+    private void TapOnScene()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return;
+        var ray = cam.ScreenPointToRay(World.Input.MousePosition);
+        ParticleManager._Instance?.FingerParticle(ray.Origin + ray.Direction * 5f);
+        GameMaster.tapCount += 1;
+        Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
+        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
+            PowerUpManager._Instance?.GetGift();
+    }
+
+    private void FollowTappedThief()
+    {
+        var cam = Camera.Main;
+        if (cam is null) return;
+        var ray = cam.ScreenPointToRay(World.Input.MousePosition);
+        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.Layer == ThiefLayer)
+        {
+            var rig = CameraScript._Instance;
+            if (rig && rig!.camHandler is { } handler) handler.currentPlayer = hit.Collider.GameObject;
+        }
+    }
+
+    /// <summary>The autosave of play: stamps the session, writes the save file and refreshes the two notices.</summary>
+    private void Autosave()
+    {
+        GameMaster.lastSession = World.Clock.Now;
+        saveTimer = 0f;
+        SaveGame();
+        var windows = WindowManager._Instance;
+        if (windows is null) return;
+        if (windows.libraryPanel is { } library && windows.libNotif) windows.libNotif!.SetActive(library.IsNew());
+        windows.achievementPanel?.IsNew();
+    }
+
+    /// <summary>True when the pointer is over any element of the user interface.</summary>
+    public bool IsPointerOverUIObject() => World.UI.IsPointerOverUI(World.Input.MousePosition);
+
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            if (gameStart) CheckOffline();
+        }
+        else
+        {
+            SaveNow();
+        }
+    }
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveNow();
+    }
+
+    public override void OnApplicationQuit() => SaveNow();
+
+    /// <summary>
+    /// Writes the save file when the window closes or loses focus, so an upgrade bought just before (whose
+    /// level otherwise waits for the next autosave) is not lost. During play the session is stamped as the
+    /// autosave does, so the time away is counted from here.
+    /// </summary>
+    private void SaveNow()
+    {
+        if (gameStart) GameMaster.lastSession = World.Clock.Now;
+        SaveGame();
+    }
+
+    /// <summary>The speed of a thief: carrying or walking speed, times the tap burst and the double-speed boost.</summary>
+    public float GetSpeed(bool isFull)
+    {
+        var levels = LevelController._Instance;
+        float baseSpeed = levels is null ? 1f : isFull ? levels.strong : levels.speed;
+        float boost = PowerUpManager._Instance?.speedMultiplier ?? 1f;
+        return baseSpeed * thiefSpeedAdder * boost;
+    }
+
+    // ---- developer aids (reached from the developer panel of the settings, shown only in test builds) ----
+
+    public void Cheat_Level() => LevelUp(10);
+
+    public void Cheat_Money() => AddMoney(new BigInt(10000000), true);
+
+    public void Cheat_Gem() => AddGem(100);
+
+    public void Cheat_Slots()
+    {
+        GameMaster.slotCount = 2;
+        WindowManager._Instance?.specialWindow?.SetAll();
+    }
+
+    public void Cheat_Crew()
+    {
+        GameMaster.crewCount += 5;
+        LevelController._Instance?.SetAll();
+        AddNewRobber();
+    }
+
+    public void Cheat_Speed()
+    {
+        GameMaster.speed = GameMaster.maxSpeedSize;
+        LevelController._Instance?.SetAll();
+    }
+
+    public void Cheat_Strength()
+    {
+        GameMaster.strong = GameMaster.maxStrongSize;
+        LevelController._Instance?.SetAll();
+    }
+
+    public void Cheat_ResetGame() => GameMaster._Instance?.ResetTheGame();
+
+    public void Cheat_AllLevels()
+    {
+        GameMaster.robedNumbers = Enumerable.Range(0, 100).ToList();
+        GameMaster.houseNumber = -1;
+        SaveGame();
+        World.Scenes.LoadScene(0);
+    }
+
+    /// <summary>Hides (or brings back) the play panels, the windows and the touch marker, for clean screenshots.</summary>
+    public void Cheat_Hidden(bool hidden)
+    {
+        bool v = !hidden;
+        if (ParticleManager._Instance is { } particles) particles.touchPermission = v;
+        var windows = WindowManager._Instance;
+        if (windows is null) return;
+        windows.buttonsPanel?.SetActive(v);
+        windows.topPanel?.SetActive(v);
+        windows.windowsPanel?.SetActive(v);
+        windows.isWindowOpen = v;
+    }
+}

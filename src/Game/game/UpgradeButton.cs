@@ -1,0 +1,34 @@
+/// <summary>The look of one upgrade button: its level, its price, and lit when affordable or dimmed.</summary>
+public sealed class UpgradeButton : Behaviour
+{
+    public Image? bgImage;
+    public Image? frontImage;
+    public Label? levelTxt;
+    public Label? priceTxt;
+    public Color bgOnColor = UiKit.Palette.GoDark;
+    public Color bgOffColor = UiKit.Palette.DimmedDark;
+    public Color fwOnColor = UiKit.Palette.Go;
+    public Color fwOffColor = UiKit.Palette.Dimmed;
+
+    /// <summary>Whether the button shows its lit colours (for tests and the automatic player).</summary>
+    public bool IsLit { get; private set; }
+
+    public void SetButton(bool complete, BigInt price, bool interactable, string levelText)
+    {
+        if (levelTxt is not null) levelTxt.Text = levelText;
+        if (priceTxt is not null) priceTxt.Text = GameController.GetMoneyString(price.ToString());
+        if (complete)
+        {
+            if (priceTxt is not null) priceTxt.Text = "Max";
+            Paint(false);
+        }
+        else Paint(interactable);
+    }
+
+    private void Paint(bool lit)
+    {
+        IsLit = lit;
+        if (bgImage is not null) bgImage.Color = lit ? bgOnColor : bgOffColor;
+        if (frontImage is not null) frontImage.Color = lit ? fwOnColor : fwOffColor;
+    }
+}
