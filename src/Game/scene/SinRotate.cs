@@ -1,0 +1,20 @@
+/// <summary>Rocks its object about each axis along a sine.</summary>
+public sealed class SinRotate : Behaviour
+{
+    public Vector3 startRot;
+    /// <summary>Angular frequency per axis.</summary>
+    public Vector3 speed = new(0, 0, 2f);
+    /// <summary>Amplitude in degrees per axis.</summary>
+    public Vector3 measure = new(0, 0, 10f);
+
+    public override void Start() => startRot = Transform.LocalEulerAngles;
+
+    public override void Update()
+    {
+        float t = World.Time.Time;
+        Transform.LocalEulerAngles = new Vector3(
+            startRot.X + MathF.Sin(t * speed.X) * measure.X,
+            startRot.Y + MathF.Sin(t * speed.Y) * measure.Y,
+            startRot.Z + MathF.Sin(t * speed.Z) * measure.Z);
+    }
+}
