@@ -1,10 +1,48 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
 namespace Kestrune.Scritps.Services;
 
+/// <summary>
+/// Reports the game's named events (levels reached, videos watched, interstitials shown) to the analytics
+/// service. Its keys and ids come from <see cref="AnalyticsSettings"/>.
+/// </summary>
 public sealed class AnalyticsManager : Behaviour
 {
-    private sealed class Slot { public AnalyticsManager? instance; }
-    public static AnalyticsManager? _Instance { get => World.StaticsOf<Slot>().instance; private set => World.StaticsOf<Slot>().instance = value; }
-    public override void Start() => _Instance = this;
-    public void Log_Event_All(string _evName, string? _key, string? _val) { }
+    private sealed class Statics { public AnalyticsManager? instance; public IAnalyticsClient? client; }
+
+    private static Statics S => World.StaticsOf<Statics>();
+
+    /// <summary>The component, set at its first frame.</summary>
+    public static AnalyticsManager? _Instance { get => S.instance; private set => S.instance = value; }
+
+    /// <summary>The analytics client of the current world; the desktop records into a local file by default.</summary>
+    public static IAnalyticsClient Client
+    {
+        get => S.client ??= new JsonLinesAnalyticsSink(World.Current);
+        set => S.client = value;
+    }
+
+    private string _iosApiKey = "";
+    private string _androidApiKey = "";
+    private string _developerKey = "";
+    private string _iosAppid = "";
+    private string _androidAppid = "";
+
+    public override void Awake()
+    {
+        var settings = AnalyticsSettings.Current;
+        _iosApiKey = settings.IosApiKey;
+        _androidApiKey = settings.AndroidApiKey;
+        _developerKey = settings.DeveloperKey;
+        _iosAppid = settings.IosAppId;
+        _androidAppid = settings.AndroidAppId;
+    }
+
+    public override void Start()
+    {
+        _Instance = this;
+        var config = new AnalyticsClientConfig(CrashReporting: true, Logging: true, LogLevel: AnalyticsLogLevel.Verbose, PushMessaging: true);
+        Client.Start(config, _androidApiKey);
+    }
+
+    /// <summary>Records <paramref name="_evName"/> as a plain event; the key and value are not sent.</summary>
+    public void Log_Event_All(string _evName, string? _key, string? _val) => Client.LogEvent(_evName);
 }

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Kestrune.Scritps.Services;
+
+/// <summary>
+/// The desktop's analytics service: every event becomes one JSON line in "Analytics.jsonl" in the data
+/// folder. The key it is started with is checked for presence only; it is never written anywhere.
+/// </summary>
+public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
+{
+    public const string FileName = "Analytics.jsonl";
+
+    private readonly World world;
+    private readonly object gate = new();
+
+    public JsonLinesAnalyticsSink(World world)
+    {
+        this.world = world;
+        FilePath = world.Data.PathOf(FileName);
+    }
+
+    public string FilePath { get; }
+    public bool Started { get; private set; }
+    public AnalyticsClientConfig? Config { get; private set; }
+
+    public void Start(AnalyticsClientConfig config, string apiKey)
+    {
+        Started = true;
+        Config = config;
+        if (string.IsNullOrEmpty(apiKey))
+            world.Log.Warning("The analytics service starts without an API key; events are kept in the local file only.");
+        Append(new Dictionary<string, object?>
+        {
+            ["time"] = world.Clock.UtcNow.ToString("O"),
+            ["session"] = "start",
+            ["crashReporting"] = config.CrashReporting,
+            ["logLevel"] = config.LogLevel.ToString(),
+            ["pushMessaging"] = config.PushMessaging,
+        });
+    }
+
+    public void LogEvent(string eventName)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        Append(new Dictionary<string, object?>
+        {
+            ["time"] = world.Clock.UtcNow.ToString("O"),
+            ["event"] = eventName,
+        });
+    }
+
+    /// <summary>The event names recorded so far, in order (read back from the file).</summary>
+    public IReadOnlyList<string> RecordedEvents()
+    {
+        if (!File.Exists(FilePath)) return Array.Empty<string>();
+        var names = new List<string>();
+        foreach (var line in File.ReadLines(FilePath))
+        {
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                if (doc.RootElement.TryGetProperty("event", out var e) && e.GetString() is { } name) names.Add(name);
+            }
+            catch (JsonException) { }
+        }
+        return names;
+    }
+
+    private void Append(Dictionary<string, object?> entry)
+    {
+        var line = JsonSerializer.Serialize(entry) + "\n";
+        lock (gate)
+        {
+            try { File.AppendAllText(FilePath, line); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Warning($"Could not record an analytics event in {FilePath}: {e.Message}");
+            }
+        }
+    }
+}
