@@ -1,6 +1,6 @@
 using Assests.VantrelBase.Scripts.Services.Native.Helper;
 
-namespace Vondrak.Game.Tests.Sdk;
+namespace Vondrak.Game.Tests.VantrelSdk;
 
 public class EventParametersTests
 {

@@ -2,7 +2,7 @@ using Assests.VantrelBase.Scripts.Services.Native;
 using Assests.VantrelBase.Scripts.Services.Native.Helper;
 using Assets.VantrelSDK.Scripts.Services;
 
-namespace Vondrak.Game.Tests.Sdk;
+namespace Vondrak.Game.Tests.VantrelSdk;
 
 public class HostHelperTests
 {

@@ -1,4 +1,4 @@
-namespace Vondrak.Game.Tests.Sdk;
+namespace Vondrak.Game.Tests.VantrelSdk;
 
 /// <summary>A test world with the desktop's stand-ins installed, and steady-clock control.</summary>
 internal sealed class PluginTestWorld : IDisposable

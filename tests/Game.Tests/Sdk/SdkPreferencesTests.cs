@@ -1,6 +1,6 @@
 using Assets.VantrelSDK.Scripts.Services;
 
-namespace Vondrak.Game.Tests.Sdk;
+namespace Vondrak.Game.Tests.VantrelSdk;
 
 public class SdkPreferencesTests
 {

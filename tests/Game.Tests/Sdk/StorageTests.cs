@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Assets.VantrelSDK.Scripts.Services;
 
-namespace Vondrak.Game.Tests.Sdk;
+namespace Vondrak.Game.Tests.VantrelSdk;
 
 public class StorageTests
 {

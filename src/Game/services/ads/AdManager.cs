@@ -28,8 +28,12 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     /// <summary>Raised just before a rewarded video is requested.</summary>
     public static event Action BeforeAdShown { add => AtomicEvent.Add(ref S.beforeAdShown, value); remove => AtomicEvent.Remove(ref S.beforeAdShown, value); }
 
-    /// <summary>Where the user interface's canvas comes from (the window manager's canvas object).</summary>
-    public static Func<GameObject?>? CanvasSource { get => S.canvasSource; set => S.canvasSource = value; }
+    /// <summary>Where the user interface's canvas comes from; the window manager's canvas object unless set.</summary>
+    public static Func<GameObject?> CanvasSource
+    {
+        get => S.canvasSource ?? (static () => WindowManager._Instance?.canvasObject);
+        set => S.canvasSource = value;
+    }
 
     /// <summary>Where the window-ad placeholder comes from (the level-up panel's window anchor).</summary>
     public static Func<RectTransform?>? WindowAnchorSource { get => S.windowAnchorSource; set => S.windowAnchorSource = value; }
@@ -54,7 +58,7 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
         DeferredCalls.Instance.AfterRealSeconds(0.2f, () =>
         {
             if (!this || _mediationProxy is null) return;
-            canvasObject = CanvasSource?.Invoke();
+            canvasObject = CanvasSource();
             _mediationProxy.InitializeWindow(canvasObject);
             Debug.Log("corvalane--- canvas is null :" + canvasObject);
         });
