@@ -1,5 +1,368 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>
+/// One thief: walks from the truck to the object the house hands it, picks it up in the object's carrying
+/// pose, carries it back, turns it into money, and asks for the next one. The navigation agent plans the
+/// path; the thief sets the destination and its own speed every frame.
+/// </summary>
 public sealed partial class AgentMovement : Behaviour
 {
-    public void CheckStrength(bool show) { }
+    private const float GiveUpSeconds = 30f;
+    private const float StuckWindow = 5f;
+    private const float StuckDistance = 1.5f;
+    private const int CarryLayer = 1;
+
+    public float tmpSpeed;
+    public Animator? anim;
+    public GameObject? pickObject;
+    /// <summary>Fetching: on the way to <see cref="pickObject"/>.</summary>
+    public bool pick;
+    /// <summary>Carrying: <see cref="pickObject"/> is in the hands.</summary>
+    public bool full;
+    /// <summary>Carrying anchor; a picked object becomes its child.</summary>
+    public GameObject objectPosition = null!;
+    public ParticleSystem? runParticle;
+    public float speedMultiplier = 1;
+    public float strengthMultiplier = 1;
+    public float earningMultiplier = 1;
+    public bool isHelper;
+    public GameObject? leftHand, rightHand;
+    /// <summary>Seconds spent fetching the current object.</summary>
+    public float calcTimer;
+    /// <summary>Strength accessories 0 to 6.</summary>
+    public List<GameObject> upgrades = new();
+    public Vector3 startScale;
+    public ParticleSystem? upgradeParticle;
+    public Vector3 currentTransform;
+    public float dist;
+    public float distTimer;
+    public Vector3 lastPos;
+
+    private NavMeshAgent? agent;
+    private static readonly string[] GrabStates = BuildGrabStates();
+
+    private static string[] BuildGrabStates()
+    {
+        var names = new string[Enum.GetValues<GrabModel>().Length];
+        for (int i = 0; i < names.Length; i++) names[i] = "Grab_" + i;
+        return names;
+    }
+
+    /// <summary>The name of the carrying state for a grab model ("Grab_3").</summary>
+    public static string GrabState(GrabModel model) =>
+        (uint)(int)model < (uint)GrabStates.Length ? GrabStates[(int)model] : "Grab_" + (int)model;
+
+    public NavMeshAgent Agent => agent ??= GetComponent<NavMeshAgent>()!;
+
+    public override void Awake()
+    {
+        agent = GetComponent<NavMeshAgent>();
+        startScale = Transform.LocalScale;
+        CheckStrength(true);
+        lastPos = Transform.Position;
+    }
+
+    public static Vector3 GetZeroYPos(Vector3 _pos) => new(_pos.X, 0, _pos.Z);
+
+    private static Vector3 TruckPoint
+    {
+        get
+        {
+            var gc = GameController._Instance;
+            return gc && gc!.carPosition ? gc.carPosition!.Transform.Position : Vector3.Zero;
+        }
+    }
+
+    /// <summary>Makes this thief fetch <paramref name="_obj"/> (the house's recovery of lost objects).</summary>
+    public void PutInHands(GameObject _obj)
+    {
+        pickObject = _obj;
+        StartFetching();
+    }
+
+    /// <summary>An idle thief asks the house for its next object.</summary>
+    public void NextObj()
+    {
+        if (pick || full || pickObject) return;
+        var house = HouseScript._Instance;
+        var obj = house ? house!.GetObject() : null;
+        if (obj)
+        {
+            pickObject = obj;
+            StartFetching();
+        }
+        else if (pickObject)
+        {
+            // The house's recovery chose this very thief while it asked: go on with that object.
+        }
+        else
+        {
+            currentTransform = TruckPoint;
+        }
+    }
+
+    private void StartFetching()
+    {
+        var a = Agent;
+        a.Warp(Transform.Position);
+        if (!a.IsOnNavMesh) return;
+        currentTransform = pickObject!.Transform.Position;
+        calcTimer = 0;
+        pick = true;
+        distTimer = 0;
+        var os = pickObject.GetComponent<ObjectScript>();
+        if (os is not null) os.inProgress = true;
+    }
+
+    public override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+
+        // 1. Hands grow with the crew's strength.
+        float s = Mathf.Clamp(GameMaster.strong / 25f * 0.5f + 1f, 1f, 1.5f);
+        var handScale = new Vector3(s, 1f, s);
+        if (leftHand) leftHand!.Transform.LocalScale = handScale;
+        if (rightHand) rightHand!.Transform.LocalScale = handScale;
+
+        // 2. Nothing happens off the walkable surface.
+        var a = Agent;
+        if (a is null || !a.IsOnNavMesh) return;
+
+        // 3. Give up on an object that takes too long to reach.
+        if (pick)
+        {
+            calcTimer += dt;
+            if (calcTimer > GiveUpSeconds)
+            {
+                calcTimer = 0;
+                if (!full)
+                {
+                    // The object stays where it is, uncounted, until the house hands it out again.
+                    pickObject = null;
+                    pick = false;
+                    NextObj();
+                    return;
+                }
+            }
+        }
+
+        // 4. Where to go.
+        var truck = TruckPoint;
+        if (pickObject)
+        {
+            if (!isHelper)
+            {
+                currentTransform = pick ? pickObject!.Transform.Position : truck;
+            }
+            else if (pick) currentTransform = pickObject!.Transform.Position;
+            else if (full) currentTransform = truck;
+            else
+            {
+                pick = true;
+                currentTransform = pickObject!.Transform.Position;
+            }
+        }
+        else if (pick)
+        {
+            pick = false;
+            NextObj();
+        }
+        if (!pick && !full && objectPosition && objectPosition.Transform.ChildCount > 0)
+        {
+            pickObject = objectPosition.Transform.GetChild(0).GameObject;
+            full = true;
+            currentTransform = truck;
+        }
+
+        // 5. Stuck check.
+        distTimer += dt;
+        var pos = Transform.Position;
+        if (pickObject)
+        {
+            if (distTimer > StuckWindow)
+            {
+                distTimer = 0;
+                dist = Vector3.Distance(pos, lastPos);
+                lastPos = pos;
+                if (dist <= StuckDistance)
+                {
+                    if (pick && !full)
+                    {
+                        pick = false;
+                        currentTransform = pos;
+                    }
+                    else
+                    {
+                        pick = true;
+                        if (!full) currentTransform = pickObject!.Transform.Position;
+                    }
+                }
+            }
+        }
+        else if (distTimer > StuckWindow && full)
+        {
+            full = false;
+        }
+
+        // 6. Running effect while the crew is sped up.
+        if (runParticle)
+        {
+            var gc = GameController._Instance;
+            var pm = PowerUpManager._Instance;
+            bool fast = (gc && gc!.thiefSpeedAdder > 1.1f) || (pm && pm!.speedMultiplier >= 2);
+            if (fast) { if (!runParticle!.IsPlaying) runParticle.Play(true); }
+            else if (runParticle!.IsPlaying) runParticle.Stop(true);
+        }
+
+        // 7. Pick-up.
+        float remaining = a.RemainingDistance;
+        bool known = !float.IsInfinity(remaining);
+        if (pick && known && remaining < 0.3f && pickObject &&
+            Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(pickObject!.Transform.Position)) <= 1.0f)
+        {
+            PickUp(pos, truck);
+        }
+
+        // 8. Delivery.
+        if (full && known && remaining < 1.0f && Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(truck)) <= 2.0f)
+        {
+            if (Deliver(truck)) return;
+        }
+
+        // 9. Destination.
+        a.SetDestination(currentTransform);
+
+        // 10. Speed: eased toward the wanted speed, slowing over the last metres.
+        if (a.IsOnNavMesh)
+        {
+            var gc = GameController._Instance;
+            float top = gc ? gc!.GetSpeed(full) : 1f;
+            float left = a.RemainingDistance;
+            float wanted = float.IsInfinity(left) ? top : MathF.Min(MathF.Max(left, 0f), top);
+            float factor = full ? strengthMultiplier : speedMultiplier;
+            tmpSpeed = Mathf.Lerp(tmpSpeed, factor * wanted, dt * 1.5f);
+        }
+
+        // 11. Velocity along the path at our own speed.
+        var desired = a.DesiredVelocity;
+        var velocity = desired.LengthSquared() > 1e-12f ? Vector3.Normalize(desired) * tmpSpeed : Vector3.Zero;
+        a.Speed = MathF.Max(tmpSpeed, 0.01f);
+        a.Velocity = velocity;
+        anim?.SetFloat("Speed", velocity.Length());
+    }
+
+    private void PickUp(Vector3 pos, Vector3 truck)
+    {
+        distTimer = 0;
+        pick = false;
+        full = true;
+        lastPos = pos;
+        var obj = pickObject!;
+        var os = obj.GetComponent<ObjectScript>();
+        obj.Transform.SetParent(objectPosition.Transform, false);
+        if (os is not null)
+        {
+            obj.Transform.LocalPosition = os.handPos;
+            obj.Transform.LocalEulerAngles = os.handRot;
+            os.ToggleShadow(false);
+        }
+        currentTransform = truck;
+        if (anim is not null && anim.LayerCount > CarryLayer)
+        {
+            anim.SetLayerWeight(CarryLayer, 1);
+            var state = GrabState(os?.grabModel ?? GrabModel.small_RightHand);
+            if (anim.HasState(CarryLayer, state)) anim.Play(state, CarryLayer);
+        }
+        var obstacle = obj.GetComponent<NavObstacle>();
+        if (obstacle is not null) obstacle.Enabled = false;
+    }
+
+    /// <summary>Hands the load over at the truck; true when the thief left the crew (a helper whose boost ended).</summary>
+    private bool Deliver(Vector3 truck)
+    {
+        pick = false;
+        full = false;
+        currentTransform = truck;
+        if (anim is not null && anim.LayerCount > CarryLayer) anim.SetLayerWeight(CarryLayer, 0);
+
+        if (!pickObject)
+        {
+            pickObject = objectPosition && objectPosition.Transform.ChildCount > 0 ? objectPosition.Transform.GetChild(0).GameObject : null;
+            if (!pickObject) return false;
+        }
+        // Counted only when something is handed over, so the saved count never runs ahead of the floor.
+        GameMaster.robCount += 1;
+
+        var obj = pickObject!;
+        var os = obj.GetComponent<ObjectScript>();
+        var earned = EarnedAmount(os?.GetPrice() ?? new BigInt(500));
+        os?.AddToLibrary();
+        HeavyImpact();
+        var gc = GameController._Instance;
+        gc?.AddMoney(earned, true);
+
+        var pm = ParticleManager._Instance;
+        if (pm)
+        {
+            var truckPos = Cinematic._Instance is { } cin && cin.truck ? cin.truck!.Transform.Position : truck;
+            pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), GameController.GetMoneyString(earned.ToString()), 0, 0.8f);
+            pm.PlayTruckCoin();
+        }
+
+        GameObject.Destroy(obj);
+        pickObject = null;
+        var house = HouseScript._Instance;
+        bool floorDone = house && house!.AddCount();
+
+        var power = PowerUpManager._Instance;
+        if (isHelper && !(power && power!.helpers))
+        {
+            power?.RemoveHelper(GameObject);
+            if (!power) { gc?.helperThiefs.Remove(GameObject); GameObject.Destroy(GameObject); }
+            return true;
+        }
+        if (!floorDone) NextObj();
+        return false;
+    }
+
+    /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
+    public BigInt EarnedAmount(BigInt price)
+    {
+        var pm = PowerUpManager._Instance;
+        int M = pm ? pm!.moneyMultiplier : 1;
+        int E = (int)MathF.Floor(earningMultiplier * 100f);
+        var gc = GameController._Instance;
+        int P = gc ? gc!.GetPrestigeMultiplier() : 1;
+        return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
+    }
+
+    /// <summary>Shows the strength accessories for the crew's strength level.</summary>
+    public void CheckStrength(bool isFirst)
+    {
+        if (isHelper || upgrades.Count == 0) return;
+        upgradeParticle?.Play(true);
+        GameObject.KillTweens();
+        Transform.LocalScale = startScale;
+        Transform.TweenScale(startScale * 1.5f, 1f).SetEase(Ease.Punch);
+
+        int L = GameMaster.strong;
+        if (L >= 25) ShowAccessories(isFirst, 5, 6);
+        if (L >= 20) ShowAccessories(isFirst, 3, 4);
+        if (L >= 15) ShowAccessories(isFirst, 2);
+        if (L >= 10) ShowAccessories(isFirst, 1);
+        if (L >= 5) ShowAccessories(isFirst, 0);
+    }
+
+    private void ShowAccessories(bool isFirst, params int[] which)
+    {
+        if (!isFirst)
+        {
+            foreach (int i in which)
+                if (i < upgrades.Count && upgrades[i] && !upgrades[i].ActiveSelf)
+                {
+                    AudioManager._Instance?.strengthUpgrade?.Play();
+                    break;
+                }
+        }
+        foreach (int i in which)
+            if (i < upgrades.Count && upgrades[i]) upgrades[i].SetActive(true);
+    }
 }

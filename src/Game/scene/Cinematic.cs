@@ -1,9 +1,75 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+using System.Collections;
+
+/// <summary>The opening of a fresh house (camera flight, truck arrival, tap) and the departure when the house is done.</summary>
 public sealed class Cinematic : Behaviour
 {
     private sealed class Slot { public Cinematic? instance; }
-    public static Cinematic? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    private static Slot Current => World.StaticsOf<Slot>();
+
+    public static Cinematic? _Instance { get => Current.instance; set => Current.instance = value; }
+
+    public Vector3 cameraStartPos;
+    public Vector3 cameraStopPos;
+    public TruckScript? truck;
+
     public override void Awake() => _Instance = this;
-    public void StartGame() { }
-    public void RobComplete() { }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
+
+    private static Transform? Rig => CameraScript._Instance is { } cs && cs ? cs.Transform : null;
+
+    public void StartCinematic() => StartRoutine(AnimCinematic());
+
+    /// <summary>1 s still, a 3 s flight to the house, 0.5 s pause, then the consent window and the truck.</summary>
+    public IEnumerator AnimCinematic()
+    {
+        WindowManager._Instance?.CloseButtonPanel();
+        if (truck) truck!.Transform.Position = truck.startPos;
+        var rig = Rig;
+        if (rig is not null) rig.Position = cameraStartPos;
+        yield return new WaitForSeconds(1f);
+        rig = Rig;
+        rig?.TweenPosition(cameraStopPos, 3f).SetEase(Ease.InOutSine);
+        yield return new WaitForSeconds(3.5f);
+        var wm = WindowManager._Instance;
+        if (wm) wm!.ShowPrivacyWindow(AfterPrivacy);
+        else AfterPrivacy();
+    }
+
+    private void AfterPrivacy()
+    {
+        WindowManager._Instance?.ShowRobberPanel(false);
+        if (truck) truck!.StartAnimation();
+    }
+
+    /// <summary>The player's tap: the truck opens and the upper floors lift away.</summary>
+    public void StartGame()
+    {
+        if (truck) truck!.OpenDoor();
+        var house = HouseScript._Instance;
+        if (house) StartRoutine(house!.PreStart());
+    }
+
+    public void RobInProgress()
+    {
+        if (truck) truck!.AtPosition();
+    }
+
+    /// <summary>The house is done: panels away, the truck leaves, the camera pulls back and the crew goes.</summary>
+    public void RobComplete()
+    {
+        WindowManager._Instance?.CompleteProcess();
+        if (truck) truck!.StartRoutine(truck.AnimEnd());
+        var rig = Rig;
+        if (rig is not null)
+        {
+            rig.TweenPosition(cameraStopPos, 1f).SetEase(Ease.OutSine);
+            var cam = Camera.Main;
+            if (cam is not null && cam.Transform.IsChildOf(rig)) cam.Transform.TweenLocalPosition(Vector3.Zero, 2f).SetEase(Ease.OutSine);
+        }
+        GameController._Instance?.ClearAllAgents();
+    }
 }

@@ -1,9 +1,278 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+using System.Collections;
+
+/// <summary>
+/// The live house: its floors, which one is being robbed, which object goes to the next thief that asks,
+/// how many were delivered, and the move to the next floor once the current one is empty.
+/// </summary>
 public sealed class HouseScript : Behaviour
 {
     private sealed class Slot { public HouseScript? instance; }
-    public static HouseScript? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    private static Slot Current => World.StaticsOf<Slot>();
+
+    /// <summary>The live house.</summary>
+    public static HouseScript? _Instance { get => Current.instance; set => Current.instance = value; }
+
+    /// <summary>Where upper floors and the ceiling wait out of sight (local, house frame: z is up).</summary>
+    public static readonly Vector3 LiftedPosition = new(0, 0, 25);
+    private static readonly Vector3 WallsDown = new(1, 1, 0.3f);
+    private static readonly Vector3 WallsUp = Vector3.One;
+
     public int houseNumber;
+    /// <summary>Index in <see cref="house"/> of the floor being robbed.</summary>
+    public int houseLevel;
+    /// <summary>Objects of the current floor delivered so far.</summary>
+    public int count = -1;
+    /// <summary>Objects of the current floor handed out so far: the index of the next one.</summary>
+    public int tmpCount;
+    public GameObject? ceil;
+    /// <summary>The floors in the order they are robbed; the last entry is always shown.</summary>
+    public List<Level> house = new();
+    public float[] BoundsX = { -16, 16 };
+    public float[] BoundsZ = { -3, 24 };
+    public float[] ZoomBounds = { 0, 25 };
+    public List<Vector3> treasurePositions = new();
+    /// <summary>Text key of the house's description in the robber panel.</summary>
     public string houseDescription = "";
+    /// <summary>Text key of the house's name.</summary>
+    public string houseName = "";
+    public int allObjectsCount;
+
+    private readonly WaitForSeconds wait1_2 = new(1.2f);
+
     public override void Awake() => _Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
+
+    public override void Start()
+    {
+        foreach (var floor in house) allObjectsCount += floor.subObjects.Count;
+        InitializeScene(GameMaster.houseLevel, GameMaster.robCount);
+        bool forTest = GameMaster._Instance is { } gm && gm.ForTest;
+        ZoomBounds = forTest ? new float[] { -100, 65 } : new float[] { -50, 35 };
+    }
+
+    /// <summary>Restores the floor and the delivered count, then either prepares the scene or plays the opening.</summary>
+    public void InitializeScene(int _lvl, int _count)
+    {
+        houseLevel = _lvl;
+        count = tmpCount = _count;
+        if (_lvl != 0 || _count != 0)
+        {
+            WindowManager._Instance?.CloseRobberPanel();
+            PrepareScene();
+        }
+        else
+        {
+            Cinematic._Instance?.StartCinematic();
+        }
+    }
+
+    /// <summary>A fresh house: lifts the upper floors away, then prepares the scene.</summary>
+    public IEnumerator PreStart()
+    {
+        if (ceil) ceil!.Transform.TweenLocalPosition(LiftedPosition, 1.5f).SetEase(Ease.InSine).SetDelay(0.3f);
+        for (int i = 1; i <= house.Count - 2; i++)
+        {
+            var floor = house[i].wholeScene;
+            if (floor) floor.Transform.TweenLocalPosition(LiftedPosition, 1.5f).SetEase(Ease.InSine).SetDelay(0.3f * i + 0.3f);
+        }
+        yield return new WaitForSeconds(2.5f);
+        PrepareScene();
+    }
+
+    /// <summary>Shows, hides and lowers every floor for the current one, then builds the walkable surface and brings the crew.</summary>
+    public void PrepareScene()
+    {
+        int n = house.Count, h = houseLevel, c = count;
+        var gc = GameController._Instance;
+        if (gc) gc!.gameStart = true;
+        Cinematic._Instance?.RobInProgress();
+        if (ceil) ceil!.SetActive(false);
+
+        for (int i = 0; i < n; i++)
+        {
+            var floor = house[i];
+            if (i < h)
+            {
+                SetActive(floor.wholeScene, true);
+                foreach (var obj in floor.subObjects) GameObject.Destroy(obj);
+                SetActive(floor.doors, false);
+                SetActive(floor.removableObjects, true);
+            }
+            else if (i == h)
+            {
+                SetActive(floor.wholeScene, true);
+                int m = floor.subObjects.Count;
+                int gone = Math.Min(Math.Max(c, 0), m);
+                for (int k = 0; k < gone; k++) GameObject.Destroy(floor.subObjects[k]);
+                if (c >= m)
+                {
+                    // Every object of this floor was delivered before the restart: the floor change dresses
+                    // the floors itself, so this floor keeps its walls up and the floors above stay as built.
+                    StartRoutine(nameof(NextLevel), NextLevel());
+                    break;
+                }
+                if (i != n - 1)
+                {
+                    ScalableList(floor.scalableWalls, WallsDown);
+                    SetActive(floor.removableObjects, false);
+                    SetActive(floor.doors, false);
+                }
+            }
+            else
+            {
+                SetActive(floor.wholeScene, i == n - 1);
+            }
+        }
+        if (h >= n - 1) ShowAllRemovableObjects();
+
+        StartRoutine(BuildNav(0.1f));
+        StartRoutine(AddThiefEnum(1f));
+        if (GameMaster.money != "0") gc?.CheckOffline();
+    }
+
+    /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
+    public IEnumerator BuildNav(float delay)
+    {
+        WindowManager._Instance?.ShowPleaseWait();
+        yield return new WaitForSeconds(delay);
+        World.Navigation.Build();
+        WindowManager._Instance?.ClosePleaseWait();
+    }
+
+    public IEnumerator AddThiefEnum(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        GameController._Instance?.AddNewRobber();
+    }
+
+    /// <summary>Tweens the local scale of each object to <paramref name="to"/> over 1 s.</summary>
+    public void ScalableList(List<GameObject> _scals, Vector3 to)
+    {
+        foreach (var s in _scals)
+            if (s) s.Transform.TweenScale(to, 1f).SetEase(Ease.OutSine);
+    }
+
+    public void AddTmpCount() => tmpCount += 1;
+
+    /// <summary>Counts one delivery; true when the floor is finished and the floor change has started.</summary>
+    public bool AddCount()
+    {
+        count += 1;
+        if (count < CurrentObjectCount) return false;
+        StartRoutine(nameof(NextLevel), NextLevel());
+        return true;
+    }
+
+    private int CurrentObjectCount => (uint)houseLevel < (uint)house.Count ? house[houseLevel].subObjects.Count : 0;
+
+    /// <summary>Moves to the next floor, or completes the house after the last one.</summary>
+    public IEnumerator NextLevel()
+    {
+        int n = house.Count;
+        count = 0;
+        tmpCount = 0;
+        if ((uint)houseLevel < (uint)n) ScalableList(house[houseLevel].scalableWalls, WallsUp);
+        houseLevel += 1;
+        GameMaster.robCount = 0;
+
+        if (houseLevel < n)
+        {
+            GameMaster.houseLevel = houseLevel;
+            ShowAllRemovableObjects();
+            var floor = house[houseLevel];
+            SetActive(floor.wholeScene, true);
+            if (houseLevel != n - 1 && floor.wholeScene)
+            {
+                floor.wholeScene.Transform.LocalPosition = LiftedPosition;
+                floor.wholeScene.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+            }
+            SetActive(floor.removableObjects, false);
+            SetActive(floor.doors, false);
+            StartRoutine(BuildNav(1.05f));
+
+            yield return wait1_2;
+            ScalableList(floor.scalableWalls, WallsDown);
+            var gc = GameController._Instance;
+            if (gc) StartRoutine(gc!.CheckAllThiefs(2));
+            if (floor.subObjects.Count == 0) StartRoutine(nameof(NextLevel), NextLevel());
+            GameMaster.Save();
+        }
+        else
+        {
+            var gc = GameController._Instance;
+            if (gc) gc!.complete = true;
+            GameMaster.houseLevel = -1;
+            GameMaster.robedNumbers.Add(houseNumber);
+            Debug.Log("Complete");
+            var wm = WindowManager._Instance;
+            if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
+            gc?.NextLevel();
+            GameMaster.Save();
+        }
+    }
+
+    /// <summary>Shows the finished floors' removable parts; on the last entry also drops the ceiling back on and shows every door.</summary>
+    public void ShowAllRemovableObjects()
+    {
+        int n = house.Count;
+        if (houseLevel >= n - 1)
+        {
+            if (ceil)
+            {
+                ceil!.SetActive(true);
+                ceil.Transform.LocalPosition = LiftedPosition;
+                ceil.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+            }
+            foreach (var floor in house) SetActive(floor.doors, true);
+        }
+        for (int i = 0; i < houseLevel && i < n; i++) SetActive(house[i].removableObjects, true);
+    }
+
+    /// <summary>The next object of the current floor for a thief that asks, or null.</summary>
+    public GameObject? GetObject()
+    {
+        if ((uint)houseLevel >= (uint)house.Count) return null;
+        var S = house[houseLevel].subObjects;
+        int m = S.Count;
+        if (tmpCount < m)
+        {
+            var next = S[tmpCount];
+            tmpCount += 1;
+            return next;
+        }
+        if (count == m || tmpCount != m) return null;
+
+        var gc = GameController._Instance;
+        if (!gc) return null;
+        var thiefs = gc!.thiefs;
+        foreach (var t in thiefs)
+        {
+            var agent = t ? t.GetComponent<AgentMovement>() : null;
+            if (agent is not null && (agent.pick || agent.full)) return null;
+        }
+        if (thiefs.Count == 0) return null;
+        foreach (var obj in S)
+        {
+            if (!obj) continue;
+            Debug.Log("YEAHHH");
+            var thief = thiefs[Rand.Range(0, thiefs.Count)];
+            thief?.GetComponent<AgentMovement>()?.PutInHands(obj);
+        }
+        return null;
+    }
+
+    private static void SetActive(GameObject? g, bool on)
+    {
+        if (g) g!.SetActive(on);
+    }
+
+    private static void SetActive(List<GameObject> list, bool on)
+    {
+        foreach (var g in list)
+            if (g) g.SetActive(on);
+    }
 }
