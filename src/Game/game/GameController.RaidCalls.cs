@@ -55,7 +55,6 @@ public partial class GameController : Behaviour
         GameMaster.money = gameMoney.ToString();
     }
 
-    public static string GetMoneyString(string num) => "$" + num;
 
     public void CheckOffline() { }
 

@@ -199,7 +199,7 @@ public sealed class HouseScript : Behaviour
             var gc = GameController._Instance;
             if (gc) StartRoutine(gc!.CheckAllThiefs(2));
             if (floor.subObjects.Count == 0) StartRoutine(nameof(NextLevel), NextLevel());
-            GameMaster.Save();
+            GameMaster._Instance?.Save();
         }
         else
         {
@@ -211,7 +211,7 @@ public sealed class HouseScript : Behaviour
             var wm = WindowManager._Instance;
             if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
             gc?.NextLevel();
-            GameMaster.Save();
+            GameMaster._Instance?.Save();
         }
     }
 
