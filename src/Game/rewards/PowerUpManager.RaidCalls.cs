@@ -1,17 +1,12 @@
-// What the crew reads of the boosts; the power-up manager's own file takes it over.
-public partial class PowerUpManager : Behaviour
+// What the thieves read of the boosts and how a helper leaves; the power-up manager's own file takes these over.
+public sealed partial class PowerUpManager
 {
-    private sealed class Slot { public PowerUpManager? instance; }
-    private static Slot Current => World.StaticsOf<Slot>();
-
-    public static PowerUpManager? _Instance { get => Current.instance; set => Current.instance = value; }
-
+    /// <summary>1, or 2 while the double-money boost runs.</summary>
     public int moneyMultiplier = 1;
-    public int speedMultiplier = 1;
+    /// <summary>The helpers boost runs.</summary>
     public bool helpers;
 
-    public override void Awake() => _Instance = this;
-
+    /// <summary>A helper whose boost ended has delivered: it leaves the crew.</summary>
     public void RemoveHelper(GameObject helper)
     {
         GameController._Instance?.helperThiefs.Remove(helper);
@@ -19,6 +14,7 @@ public partial class PowerUpManager : Behaviour
         CheckHelpers();
     }
 
+    /// <summary>Releases the offer clock once no helper is left.</summary>
     public void CheckHelpers()
     {
         var gc = GameController._Instance;

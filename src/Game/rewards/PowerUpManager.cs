@@ -1,5 +1,5 @@
 // The boosts, collections and card game come later; until then only what the game loop reaches.
-public sealed class PowerUpManager : Behaviour
+public sealed partial class PowerUpManager : Behaviour
 {
     private sealed class Slot { public PowerUpManager? instance; }
     public static PowerUpManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }

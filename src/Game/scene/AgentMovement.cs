@@ -1,9 +1,11 @@
+using Kestrune.Scritps.Services.HapticFeedback;
+
 /// <summary>
 /// One thief: walks from the truck to the object the house hands it, picks it up in the object's carrying
 /// pose, carries it back, turns it into money, and asks for the next one. The navigation agent plans the
 /// path; the thief sets the destination and its own speed every frame.
 /// </summary>
-public sealed partial class AgentMovement : Behaviour
+public sealed class AgentMovement : Behaviour
 {
     private const float GiveUpSeconds = 30f;
     private const float StuckWindow = 5f;
@@ -295,7 +297,7 @@ public sealed partial class AgentMovement : Behaviour
         var os = obj.GetComponent<ObjectScript>();
         var earned = EarnedAmount(os?.GetPrice() ?? new BigInt(500));
         os?.AddToLibrary();
-        HeavyImpact();
+        HapticFeedbackManager.Instance.ImpactHeavyHapticFeedback();
         var gc = GameController._Instance;
         gc?.AddMoney(earned, true);
 
@@ -358,7 +360,7 @@ public sealed partial class AgentMovement : Behaviour
             foreach (int i in which)
                 if (i < upgrades.Count && upgrades[i] && !upgrades[i].ActiveSelf)
                 {
-                    AudioManager._Instance?.strengthUpgrade?.Play();
+                    AudioManager._Instance?.strengthUpgrade?.StartPlay();
                     break;
                 }
         }

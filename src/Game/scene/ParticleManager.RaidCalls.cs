@@ -1,13 +1,9 @@
-// The delivery pop-up the thieves call; the effects' own file takes it over.
-public partial class ParticleManager : Behaviour
+// The delivery pop-up the thieves call; the effects' own file takes these over.
+public sealed partial class ParticleManager
 {
-    private sealed class Slot { public ParticleManager? instance; }
-    private static Slot Current => World.StaticsOf<Slot>();
-
-    public static ParticleManager? _Instance { get => Current.instance; set => Current.instance = value; }
-
-    public override void Awake() => _Instance = this;
-
+    /// <summary>A coin label "+" amount at a point of the scene.</summary>
     public void ShowCoin(Vector3 _pos, string _amount, float _offset, float size) { }
+
+    /// <summary>The burst of coins over the truck.</summary>
     public void PlayTruckCoin() { }
 }

@@ -1,5 +1,5 @@
 // Placeholder with only what the game loop calls; the full class replaces this file.
-public sealed class ParticleManager : Behaviour
+public sealed partial class ParticleManager : Behaviour
 {
     private sealed class Slot { public ParticleManager? instance; }
     public static ParticleManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
