@@ -1,6 +1,9 @@
 namespace Kestrune.Scritps.Services.HapticFeedback;
 
-/// <summary>Short vibrations for taps and deliveries; silent while the player has switched vibration off.</summary>
+/// <summary>
+/// Short vibrations for taps and deliveries; silent while the player has switched vibration off, and on a
+/// device without Java classes (there is no vibrator to reach).
+/// </summary>
 public sealed class HapticFeedbackManager : Kestrune.Scritps.Extentions.SceneSingleton<HapticFeedbackManager>
 {
     private static readonly long[] SuccessPattern = { 0, 18, 150, 30 };
@@ -17,13 +20,13 @@ public sealed class HapticFeedbackManager : Kestrune.Scritps.Extentions.SceneSin
 
     private static void OneShot(long milliseconds)
     {
-        if (!GameMaster.vibration) return;
+        if (!GameMaster.vibration || World.Current.Java is NoJavaBridge) return;
         AndroidHapticFeedback.Instance.CreateOneShot(milliseconds);
     }
 
     private static void Waveform(long[] timings)
     {
-        if (!GameMaster.vibration) return;
+        if (!GameMaster.vibration || World.Current.Java is NoJavaBridge) return;
         AndroidHapticFeedback.Instance.CreateWaveform((long[])timings.Clone(), -1);
     }
 }

@@ -21,12 +21,14 @@ public static class HostAdsHelper
     private static void Call(string operation, string method)
     {
         VantrelLogger.Log("----------" + operation + "() == Android");
+        if (!NativePluginClass.IsReachable) return;
         HostHelperFunc.Instance.SendAndroidSDKFactory.CallStatic(method);
     }
 
     private static bool Ask(string operation, string method)
     {
         VantrelLogger.Log("----------" + operation + "() == Android");
+        if (!NativePluginClass.IsReachable) return false;
         return HostHelperFunc.Instance.SendAndroidSDKFactory.CallStatic<bool>(method);
     }
 }

@@ -33,10 +33,15 @@ public sealed class HostHelperFunc : SceneSingleton<HostHelperFunc>
         isActive = true;
     }
 
-    /// <summary>Asks the plug-in to end the game; it decides how.</summary>
+    /// <summary>Asks the plug-in to end the game; it decides how. Without Java classes the application quits itself.</summary>
     public bool Host_ExitGame()
     {
         VantrelLogger.Log("Host_ExitApp():");
+        if (!NativePluginClass.IsReachable)
+        {
+            World.Application.Quit();
+            return true;
+        }
         return SendAndroidSDKFactory.CallStatic<bool>("Android_ExitGame");
     }
 
@@ -44,7 +49,7 @@ public sealed class HostHelperFunc : SceneSingleton<HostHelperFunc>
     {
         string text = isAllow ? "True" : "False";
         VantrelLogger.Log("Host_PermissionsAllow():" + text);
-        SendAndroidSDKFactory.CallStatic("Android_PermissionsAllow", text);
+        if (NativePluginClass.IsReachable) SendAndroidSDKFactory.CallStatic("Android_PermissionsAllow", text);
     }
 
     public void Host_GetPlatformType() => VantrelLogger.Log("------------Host_GetPlatformType():");

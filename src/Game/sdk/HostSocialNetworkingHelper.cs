@@ -44,12 +44,14 @@ public static class HostSocialNetworkingHelper
     private static void Call(string operation, string method, params object?[] args)
     {
         VantrelLogger.Log("----------" + operation + "() == Android");
+        if (!NativePluginClass.IsReachable) return;
         HostHelperFunc.Instance.SendAndroidSDKFactory.CallStatic(method, args);
     }
 
     private static bool Ask(string operation, string method, params object?[] args)
     {
         VantrelLogger.Log("----------" + operation + "() == Android");
+        if (!NativePluginClass.IsReachable) return false;
         return HostHelperFunc.Instance.SendAndroidSDKFactory.CallStatic<bool>(method, args);
     }
 }

@@ -194,6 +194,44 @@ public class HostHelperTests
     }
 
     [Fact]
+    public void Without_java_classes_the_operations_do_nothing_and_exit_quits()
+    {
+        using var world = GameTestWorld.Create();
+
+        HostAdsHelper.Host_InitializeAds();
+        Assert.False(HostAdsHelper.Host_RewardVideoIsAvailable());
+        Assert.False(HostSocialNetworkingHelper.Host_SocialNetworkingAuthenticated());
+        HostAnalyticsHelper.Host_FlurryLogEvent("e");
+        Assert.False(world.Application.QuitRequested);
+
+        Assert.True(HostHelperFunc.Instance.Host_ExitGame());
+        Assert.True(world.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void With_the_desktop_plug_in_exit_asks_the_window_to_close()
+    {
+        using var t = new PluginTestWorld();
+        bool asked = false;
+        t.World.Application.QuitAsked += () => asked = true;
+
+        Assert.True(HostHelperFunc.Instance.Host_ExitGame());
+
+        Assert.True(asked);
+        Assert.Equal("Android_ExitGame", t.Calls.Last());
+    }
+
+    [Fact]
+    public void A_call_the_plug_in_does_not_know_fails_to_the_caller()
+    {
+        using var t = new PluginTestWorld();
+        var plugin = HostHelperFunc.Instance.SendAndroidSDKFactory;
+        Assert.Throws<JavaCallException>(() => plugin.CallStatic("Android_NoSuchThing"));
+        Assert.Throws<JavaCallException>(() => plugin.CallStatic("Android_SocialNetworkingSignIn", 5));
+        Assert.Throws<JavaCallException>(() => plugin.CallStatic<int>("Android_RewardVideoIsAvailable"));
+    }
+
+    [Fact]
     public void Subscription_survives_concurrent_adds_and_removes()
     {
         using var world = GameTestWorld.Create();
