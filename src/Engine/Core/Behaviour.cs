@@ -15,12 +15,16 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal bool startQueued;
     internal readonly int[] slots = { -1, -1, -1 };
     internal readonly List<Routine> routines = new(0);
 
     internal BehaviourHooks Hooks { get; private set; } = BehaviourHooks.None;
 
-    /// <summary>Whether this behaviour takes part in the frame. Disabling calls <see cref="OnDisable"/> and stops its routines.</summary>
+    /// <summary>
+    /// Whether this behaviour takes part in the frame. Disabling calls <see cref="OnDisable"/>; its routines go on
+    /// (they stop when its object is deactivated or it is destroyed).
+    /// </summary>
     public bool Enabled
     {
         get => enabled;

@@ -30,7 +30,18 @@ public sealed partial class World
     /// <param name="draw">The host's drawing, run in the draw phase; null when nothing is drawn.</param>
     public void Frame(float realDeltaSeconds, Action? draw = null)
     {
+        if (InFrame) throw new InvalidOperationException("A frame cannot be run from inside a frame.");
         current.Value = this;
+        InFrame = true;
+        try { RunFrame(realDeltaSeconds, draw); }
+        finally { InFrame = false; }
+    }
+
+    /// <summary>True while <see cref="Frame"/> runs (scene loads asked for then wait for the end of the frame).</summary>
+    public bool InFrame { get; private set; }
+
+    private void RunFrame(float realDeltaSeconds, Action? draw)
+    {
         Time.BeginFrame(realDeltaSeconds);
 
         Phase(FramePhase.Input);
@@ -74,6 +85,7 @@ public sealed partial class World
         Phase(FramePhase.Destroy);
         Lifecycle.PromoteDelayedDestroys();
         Lifecycle.FlushDestroyQueue();
+        Scenes.RunQueuedLoad();
 
         Phase(FramePhase.Posted);
         Dispatcher.RunPosted();

@@ -10,7 +10,7 @@ public sealed class GameTime
 
     /// <summary>Scaled seconds of this frame.</summary>
     public float DeltaTime { get; private set; }
-    /// <summary>Real seconds of this frame (capped like the scaled one).</summary>
+    /// <summary>Real seconds of this frame, not capped: real-time waits keep to the wall clock across a stall.</summary>
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the world started.</summary>
     public float Time { get; private set; }
@@ -22,7 +22,7 @@ public sealed class GameTime
 
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float FixedTime { get; internal set; }
-    /// <summary>The largest real frame time that counts; a long stall is not replayed all at once.</summary>
+    /// <summary>The largest real frame time that counts for scaled time; a long stall is not replayed all at once in the game.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     /// <summary>Physics steps per frame at most, so a slow frame does not snowball.</summary>
     public int MaximumFixedSteps { get; set; } = 8;
@@ -46,11 +46,11 @@ public sealed class GameTime
 
     internal void BeginFrame(float realDelta)
     {
-        if (float.IsNaN(realDelta) || realDelta < 0) realDelta = 0;
+        if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         float capped = MathF.Min(realDelta, MaximumDeltaTime);
         FrameCount++;
-        UnscaledDeltaTime = capped;
-        UnscaledTime += capped;
+        UnscaledDeltaTime = realDelta;
+        UnscaledTime += realDelta;
         DeltaTime = capped * timeScale;
         Time += DeltaTime;
         fixedAccumulator += DeltaTime;
@@ -68,5 +68,7 @@ public static class Time
     public static float realtimeSinceStartup => T.RealtimeSinceStartup;
     public static int frameCount => T.FrameCount;
     public static float fixedDeltaTime { get => T.FixedDeltaTime; set => T.FixedDeltaTime = value; }
+    public static float fixedTime => T.FixedTime;
+    public static float maximumDeltaTime { get => T.MaximumDeltaTime; set => T.MaximumDeltaTime = value; }
     public static float timeScale { get => T.TimeScale; set => T.TimeScale = value; }
 }

@@ -26,20 +26,43 @@ public sealed class Lifecycle
     /// While a construction scope is open (a template being built), new objects wait with their creation
     /// steps until the whole tree exists, so each component can find its siblings and children at creation.
     /// </summary>
-    public IDisposable BeginConstruction()
+    public IDisposable BeginConstruction() => OpenConstruction();
+
+    internal ConstructionScope OpenConstruction()
     {
         constructionDepth++;
-        return new ConstructionScope(this);
+        return new ConstructionScope(this, underConstruction.Count);
     }
 
-    private sealed class ConstructionScope(Lifecycle owner) : IDisposable
+    /// <summary>An open construction scope. Abandoning it removes what was built in it, without running any hook.</summary>
+    internal sealed class ConstructionScope(Lifecycle owner, int firstIndex) : IDisposable
     {
         private bool done;
+
+        public void Abandon()
+        {
+            if (done) return;
+            owner.AbandonFrom(firstIndex);
+        }
+
         public void Dispose()
         {
             if (done) return;
             done = true;
             owner.EndConstruction();
+        }
+    }
+
+    private void AbandonFrom(int firstIndex)
+    {
+        if (firstIndex >= underConstruction.Count) return;
+        var built = underConstruction.GetRange(firstIndex, underConstruction.Count - firstIndex);
+        underConstruction.RemoveRange(firstIndex, built.Count);
+        // None of these has been through a creation hook, so removing them calls none either.
+        foreach (var g in built)
+        {
+            g.constructed = true;
+            DestroyNow(g);
         }
     }
 
@@ -96,25 +119,34 @@ public sealed class Lifecycle
         if ((b.Hooks & BehaviourHooks.Update) != 0) updates.Add(b);
         if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(b);
-        if (!b.started) pendingStart.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
         Invoke(b, static x => x.OnEnable());
     }
 
-    private void Disable(Behaviour b)
+    /// <summary>
+    /// Takes a behaviour out of the frame. Its routines go on: only deactivating its object or destroying it
+    /// stops them (<paramref name="stopRoutines"/>), so a script can switch its own frame calls off and keep
+    /// a running sequence.
+    /// </summary>
+    private void Disable(Behaviour b, bool stopRoutines)
     {
+        if (stopRoutines) world.Routines.StopAll(b);
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
         updates.Remove(b);
         lateUpdates.Remove(b);
         fixedUpdates.Remove(b);
-        world.Routines.StopAll(b);
         Invoke(b, static x => x.OnDisable());
     }
 
     internal void EnabledChanged(Behaviour b, bool enabled)
     {
         if (enabled) Activate(b);
-        else Disable(b);
+        else Disable(b, stopRoutines: false);
     }
 
     internal void ActiveChanged(GameObject g, bool active)
@@ -136,7 +168,7 @@ public sealed class Lifecycle
     {
         var comps = g.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b) Disable(b);
+            if (comps[i] is Behaviour b) Disable(b, stopRoutines: true);
         var children = g.Transform.Children;
         for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
     }
@@ -151,7 +183,9 @@ public sealed class Lifecycle
         pendingStart.Clear();
         foreach (var b in startScratch)
         {
-            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) { if (!b.started && !b.IsDestroyed) pendingStart.Add(b); continue; }
+            b.startQueued = false;
+            // One disabled before its first frame is queued again when it is enabled.
+            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.started = true;
             Invoke(b, static x => x.Start());
         }
@@ -251,8 +285,10 @@ public sealed class Lifecycle
             if (comps[i] is Behaviour b && b.awoken && !b.IsDestroyed) Invoke(b, static x => x.OnDestroy());
         var children = g.Transform.Children.ToArray();
         foreach (var c in children) DestroyTree(c.GameObject);
-        foreach (var c in comps)
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
+            if (c is Behaviour b) world.Routines.StopAll(b); // also those of disabled behaviours, or started in OnDestroy
             c.IsDestroyed = true;
             c.OnDetached();
         }
@@ -265,8 +301,9 @@ public sealed class Lifecycle
     {
         if (c is Behaviour b)
         {
-            Disable(b);
+            Disable(b, stopRoutines: true);
             if (b.awoken) Invoke(b, static x => x.OnDestroy());
+            world.Routines.StopAll(b); // OnDestroy may have started one
         }
         c.IsDestroyed = true;
         c.OnDetached();

@@ -18,11 +18,13 @@ public sealed class RandomSource
     public float Range(float min, float max)
     {
         if (max < min) (min, max) = (max, min);
-        return min + (float)rng.NextDouble() * (max - min);
+        return min + Value * (max - min);
     }
 
-    /// <summary>Float from 0 to 1.</summary>
-    public float Value => (float)rng.NextDouble();
+    private const long ValueSteps = 1L << 24; // as fine as a float's mantissa
+
+    /// <summary>Float from 0 to 1, both included.</summary>
+    public float Value => (float)(rng.NextInt64(ValueSteps + 1) / (double)ValueSteps);
 
     /// <summary>A point inside the sphere of radius 1.</summary>
     public Vector3 InsideUnitSphere

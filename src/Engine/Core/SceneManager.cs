@@ -27,11 +27,30 @@ public sealed class SceneManager
 
     public bool IsRegistered(int index) => registry.ContainsKey(index);
 
-    /// <summary>Replaces the current scene by scene <paramref name="index"/> at once.</summary>
+    private (int index, string name, Action<World> build)? queuedLoad;
+
+    /// <summary>
+    /// Replaces the current scene by scene <paramref name="index"/>. Outside a frame (at start-up, in tests) it
+    /// happens at once. Asked for during a frame, it happens at the end of that frame, after the destruction
+    /// queue, so the code that asked (a click, a routine) finishes on live objects; the new scene's objects
+    /// then start in the next frame. A later request in the same frame replaces an earlier one.
+    /// </summary>
     public void LoadScene(int index)
     {
         var (name, build) = Lookup(index);
-        SwitchTo(index, name, build);
+        if (world.InFrame) queuedLoad = (index, name, build);
+        else SwitchTo(index, name, build);
+    }
+
+    /// <summary>True while a load asked for during this frame waits for the end of the frame.</summary>
+    public bool IsLoadQueued => queuedLoad is not null;
+
+    internal void RunQueuedLoad()
+    {
+        if (queuedLoad is not { } load) return;
+        queuedLoad = null;
+        try { SwitchTo(load.index, load.name, load.build); }
+        catch (Exception e) when (world.CatchHookExceptions) { world.Log.Exception(e, "scene load"); }
     }
 
     /// <summary>Starts loading scene <paramref name="index"/>; it becomes active on a later frame.</summary>
@@ -75,7 +94,16 @@ public sealed class SceneManager
         old.IsLoaded = false;
         active = new Scene(index, name) { IsLoaded = true };
         world.Log.Info($"Loading {active}");
-        using (world.Lifecycle.BeginConstruction()) build(world);
+        using var scope = world.Lifecycle.OpenConstruction();
+        try
+        {
+            build(world);
+        }
+        catch (Exception e)
+        {
+            scope.Abandon();
+            throw new InvalidOperationException($"{active} failed to build: {e.Message}", e);
+        }
     }
 
     // ---- roots ------------------------------------------------------------------------------------

@@ -19,8 +19,9 @@ public sealed class Template
     public GameObject Instantiate(Transform? parent = null)
     {
         var world = parent?.World ?? World.Current;
-        GameObject result;
-        using (world.Lifecycle.BeginConstruction())
+        GameObject? result;
+        // A builder that fails leaves nothing behind: what it had built is removed before any creation hook ran.
+        using (var scope = world.Lifecycle.OpenConstruction())
         {
             try
             {
@@ -28,9 +29,14 @@ public sealed class Template
             }
             catch (Exception e)
             {
+                scope.Abandon();
                 throw new TemplateException($"Template \"{Name}\" failed to build: {e.Message}", e);
             }
-            if (result is null) throw new TemplateException($"Template \"{Name}\" built nothing.");
+            if (result is null)
+            {
+                scope.Abandon();
+                throw new TemplateException($"Template \"{Name}\" built nothing.");
+            }
             if (parent is not null && result.Transform.Parent is null) result.Transform.SetParent(parent, false);
         }
         return result;

@@ -37,6 +37,8 @@ public sealed partial class World : IDisposable
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public RandomSource Random { get; }
+    /// <summary>Random numbers for looks only (particles), apart from <see cref="Random"/> so effects never shift the game's draws.</summary>
+    public RandomSource EffectsRandom { get; }
     public Lifecycle Lifecycle { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
@@ -65,6 +67,7 @@ public sealed partial class World : IDisposable
         Options = options ?? new WorldOptions();
         current.Value = this;
         Random = new RandomSource(Options.Seed);
+        EffectsRandom = new RandomSource(unchecked(Options.Seed * 31 + 17));
         Data = new DataFolder(Options.DataFolder);
         Log = new Log(Options.LogToConsole, Options.LogToFile ? Data.PathOf("Vondrak.log") : null);
         Clock = Options.Clock ?? new SystemClock();

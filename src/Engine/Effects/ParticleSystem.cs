@@ -66,7 +66,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Emit(int count)
     {
-        var rnd = World.Random;
+        var rnd = World.EffectsRandom;
         var up = Transform.Up;
         var origin = Transform.Position;
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)

@@ -29,6 +29,15 @@ public sealed class Localization
             LoadFile(Path.GetFileNameWithoutExtension(file), file);
     }
 
+    /// <summary>Loads the language <paramref name="code"/> from "CODE.json" in <paramref name="folder"/>; a missing file is an error naming it.</summary>
+    public void LoadLanguage(string folder, string code)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(code);
+        if (code.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || code.Contains(".."))
+            throw new ArgumentException($"\"{code}\" is not a language code.", nameof(code));
+        LoadFile(code, Path.Combine(folder, code + ".json"));
+    }
+
     public void LoadFile(string code, string file)
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"The language file {file} for \"{code}\" does not exist.", file);

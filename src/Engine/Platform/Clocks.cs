@@ -62,5 +62,14 @@ public sealed class SteadyClock
         }
     }
 
-    public DateTime Now => UtcNow.ToLocalTime();
+    /// <summary>Local time: the steady UTC time with the world clock's present offset from UTC.</summary>
+    public DateTime Now
+    {
+        get
+        {
+            var clock = world.Clock;
+            var offset = TimeSpan.FromMinutes(Math.Round((clock.Now - clock.UtcNow).TotalMinutes)); // zones are whole minutes
+            return DateTime.SpecifyKind(UtcNow + offset, DateTimeKind.Local);
+        }
+    }
 }

@@ -11,11 +11,14 @@ public sealed class DataFolder
 
     public DataFolder(string? explicitPath = null)
     {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Path = Resolve(explicitPath, Environment.GetEnvironmentVariable(EnvironmentVariable),
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            home,
             OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+            OperatingSystem.IsMacOS()
+                ? System.IO.Path.Combine(home, "Library", "Application Support") // .NET's application-data folder is ~/.config there
+                : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
         Directory.CreateDirectory(Path);
     }
 

@@ -18,6 +18,9 @@ public sealed class Log : IDisposable
     private readonly bool console;
     private const int MaxKept = 20000;
 
+    /// <summary>A log file that has grown past this is kept as "NAME.1" and a fresh one begun, at start.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     public Log(bool toConsole, string? filePath)
     {
         console = toConsole;
@@ -25,6 +28,8 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            var existing = new FileInfo(filePath);
+            if (existing.Exists && existing.Length > MaxFileBytes) File.Move(filePath, filePath + ".1", overwrite: true);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             FilePath = filePath;
         }
@@ -48,8 +53,20 @@ public sealed class Log : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Exception(Exception e, string? context = null) =>
-        Write(LogLevel.Exception, context is null ? $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}" : $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    /// <summary>Writes an exception: "context: Type: message", its stack, and the exceptions it wraps.</summary>
+    public void Exception(Exception e, string? context = null)
+    {
+        var text = new System.Text.StringBuilder();
+        if (context is not null) text.Append(context).Append(": ");
+        text.Append(e.GetType().Name).Append(": ").Append(e.Message);
+        if (e.StackTrace is not null) text.Append('\n').Append(e.StackTrace);
+        for (var inner = e.InnerException; inner is not null; inner = inner.InnerException)
+        {
+            text.Append("\n--- caused by ").Append(inner.GetType().Name).Append(": ").Append(inner.Message);
+            if (inner.StackTrace is not null) text.Append('\n').Append(inner.StackTrace);
+        }
+        Write(LogLevel.Exception, text.ToString());
+    }
 
     public bool Contains(string message) => entries.Any(e => e.Message == message);
 

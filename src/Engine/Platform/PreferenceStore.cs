@@ -11,8 +11,15 @@ namespace Vondrak.Engine;
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     private readonly Log log;
     private bool dirty;
+    private bool writeFailureReported;
 
     public string FilePath { get; }
 
@@ -53,23 +60,32 @@ public sealed class PreferenceStore
             root[k] = v switch
             {
                 int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
+                float f when float.IsFinite(f) => new JsonObject { ["float"] = f },
+                float f => new JsonObject { ["float"] = f.ToString(System.Globalization.CultureInfo.InvariantCulture) }, // NaN, Infinity
                 string s => new JsonObject { ["string"] = s },
                 _ => null,
             };
         }
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
             dirty = false;
+            writeFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write preferences to {FilePath}: {e.Message}");
+            // Kept dirty, so the next save tries again; said once until a write works.
+            if (!writeFailureReported) log.Error($"Could not write preferences to {FilePath}: {e.Message}");
+            writeFailureReported = true;
         }
     }
 
     public void Flush() => Save();
+
+    private static float ReadFloat(JsonNode node) =>
+        node.GetValueKind() == JsonValueKind.String
+            ? float.Parse(node.GetValue<string>(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture)
+            : node.GetValue<float>();
 
     private void Load()
     {
@@ -85,7 +101,7 @@ public sealed class PreferenceStore
                 values[k] = type switch
                 {
                     "int" => val!.GetValue<int>(),
-                    "float" => val!.GetValue<float>(),
+                    "float" => ReadFloat(val!),
                     "string" => val!.GetValue<string>(),
                     _ => throw new JsonException($"entry \"{k}\" has unknown type \"{type}\""),
                 };

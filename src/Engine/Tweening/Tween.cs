@@ -48,16 +48,24 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
-        if (complete)
+        if (!complete)
         {
-            if (!begun) { Begin(); begun = true; }
-            Apply(Easing.Evaluate(EaseKind, LoopKind == LoopType.PingPong && Loops > 0 && Loops % 2 == 0 ? 0f : 1f));
             IsActive = false;
-            IsComplete = true;
-            onComplete?.Invoke();
             return;
         }
+        if (!begun) { begun = true; Begin(); }
+        Complete(EndsForward);
+    }
+
+    /// <summary>Whether the last loop runs towards the target (false when a ping-pong ends back at the start).</summary>
+    private bool EndsForward => LoopKind == LoopType.Restart || Loops < 0 || Loops % 2 == 1;
+
+    private void Complete(bool atTarget)
+    {
+        Apply(Easing.Evaluate(EaseKind, atTarget ? 1f : 0f));
         IsActive = false;
+        IsComplete = true;
+        onComplete?.Invoke();
     }
 
     /// <summary>Captures the start value.</summary>
@@ -75,25 +83,26 @@ public abstract class Tween
         elapsed += dt;
         if (elapsed < Delay) return true;
         if (!begun) { begun = true; Begin(); }
-        float t = Duration <= 0f ? 1f : (elapsed - Delay) / Duration;
-        while (t >= 1f)
+        if (Duration <= 0f)
         {
+            Complete(EndsForward); // a zero-length tween, looping or not, lands at once
+            return false;
+        }
+        float run = elapsed - Delay;
+        while (run >= Duration)
+        {
+            bool forward = Forward; // direction of the loop that just ended
             loopsDone++;
-            bool last = Loops > 0 && loopsDone >= Loops;
-            if (last)
+            if (Loops > 0 && loopsDone >= Loops)
             {
-                Apply(Easing.Evaluate(EaseKind, Forward ? 1f : 0f));
-                IsActive = false;
-                IsComplete = true;
-                onComplete?.Invoke();
+                Complete(forward);
                 return false;
             }
             elapsed -= Duration;
-            t = Duration <= 0f ? 1f : (elapsed - Delay) / Duration;
-            if (Duration <= 0f) { IsActive = false; IsComplete = true; onComplete?.Invoke(); return false; }
+            run -= Duration;
         }
-        float p = Forward ? t : 1f - t;
-        Apply(Easing.Evaluate(EaseKind, p));
+        float t = run / Duration;
+        Apply(Easing.Evaluate(EaseKind, Forward ? t : 1f - t));
         return true;
     }
 

@@ -25,13 +25,24 @@ public sealed class TweenManager
     {
         if (target is null) return 0;
         int n = 0;
-        for (int i = 0; i < running.Count; i++)
+        bool wasWalking = walking;
+        walking = true; // no compaction while this loop walks the list (it would skip the next tween)
+        try
         {
-            var t = running[i];
-            if (t is null || !ReferenceEquals(t.Target, target) || !t.IsActive) continue;
-            t.Kill(complete);
-            Remove(i);
-            n++;
+            int count = running.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var t = running[i];
+                if (t is null || !ReferenceEquals(t.Target, target) || !t.IsActive) continue;
+                t.Kill(complete);
+                Remove(i);
+                n++;
+            }
+        }
+        finally
+        {
+            walking = wasWalking;
+            if (!walking && holes > 0) Compact();
         }
         return n;
     }

@@ -1,0 +1,62 @@
+namespace Vondrak.Engine.Tests.Platform;
+
+public sealed class PreferenceStoreTests
+{
+    private static string TempFile() => Path.Combine(Directory.CreateTempSubdirectory("vondrak-prefs-").FullName, "Preferences.json");
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        string path = TempFile();
+        var log = new Log(false, null);
+        var prefs = new PreferenceStore(path, log);
+        prefs.SetInt("isVibrate", 1);
+        prefs.SetFloat("volume", 0.25f);
+        prefs.SetFloat("odd", float.NaN);
+        prefs.SetString("name", "Ünïcode \"quoted\"");
+        prefs.Save();
+
+        var again = new PreferenceStore(path, log);
+        Assert.Equal(1, again.GetInt("isVibrate"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.True(float.IsNaN(again.GetFloat("odd")));
+        Assert.Equal("Ünïcode \"quoted\"", again.GetString("name"));
+        Assert.Equal(7, again.GetInt("volume", 7)); // a float is not an integer
+        Assert.Equal("none", again.GetString("missing", "none"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"a\": {\"int\": \"seven\"}}")]
+    [InlineData("{\"a\": {\"colour\": 1}}")]
+    [InlineData("")]
+    public void A_damaged_file_is_kept_aside_and_defaults_are_used(string content)
+    {
+        string path = TempFile();
+        File.WriteAllText(path, content);
+        var log = new Log(false, null);
+        var prefs = new PreferenceStore(path, log);
+        Assert.False(prefs.HasKey("a"));
+        Assert.Equal(3, prefs.GetInt("a", 3));
+        var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "Preferences.damaged-*.json");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.False(File.Exists(path));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("damaged") && e.Message.Contains(aside[0]));
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        Assert.Equal(1, new PreferenceStore(path, log).GetInt("a"));
+    }
+
+    [Fact]
+    public void Changes_reach_the_file_at_the_end_of_the_frame()
+    {
+        using var world = TestWorld.Create();
+        PlayerPrefs.SetInt("gems", 5);
+        Assert.False(File.Exists(world.Prefs.FilePath));
+        world.Frame(0.1f);
+        Assert.Equal(5, new PreferenceStore(world.Prefs.FilePath, world.Log).GetInt("gems"));
+    }
+}
