@@ -1,0 +1,226 @@
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+
+/// <summary>
+/// Reads a save file into a <see cref="PlayerData"/> record with the safe stream decoder, which builds no
+/// objects of the types the stream names. Any library name is accepted; the root must be a class record
+/// named "PlayerData". Whatever is wrong with a file comes out as one <see cref="SaveFileException"/>.
+/// </summary>
+public static class SaveFileReader
+{
+    /// <summary>Larger files are not saves of this game (a save with every house and kind is a few kilobytes).</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
+    private static readonly PayloadOptions options = new();
+
+    /// <summary>Reads the save file at <paramref name="path"/>.</summary>
+    /// <exception cref="SaveFileException">The file is not a readable save.</exception>
+    /// <exception cref="IOException">The file could not be opened or read.</exception>
+    public static PlayerData ReadFile(string path)
+    {
+        byte[] bytes;
+        using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            if (fs.Length > MaxFileBytes) throw new SaveFileException(path, $"it is {fs.Length} bytes long, far more than a save");
+            bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+        }
+        return Read(bytes, path);
+    }
+
+    /// <summary>Reads a save from <paramref name="bytes"/>; <paramref name="source"/> names it in errors.</summary>
+    /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
+    public static PlayerData Read(byte[] bytes, string source)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > MaxFileBytes) throw new SaveFileException(source, $"it is {bytes.Length} bytes long, far more than a save");
+        if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) throw new SaveFileException(source, "it does not begin with a serialization header");
+        try
+        {
+            var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), options);
+            if (root is not ClassRecord record || record.TypeName.FullName != "PlayerData")
+                throw new SaveFileException(source, $"it holds {Describe(root)}, not a PlayerData record");
+            return new Reader(source, bytes.Length).PlayerData(record);
+        }
+        catch (SaveFileException) { throw; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new SaveFileException(source, $"it is not a valid serialization stream ({e.Message.TrimEnd('.')})", e);
+        }
+    }
+
+    private static string Describe(SerializationRecord record) => record switch
+    {
+        ClassRecord c => $"a {c.TypeName.FullName} record",
+        ArrayRecord => "an array",
+        _ => $"a {record.RecordType} record",
+    };
+
+    /// <summary>Reads the members of one file's records; its errors name the member.</summary>
+    private readonly struct Reader(string source, int fileLength)
+    {
+        public PlayerData PlayerData(ClassRecord r) => new()
+        {
+            houseNumber = Int(r, "houseNumber"),
+            level = Int(r, "level"),
+            houseLevel = Int(r, "houseLevel"),
+            robCount = Int(r, "robCount"),
+            money = Amount(r, "money"),
+            levelAmount = Amount(r, "levelAmount"),
+            isLevelUp = Bool(r, "isLevelUp"),
+            vibration = Bool(r, "vibration"),
+            sfx = Bool(r, "sfx"),
+            gems = Int(r, "gems"),
+            dateGiftCount = Int(r, "dateGiftCount"),
+            notifDone = Bool(r, "notifDone"),
+            rated = Bool(r, "rated"),
+            crewCount = Int(r, "crewCount"),
+            speed = Int(r, "speed"),
+            strong = Int(r, "strong"),
+            specialistsBuyCount = Int(r, "specialistsBuyCount"),
+            achievedCount = Int(r, "achievedCount"),
+            lastSession = Date(r, "lastSession"),
+            lastRewardDate = Date(r, "lastRewardDate"),
+            robedNumbers = IntList(r, "robedNumbers"),
+            libraryAchieved = IntList(r, "libraryAchieved"),
+            x2Money = Date(r, "x2Money"),
+            x2Speed = Date(r, "x2Speed"),
+            helpers = Date(r, "helpers"),
+            specialThiefs = Agents(r, "specialThiefs"),
+            library = Map(r, "library"),
+            slotCount = Int(r, "slotCount"),
+            rewardedCount_Helper = Int(r, "rewardedCount_Helper"),
+            rewardedCount_Speed = Int(r, "rewardedCount_Speed"),
+            rewardedCount_Run = Int(r, "rewardedCount_Run"),
+            rewardedCount_Moneyx2 = Int(r, "rewardedCount_Moneyx2"),
+            rewardedCount_LevelUp = Int(r, "rewardedCount_LevelUp"),
+            rewardedCount_Offline = Int(r, "rewardedCount_Offline"),
+            rewardedCount_Special = Int(r, "rewardedCount_Special"),
+            rewardedCount_Flying = Int(r, "rewardedCount_Flying"),
+            rewardedCount_Prestige = Int(r, "rewardedCount_Prestige"),
+            rewardedCount_GemGame = Int(r, "rewardedCount_GemGame"),
+            rewardedCount_Treasure = Int(r, "rewardedCount_Treasure"),
+            tapCount = Int(r, "tapCount"),
+            strengthUpgradeCount = Int(r, "strengthUpgradeCount"),
+            speedUpgradeCount = Int(r, "speedUpgradeCount"),
+            crewUpgradeCount = Int(r, "crewUpgradeCount"),
+        };
+
+        private SaveFileException Fault(string what) => new(source, what);
+
+        private void Require(ClassRecord r, string member)
+        {
+            if (!r.HasMember(member)) throw Fault($"the {r.TypeName.Name} record has no member \"{member}\"");
+        }
+
+        private T Get<T>(ClassRecord r, string member, string kind, Func<ClassRecord, string, T> read)
+        {
+            Require(r, member);
+            try { return read(r, member); }
+            catch (Exception e) when (e is InvalidOperationException or InvalidCastException or ArgumentException or SerializationException)
+            {
+                throw new SaveFileException(source, $"the member \"{member}\" of the {r.TypeName.Name} record is not {kind}", e);
+            }
+        }
+
+        private int Int(ClassRecord r, string member) => Get(r, member, "a 32-bit integer", static (c, m) => c.GetInt32(m));
+        private bool Bool(ClassRecord r, string member) => Get(r, member, "a boolean", static (c, m) => c.GetBoolean(m));
+        private float Float(ClassRecord r, string member) => Get(r, member, "a 32-bit float", static (c, m) => c.GetSingle(m));
+        private DateTime Date(ClassRecord r, string member) => Get(r, member, "a date-time", static (c, m) => c.GetDateTime(m));
+
+        /// <summary>A money amount: decimal text the game can read back.</summary>
+        private string Amount(ClassRecord r, string member)
+        {
+            var text = Get(r, member, "a text", static (c, m) => c.GetString(m))
+                ?? throw Fault($"the amount \"{member}\" is missing");
+            if (!BigInt.TryParse(text, out _)) throw Fault($"the amount \"{member}\" is not a whole number in decimal digits");
+            return text;
+        }
+
+        private ClassRecord Object(ClassRecord r, string member, string genericDefinition)
+        {
+            var c = Get(r, member, "an object", static (c, m) => c.GetClassRecord(m))
+                ?? throw Fault($"the member \"{member}\" is missing");
+            var name = c.TypeName;
+            if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != genericDefinition)
+                throw Fault($"the member \"{member}\" is a {name.FullName}, not a {genericDefinition}");
+            return c;
+        }
+
+        private ArrayRecord Array(ClassRecord r, string member, string owner)
+        {
+            var a = Get(r, member, "an array", static (c, m) => c.GetArrayRecord(m))
+                ?? throw Fault($"the entries of \"{owner}\" are missing");
+            if (a.Rank != 1) throw Fault($"the entries of \"{owner}\" are not a one-dimensional array");
+            // A save cannot hold more entries than it has bytes; this keeps a damaged length from
+            // asking for a huge array.
+            if (a.Lengths[0] > fileLength) throw Fault($"the entries of \"{owner}\" claim {a.Lengths[0]} places in a file of {fileLength} bytes");
+            return a;
+        }
+
+        private int Size(ClassRecord list, string member, int capacity)
+        {
+            int size = Int(list, "_size");
+            if (size < 0 || size > capacity) throw Fault($"the list \"{member}\" says it holds {size} of {capacity} entries");
+            return size;
+        }
+
+        private List<int> IntList(ClassRecord r, string member)
+        {
+            var list = Object(r, member, "System.Collections.Generic.List`1");
+            if (Array(list, "_items", member) is not SZArrayRecord<int> items)
+                throw Fault($"the entries of \"{member}\" are not 32-bit integers");
+            var values = items.GetArray();
+            int size = Size(list, member, values.Length);
+            var result = new List<int>(size);
+            result.AddRange(new ReadOnlySpan<int>(values, 0, size));
+            return result;
+        }
+
+        private List<SpecialAgent> Agents(ClassRecord r, string member)
+        {
+            var list = Object(r, member, "System.Collections.Generic.List`1");
+            if (Array(list, "_items", member) is not SZArrayRecord<SerializationRecord> items)
+                throw Fault($"the entries of \"{member}\" are not records");
+            var records = items.GetArray();
+            int size = Size(list, member, records.Length);
+            var result = new List<SpecialAgent>(size);
+            for (int i = 0; i < size; i++)
+            {
+                if (records[i] is not ClassRecord a || a.TypeName.FullName != "SpecialAgent")
+                    throw Fault($"entry {i} of \"{member}\" is not a SpecialAgent record");
+                result.Add(new SpecialAgent
+                {
+                    crewNumber = Int(a, "crewNumber"),
+                    speedMultiplier = Float(a, "speedMultiplier"),
+                    strenthMultiplier = Float(a, "strenthMultiplier"),
+                    earningMultiplier = Float(a, "earningMultiplier"),
+                    specialPrice = Int(a, "specialPrice"),
+                });
+            }
+            return result;
+        }
+
+        private Dictionary<string, int> Map(ClassRecord r, string member)
+        {
+            var map = Object(r, member, "System.Collections.Generic.Dictionary`2");
+            var result = new Dictionary<string, int>();
+            if (!map.HasMember("KeyValuePairs")) return result;
+            var pairs = Get(map, "KeyValuePairs", "an array", static (c, m) => c.GetArrayRecord(m));
+            if (pairs is null) return result;
+            if (pairs.Rank != 1 || pairs.Lengths[0] > fileLength || pairs is not SZArrayRecord<SerializationRecord> entries)
+                throw Fault($"the entries of \"{member}\" are not an array of key-value records");
+            var records = entries.GetArray();
+            for (int i = 0; i < records.Length; i++)
+            {
+                if (records[i] is not ClassRecord pair)
+                    throw Fault($"entry {i} of \"{member}\" is not a key-value record");
+                var key = Get(pair, "key", "a text", static (c, m) => c.GetString(m))
+                    ?? throw Fault($"entry {i} of \"{member}\" has no key");
+                if (!result.TryAdd(key, Int(pair, "value")))
+                    throw Fault($"the key \"{key}\" stands twice in \"{member}\"");
+            }
+            return result;
+        }
+    }
+}

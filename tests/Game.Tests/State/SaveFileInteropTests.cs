@@ -1,0 +1,40 @@
+namespace Vondrak.Game.Tests.State;
+
+/// <summary>Our save files against Mono's binary formatter, both ways, member for member.</summary>
+public class SaveFileInteropTests
+{
+    public static TheoryData<string> Samples() => new(SaveSamples.All().Select(s => s.Name));
+
+    private static PlayerData Sample(string name) => SaveSamples.All().Single(s => s.Name == name).Data;
+
+    private static MonoPeer Peer()
+    {
+        var peer = MonoPeer.Instance;
+        Skip.If(peer is null, MonoPeer.WhyMissing);
+        return peer!;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Samples))]
+    public void What_mono_writes_we_read(string sample)
+    {
+        var peer = Peer();
+        var expected = SaveSamples.Dump(Sample(sample));
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-interop-").FullName, sample + ".dat");
+        peer.Write(expected, file);
+
+        Assert.Equal(expected, SaveSamples.Dump(SaveFileReader.ReadFile(file)));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Samples))]
+    public void What_we_write_mono_reads(string sample)
+    {
+        var peer = Peer();
+        var data = Sample(sample);
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-interop-").FullName, sample + ".dat");
+        File.WriteAllBytes(file, SaveFileWriter.Write(data));
+
+        Assert.Equal(SaveSamples.Dump(data), peer.Read(file));
+    }
+}
