@@ -1,6 +1,23 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>The offline earnings panel. Its payouts are the only panel money that also fills the level bar.</summary>
 public sealed class EarningScript : Behaviour
 {
-    public void GetMoney() { }
+    public Label? earningTxt;
 
+    public override void OnEnable()
+    {
+        if (earningTxt) earningTxt!.Text = RewardAmounts.Money(Waiting);
+    }
+
+    public void GetMoney() => Pay(Waiting);
+
+    /// <summary>The payout of the "offline" video.</summary>
+    public void GetRVMoney() => Pay(RewardAmounts.Tripled(Waiting));
+
+    private static BigInt Waiting => GameController._Instance?.offlineToEarn ?? new BigInt(0);
+
+    private static void Pay(BigInt amount)
+    {
+        GameController._Instance?.AddMoney(amount, true);
+        WindowManager._Instance?.CloseEarningWindow();
+    }
 }

@@ -1,6 +1,24 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>The flying bonus panel, opened after the video offered by the flying object.</summary>
 public sealed class FlyingPanelScript : Behaviour
 {
-    public void GetMoney() { }
+    public Label? earningTxt;
+    /// <summary>The bonus computed when the panel opened.</summary>
+    public BigInt earning = new(0);
 
+    public override void OnEnable()
+    {
+        earning = RewardAmounts.LevelBonus(RewardAmounts.Rate(), GameMaster.level);
+        if (earningTxt) earningTxt!.Text = RewardAmounts.Money(earning);
+    }
+
+    public void GetMoney() => Pay(earning);
+
+    /// <summary>The payout of the "flyRV" video.</summary>
+    public void GetRVMoney() => Pay(RewardAmounts.Tripled(earning));
+
+    private static void Pay(BigInt amount)
+    {
+        GameController._Instance?.AddMoney(amount, false);
+        WindowManager._Instance?.CloseFlyPanel();
+    }
 }

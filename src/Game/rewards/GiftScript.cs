@@ -1,6 +1,25 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>The gift panel of the treasure chest: some seconds of earnings, worked out again at the moment of payment.</summary>
 public sealed class GiftScript : Behaviour
 {
-    public void GetMoney() { }
+    public Label? matText;
+    /// <summary>Seconds of earnings a gift is worth.</summary>
+    public int secs = 40;
 
+    public override void OnEnable()
+    {
+        if (matText) matText!.Text = RewardAmounts.Money(Amount());
+    }
+
+    public void GetMoney() => Pay(Amount());
+
+    /// <summary>The payout of the "gift" video.</summary>
+    public void GetRVMoney() => Pay(RewardAmounts.Tripled(Amount()));
+
+    private BigInt Amount() => RewardAmounts.OfSeconds(RewardAmounts.Rate(), secs);
+
+    private static void Pay(BigInt amount)
+    {
+        GameController._Instance?.AddMoney(amount, false);
+        WindowManager._Instance?.CloseGiftPanel();
+    }
 }

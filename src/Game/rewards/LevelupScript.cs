@@ -1,6 +1,37 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>The level-up panel: ten seconds of earnings per level (at most ten levels), or three times that after a video.</summary>
 public sealed class LevelupScript : Behaviour
 {
-    public void GetMoney() { }
-    public void Set() { }
+    private sealed class Slot { public LevelupScript? instance; }
+
+    /// <summary>The level-up panel, registered at creation.</summary>
+    public static LevelupScript? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+
+    /// <summary>Where the window ad shows while this panel is open.</summary>
+    public RectTransform? transformWindow;
+    public Label? levelTxt;
+    public Label? earningTxt;
+    /// <summary>The reward computed when the panel opened.</summary>
+    public BigInt earning = new(0);
+
+    public override void Awake() => _Instance = this;
+
+    /// <summary>Fills in the title and the reward; the level has already been raised.</summary>
+    public void Set()
+    {
+        int level = GameMaster.level;
+        if (levelTxt) levelTxt!.Text = "Level " + level;
+        earning = RewardAmounts.LevelBonus(RewardAmounts.Rate(), level);
+        if (earningTxt) earningTxt!.Text = RewardAmounts.Money(earning);
+    }
+
+    public void GetMoney() => Pay(earning);
+
+    /// <summary>The payout of the "levelUp" video.</summary>
+    public void GetRVMoney() => Pay(RewardAmounts.Tripled(earning));
+
+    private static void Pay(BigInt amount)
+    {
+        GameController._Instance?.AddMoney(amount, false);
+        WindowManager._Instance?.CloseLevelUpPanel(false);
+    }
 }

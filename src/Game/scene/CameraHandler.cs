@@ -1,6 +1,155 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>
+/// Drives the camera rig during play: one finger or the mouse pans it over the ground, two fingers or the
+/// wheel zoom the camera along its local z, the live house sets the limits, and a tapped thief is followed
+/// until the player drags the view away.
+/// </summary>
 public sealed class CameraHandler : Behaviour
 {
+    private sealed class Tuning
+    {
+        public float PanSpeed = 20f;
+        public float ZoomSpeedTouch = 0.1f;
+        public float ZoomSpeedMouse = 20f;
+    }
+
+    private static Tuning T => World.StaticsOf<Tuning>();
+
+    /// <summary>Pan distance per screen width dragged.</summary>
+    public static float PanSpeed { get => T.PanSpeed; set => T.PanSpeed = value; }
+    /// <summary>Zoom per pixel of change in the distance between two fingers.</summary>
+    public static float ZoomSpeedTouch { get => T.ZoomSpeedTouch; set => T.ZoomSpeedTouch = value; }
+    /// <summary>Zoom per unit of the mouse wheel axis.</summary>
+    public static float ZoomSpeedMouse { get => T.ZoomSpeedMouse; set => T.ZoomSpeedMouse = value; }
+
+    /// <summary>A drag at least this long (in pixels) ends following a thief.</summary>
+    public const float FollowBreakPixels = 10f;
+
+    /// <summary>The main camera, a child of the rig.</summary>
     public Camera? cam;
+    public Vector3 lastPanPosition;
+    public int panFingerId;
+    public bool wasZoomingLastFrame;
+    public Vector2[] lastZoomPositions = new Vector2[2];
+    /// <summary>The thief being followed, if any.</summary>
     public GameObject? currentPlayer;
+
+    public override void Start()
+    {
+        var house = HouseScript._Instance;
+        if (house && cam) cam!.Transform.LocalPosition = new Vector3(0, 0, house!.ZoomBounds[0]);
+    }
+
+    public override void Update()
+    {
+        var gc = GameController._Instance;
+        if (!gc || !gc!.gameStart || gc.complete || !HouseScript._Instance) return;
+        if (WindowManager._Instance is { isWindowOpen: true }) return;
+
+        if (currentPlayer)
+        {
+            var p = currentPlayer!.Transform.Position;
+            Transform.Position = Vector3.Lerp(Transform.Position, new Vector3(p.X, 0, p.Z + 5), Mathf.Clamp01(World.Time.DeltaTime * 5f));
+        }
+
+        if (World.Input.TouchSupported) HandleTouch();
+        else HandleMouse();
+    }
+
+    public void HandleTouch()
+    {
+        var input = World.Input;
+        if (input.TouchCount == 2)
+        {
+            var a = input.GetTouch(0).Position;
+            var b = input.GetTouch(1).Position;
+            if (wasZoomingLastFrame)
+                ZoomCamera(Vector2.Distance(a, b) - Vector2.Distance(lastZoomPositions[0], lastZoomPositions[1]), ZoomSpeedTouch);
+            else
+                wasZoomingLastFrame = true;
+            lastZoomPositions[0] = a;
+            lastZoomPositions[1] = b;
+            return;
+        }
+
+        wasZoomingLastFrame = false;
+        if (input.TouchCount != 1) return;
+
+        var touch = input.GetTouch(0);
+        var pos = new Vector3(touch.Position, 0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            lastPanPosition = pos;
+            panFingerId = touch.FingerId;
+        }
+        else if (currentPlayer)
+        {
+            if (Vector3.Distance(pos, lastPanPosition) >= FollowBreakPixels && touch.FingerId == panFingerId && touch.Phase == TouchPhase.Moved)
+                currentPlayer = null;
+        }
+        else if (touch.FingerId == panFingerId && touch.Phase == TouchPhase.Moved)
+        {
+            PanCamera(pos);
+        }
+    }
+
+    public void HandleMouse()
+    {
+        var input = World.Input;
+        var mouse = new Vector3(input.MousePosition, 0);
+        if (input.GetMouseButtonDown(0))
+            lastPanPosition = mouse;
+        else if (currentPlayer && input.GetMouseButton(0))
+        {
+            if (Vector3.Distance(mouse, lastPanPosition) >= FollowBreakPixels) currentPlayer = null;
+        }
+        else if (input.GetMouseButton(0))
+            PanCamera(mouse);
+
+        ZoomCamera(input.GetAxis(InputState.ScrollWheel), ZoomSpeedMouse);
+    }
+
+    /// <summary>Moves the rig by the drag since the last pan position: the view follows the pointer.</summary>
+    public void PanCamera(Vector3 newPanPosition)
+    {
+        var delta = lastPanPosition - newPanPosition;
+        float w = cam ? cam!.PixelWidth : World.Input.ScreenWidth;
+        float h = cam ? cam!.PixelHeight : World.Input.ScreenHeight;
+        var d = new Vector2(w > 0 ? delta.X / w : 0, h > 0 ? delta.Y / h : 0);
+        Transform.Translate(new Vector3(d.X * PanSpeed, 0, d.Y * PanSpeed * 1.5f));
+        ClampRig();
+        lastPanPosition = newPanPosition;
+    }
+
+    /// <summary>Moves the camera along its local z by <paramref name="offset"/> × <paramref name="speed"/>, within the house's zoom limits.</summary>
+    public void ZoomCamera(float offset, float speed)
+    {
+        if (offset == 0f || !cam) return;
+        var zoom = ZoomBounds;
+        float z = Mathf.Clamp(cam!.Transform.LocalPosition.Z + offset * speed, zoom[0], zoom[1]);
+        cam.Transform.LocalPosition = new Vector3(0, 0, z);
+        ClampRig();
+    }
+
+    /// <summary>
+    /// Keeps the rig over the house. The margin follows the zoom: negative while the camera stands back
+    /// behind the rig (the area narrows), positive when it is zoomed in.
+    /// </summary>
+    public void ClampRig()
+    {
+        var house = HouseScript._Instance;
+        if (!house || !cam) return;
+        var zoom = house!.ZoomBounds;
+        var bx = house.BoundsX;
+        var bz = house.BoundsZ;
+        float span = zoom[1] - zoom[0];
+        float margin = span == 0 ? 0 : cam!.Transform.LocalPosition.Z / span * 3f;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(
+            Mathf.Clamp(p.X, bx[0] - margin, bx[1] + margin),
+            p.Y,
+            Mathf.Clamp(p.Z, bz[0] - margin, bz[1] + margin));
+    }
+
+    private static float[] ZoomBounds => HouseScript._Instance is { } h ? h.ZoomBounds : DefaultZoom;
+    private static readonly float[] DefaultZoom = { -50f, 35f };
 }
