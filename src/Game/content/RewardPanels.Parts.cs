@@ -1,0 +1,84 @@
+using static UiKit;
+
+/// <summary>Pieces the reward and settings windows share: texts, amount plates, payout buttons, tick boxes.</summary>
+internal static class PanelParts
+{
+    /// <summary>The text for <paramref name="key"/> when the texts have it, else the built-in English.</summary>
+    public static string Tr(string key, string english)
+    {
+        var texts = World.Current.Localization;
+        return texts.HasKey(key) ? texts.Get(key) : english;
+    }
+
+    /// <summary>A body line of text.</summary>
+    public static Label Line(Transform parent, string name, string text, float y, float size = 46f, Color? color = null, float width = 780f, float height = 120f) =>
+        Text(parent, name, text, size, color ?? Palette.InkSoft, Center, new Vector2(0, y), new Vector2(width, height));
+
+    /// <summary>A warm plate with a coin (or gem) and a big amount; returns the amount label.</summary>
+    public static Label AmountPlate(Transform parent, float y, Icon icon = Icon.Coin, float width = 620f)
+    {
+        var plate = Panel(parent, "AmountPlate", Color.FromHex("#FFE9B0"), Center, new Vector2(0, y), new Vector2(width, 150f), radius: 75f,
+            outline: Palette.GoldDark, catchPointer: false);
+        IconBadge(plate.Transform, icon, new Vector2(0f, 0.5f), new Vector2(78f, 0), 118f);
+        return Text(plate.Transform, "Amount", "$0", 88f, Palette.Ink, Center, new Vector2(50f, 0), new Vector2(width - 180f, 130f), bold: true);
+    }
+
+    /// <summary>A big round picture at the top of a window body.</summary>
+    public static Image Emblem(Transform parent, Icon icon, float y, float size = 190f)
+    {
+        var halo = Panel(parent, "Halo", Color.FromHex("#FFD97A66"), Center, new Vector2(0, y), new Vector2(size + 70f, size + 70f), radius: (size + 70f) / 2f,
+            catchPointer: false);
+        halo.GameObject.AddComponent<SineScale>().scaleMeasure = new Vector3(0.06f, 0.06f, 0f);
+        return IconBadge(parent, icon, Center, new Vector2(0, y), size);
+    }
+
+    /// <summary>
+    /// The two payout buttons: collect, and three times as much after a video. The video button stays dimmed
+    /// until a video can be shown; it is returned so the ad manager can light it.
+    /// </summary>
+    public static (Button collect, Button video) PayoutButtons(Transform parent, float y, Action collect, string videoMode)
+    {
+        var take = Button(parent, "Collect", Tr("collect", "Collect"), Palette.Go, Palette.GoDark, Center, new Vector2(-200f, y), new Vector2(370f, 150f),
+            collect, Icon.Coin);
+        var video = Button(parent, "Video", "x3", Palette.Video, Palette.VideoDark, Center, new Vector2(200f, y), new Vector2(370f, 150f),
+            () => AdvertisementManager._Instance?.ShowReward(videoMode), Icon.Video, fontSize: 64f);
+        Dim(video, Palette.Video, Palette.VideoDark);
+        video.Interactable = false;
+        return (take, video);
+    }
+
+    /// <summary>Makes a kit button grey while it cannot be pressed.</summary>
+    public static void Dim(Button button, Color face, Color edge)
+    {
+        var dimmer = button.GameObject.AddComponent<ButtonDimmer>();
+        dimmer.face = face;
+        dimmer.edge = edge;
+    }
+
+    /// <summary>A little burst of stars behind a window's card, the decorations the window manager pulses.</summary>
+    public static RectTransform Decorations(GameObject window, Vector2 cardSize, int count = 10)
+    {
+        var deco = Fill(window.Transform, "Decorations");
+        deco.SetAsFirstSibling();
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.PI * 2f * i / count + 0.3f;
+            var pos = new Vector2(MathF.Cos(a) * (cardSize.X * 0.56f), MathF.Sin(a) * (cardSize.Y * 0.56f) - 20f);
+            var star = IconBadge(deco, Icon.Star, Center, pos, i % 2 == 0 ? 110f : 76f);
+            star.GameObject.AddComponent<SinRotate>().measure = new Vector3(0, 0, 12f + i);
+        }
+        return deco;
+    }
+
+    /// <summary>A tick box with a caption; returns the box's button and its tick mark.</summary>
+    public static (Button box, GameObject tick) TickBox(Transform parent, string caption, Vector2 position, float width = 640f)
+    {
+        var row = Rect(parent, "TickBox", Center, position, new Vector2(width, 90f));
+        var box = Panel(row, "Box", Palette.White, new Vector2(0f, 0.5f), new Vector2(45f, 0), new Vector2(78f, 78f), radius: 18f, outline: Palette.InkSoft);
+        var button = box.GameObject.AddComponent<Button>();
+        var tick = IconBadge(box.Transform, Icon.Check, Center, Vector2.Zero, 64f).GameObject;
+        Text(row, "Caption", caption, 40f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(110f + (width - 110f) / 2f, 0),
+            new Vector2(width - 110f, 80f), TextAlign.Left);
+        return (button, tick);
+    }
+}

@@ -1,0 +1,140 @@
+using static PanelParts;
+using static UiKit;
+
+/// <summary>
+/// The settings window (switches, links, the developer panel), the rating prompt and the consent window.
+/// Build them under the windows' parent, then <see cref="Assign"/> them to the window manager.
+/// </summary>
+public sealed class SettingsPanels
+{
+    public required SettingScript Settings { get; init; }
+    public required GameObject RatePanel { get; init; }
+    public required PrivacyWindow Privacy { get; init; }
+
+    private static readonly Vector2 KnobOn = new(52f, 0), KnobOff = new(-52f, 0);
+
+    public static SettingsPanels Build(Transform parent) => new()
+    {
+        Settings = BuildSettings(parent),
+        RatePanel = BuildRate(parent),
+        Privacy = BuildPrivacy(parent),
+    };
+
+    public void Assign(WindowManager windows)
+    {
+        windows.settingPanel = Settings.GameObject;
+        windows.ratePanel = RatePanel;
+        windows._privacyWindow = Privacy;
+    }
+
+    /// <summary>The developer aids of the settings window, in the order of their buttons.</summary>
+    public static readonly (string caption, Action<GameController> run)[] Cheats =
+    [
+        ("+10 levels", g => g.Cheat_Level()),
+        ("+$10M", g => g.Cheat_Money()),
+        ("+100 gems", g => g.Cheat_Gem()),
+        ("2 slots", g => g.Cheat_Slots()),
+        ("+5 crew", g => g.Cheat_Crew()),
+        ("Max speed", g => g.Cheat_Speed()),
+        ("Max strength", g => g.Cheat_Strength()),
+        ("Reset game", g => g.Cheat_ResetGame()),
+        ("All houses", g => g.Cheat_AllLevels()),
+    ];
+
+    private static SettingScript BuildSettings(Transform parent)
+    {
+        var card = new Vector2(900f, 1080f);
+        var window = Window(parent, "SettingPanel", Tr("settingsTitle", "SETTINGS"), card, out var body,
+            onClose: () => WindowManager._Instance?.CloseSettingPanel(), ribbon: Palette.InkSoft);
+        // The card sits high so the developer panel fits below it.
+        ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 220f);
+        var settings = window.AddComponent<SettingScript>();
+        settings.onPosition = KnobOn;
+        settings.offPosition = KnobOff;
+        settings.onColor = Palette.White;
+        settings.offColor = Color.FromHex("#F4F1F8");
+
+        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), Icon.Speed, 330f, settings.ToggleSFX, out settings.sfxKnob);
+        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), Icon.Strength, 170f, settings.ToggleVib, out settings.vibKnob);
+        settings.Changed += () =>
+        {
+            sfxTrack.Color = GameMaster.sfx ? Palette.Go : Palette.Dimmed;
+            vibTrack.Color = GameMaster.vibration ? Palette.Go : Palette.Dimmed;
+        };
+
+        Button(body, "Terms", Tr("terms", "Terms of Service"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 0), new Vector2(700f, 130f),
+            settings.TermsOfService, Icon.Book, fontSize: 48f);
+        Button(body, "Privacy", Tr("privacy", "Privacy Policy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -160f), new Vector2(700f, 130f),
+            settings.PrivacyPolicy, Icon.Book, fontSize: 48f);
+        Button(body, "Rate", Tr("rateUs", "Rate the game"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -320f), new Vector2(700f, 130f),
+            () =>
+            {
+                var windows = WindowManager._Instance;
+                windows?.CloseSettingPanel();
+                windows?.ShowRatePanel();
+            }, Icon.Star, fontSize: 48f);
+
+        var cheats = Panel(window.Transform, "DeveloperPanel", Color.FromHex("#1E2A44F0"), Bottom, new Vector2(0, 170f), new Vector2(960f, 400f), radius: 36f,
+            outline: Palette.HudEdge);
+        Text(cheats.Transform, "Title", "DEVELOPER", 36f, Palette.Gold, Top, new Vector2(0, -34f), new Vector2(900f, 50f), bold: true);
+        for (int i = 0; i < Cheats.Length; i++)
+        {
+            var (caption, run) = Cheats[i];
+            int col = i % 3, row = i / 3;
+            Button(cheats.Transform, "Cheat" + (i + 1), caption, Palette.InkSoft, Palette.Ink, Center, new Vector2(-300f + col * 300f, 80f - row * 105f),
+                new Vector2(280f, 92f), () => { if (GameController._Instance is { } gc) run(gc); }, fontSize: 36f);
+        }
+        settings.cheatPanel = cheats.GameObject;
+        return settings;
+    }
+
+    private static Image SwitchRow(Transform parent, string caption, Icon icon, float y, Action toggle, out RectTransform? knob)
+    {
+        var row = Panel(parent, caption + "Row", Palette.White, Center, new Vector2(0, y), new Vector2(760f, 135f), radius: 36f, outline: Palette.CardEdge,
+            catchPointer: false);
+        IconBadge(row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(70f, 0), 86f);
+        Text(row.Transform, "Caption", caption, 54f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(300f, 0), new Vector2(300f, 90f), TextAlign.Left, bold: true);
+        var track = Panel(row.Transform, "Switch", Palette.Go, new Vector2(1f, 0.5f), new Vector2(-140f, 0), new Vector2(210f, 96f), radius: 48f,
+            outline: Color.FromHex("#00000022"));
+        track.GameObject.AddComponent<Button>().OnClick.AddListener(toggle);
+        var k = Panel(track.Transform, "Knob", Palette.White, Center, KnobOn, new Vector2(82f, 82f), radius: 41f, outline: Color.FromHex("#00000030"),
+            catchPointer: false);
+        knob = k.RectTransform;
+        return track;
+    }
+
+    private static GameObject BuildRate(Transform parent)
+    {
+        var window = Window(parent, "RatePanel", Tr("rateTitle", "ENJOYING IT?"), new Vector2(860f, 820f), out var body,
+            onClose: () => WindowManager._Instance?.CloseRatePanel(), ribbon: Palette.Accent);
+        var rating = window.AddComponent<RatingPopScript>();
+        for (int i = 0; i < 5; i++)
+        {
+            var star = IconBadge(body, Icon.Star, Center, new Vector2(-280f + i * 140f, 200f), 120f);
+            var pulse = star.GameObject.AddComponent<SineScale>();
+            pulse.scaleMeasure = new Vector3(0.08f, 0.08f, 0f);
+        }
+        Line(body, "Caption", Tr("rateText", "A few stars on the store help the crew a lot. Thank you!"), 20f, 44f, height: 150f);
+        Button(body, "Rate", Tr("rate", "RATE NOW"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -200f), new Vector2(520f, 150f), rating.Rate, Icon.Star,
+            fontSize: 60f);
+        return window;
+    }
+
+    private static PrivacyWindow BuildPrivacy(Transform parent)
+    {
+        var window = Window(parent, "PrivacyWindow", Tr("privacyTitle", "BEFORE YOU PLAY"), new Vector2(900f, 1120f), out var body, ribbon: Palette.Blue);
+        var privacy = window.AddComponent<PrivacyWindow>();
+        Line(body, "Text", Tr("privacyText",
+            "We care about your privacy. Please read our Terms of Service and Privacy Policy. By tapping Accept you agree to them."),
+            300f, 44f, Palette.Ink, height: 300f);
+        Button(body, "Terms", Tr("terms", "Terms of Service"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 60f), new Vector2(640f, 120f),
+            () => LinkSettings.Open(World.Current, LinkSettings.Current.TermsOfService), Icon.Book, fontSize: 44f);
+        Button(body, "Policy", Tr("privacy", "Privacy Policy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -90f), new Vector2(640f, 120f),
+            () => LinkSettings.Open(World.Current, LinkSettings.Current.PrivacyPolicy), Icon.Book, fontSize: 44f);
+        Button(body, "Accept", Tr("accept", "ACCEPT"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -270f), new Vector2(640f, 150f), privacy.Yes,
+            Icon.Check, fontSize: 60f);
+        Button(body, "Decline", Tr("decline", "Decline and quit"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -410f), new Vector2(480f, 100f),
+            privacy.Not, fontSize: 40f);
+        return privacy;
+    }
+}
