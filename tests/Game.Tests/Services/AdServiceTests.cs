@@ -156,6 +156,24 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void Ads_keep_reloading_after_the_game_scene_is_loaded_again()
+    {
+        using var t = new PluginTestWorld();
+        t.World.Scenes.Register(1, "Game", _ => new GameObject("House"));
+        t.World.Scenes.LoadScene(1);
+        var ads = AdManager.Instance;
+        t.Run(6.5f);
+
+        t.World.Scenes.LoadScene(1);
+        t.World.Frame(0.1f);
+        ads.ShowRewardedAd("prestige", null, null);
+        t.Plugin.Overlay!.Close();
+        t.Run(30.5f);
+
+        Assert.True(ads.IsRewardedVideoAdReady);
+    }
+
+    [Fact]
     public void The_window_ad_leaves_its_placeholder_visible()
     {
         using var t = new PluginTestWorld();
