@@ -48,3 +48,80 @@ public class EffectsTests
         Assert.True(world.Tweens.IsTweening(go.Transform), "it beats without end");
     }
 }
+
+public class ParticleManagerTests
+{
+    private const float Dt = 1 / 60f;
+
+    private static (World world, ParticleManager particles) Scene()
+    {
+        var world = GameTestWorld.Create();
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var cam = CameraRig.Build(Vector3.Zero).camHandler!.cam!;
+        var effects = SceneEffects.Build(canvas.Transform, cam, new Vector3(0, 1, -8));
+        return (world, effects.Particles);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_touch_marker_plays_only_with_permission(bool permission)
+    {
+        var (world, particles) = Scene();
+        using var _ = world;
+        particles.touchPermission = permission;
+
+        particles.FingerParticle(new Vector3(1, 2, 3));
+
+        Assert.Equal(permission, particles.finger!.IsPlaying);
+        Assert.Equal(permission ? new Vector3(1, 2, 3) : Vector3.Zero, particles.finger.Transform.Position);
+    }
+
+    [Fact]
+    public void Coin_labels_rise_two_units_hide_and_are_reused_in_pool_order()
+    {
+        var (world, particles) = Scene();
+        using var _ = world;
+        var at = new Vector3(2, 0, 5);
+        for (int i = 0; i < 3; i++) particles.ShowCoin(at, "$" + (i + 1), 0, 0.8f);
+        Assert.Equal(3, particles.coins.Count);
+        Assert.All(particles.coins, c => Assert.True(c.GameObject.ActiveSelf));
+        var first = particles.coins[0];
+        Assert.Equal("+$1", first.count!.Text);
+        Assert.Equal(new Vector3(0.8f), first.holder!.LocalScale);
+
+        world.RunSeconds(0.99f, Dt);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Equal(at.Y + 2f, first.holder.Position.Y, 1);
+        world.RunSeconds(0.2f, Dt);
+        Assert.All(particles.coins, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.False(first.count.GameObject.ActiveSelf);
+
+        particles.ShowCoin(at, "$4", 0, 0.8f);
+        Assert.Equal(3, particles.coins.Count);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Equal("+$4", first.count.Text);
+        Assert.Equal(at, first.holder.Position);
+    }
+
+    [Fact]
+    public void The_chest_stands_twenty_seconds_at_a_treasure_place_or_at_the_origin()
+    {
+        var (world, _) = Scene();
+        using var __ = world;
+        var chest = GameObject.FindWithTag("chest") ?? GameObject.FindObjectsOfType<ChestScript>(true)[0].GameObject;
+
+        chest.SetActive(true);
+        Assert.Equal(new Vector3(0, 0.07f, 0), chest.Transform.Position);
+        world.RunSeconds(19.9f, Dt);
+        Assert.True(chest.ActiveSelf);
+        world.RunSeconds(0.2f, Dt);
+        Assert.False(chest.ActiveSelf);
+
+        var house = new GameObject("House").AddComponent<HouseScript>();
+        house.treasurePositions = [new Vector3(3, 1, 4)];
+        chest.SetActive(true);
+        Assert.Equal(new Vector3(3, 1.07f, 4), chest.Transform.Position);
+    }
+}
