@@ -40,6 +40,7 @@ public sealed class AdOverlay : Behaviour
     {
         var root = new GameObject(ObjectName, rect: true);
         GameObject.DontDestroyOnLoad(root);
+        root.RectTransform!.Stretch();
         root.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
         var overlay = root.AddComponent<AdOverlay>();
         overlay.kind = kind;

@@ -65,4 +65,23 @@ public class RewardedVideoScenarioTests
         Assert.Equal(new[] { "plug-in finished False", "AdNotFinished moneyx2", "plug-in closed" }, s.Heard);
         Assert.Equal(1f, t.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_player_closes_the_video_with_the_pointer()
+    {
+        using var t = new PluginTestWorld(PluginSimulatorOptions.Immediate with { RewardedVideoSeconds = 4f });
+        var s = new Scenario(t);
+        var overlay = t.Plugin.Overlay!;
+        var screen = overlay.Transform.GetComponentInChildren<Image>()!.RectTransform.CanvasRect;
+        Assert.Equal(new Rect(0, 0, 1080, 1920), screen);
+        Assert.True(t.World.UI.IsPointerOverUI(new Vector2(540, 1500)));
+
+        t.World.Input.Press(overlay.CloseButton.GameObject.RectTransform!.CanvasRect.Center);
+        t.World.Frame(0.05f);
+        t.World.Input.Release();
+        t.World.Frame(0.05f);
+        t.World.Frame(0.05f);
+
+        Assert.Equal(new[] { "plug-in finished False", "AdNotFinished moneyx2", "plug-in closed" }, s.Heard);
+    }
 }
