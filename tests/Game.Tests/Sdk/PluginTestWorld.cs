@@ -7,9 +7,9 @@ internal sealed class PluginTestWorld : IDisposable
     public DesktopPlatform Platform { get; }
     public ManualClock Clock { get; }
 
-    public PluginTestWorld(PluginSimulatorOptions? plugin = null, int apiLevel = 26, int defaultAmplitude = -1, DateTime? utcNow = null, bool catchExceptions = false)
+    public PluginTestWorld(PluginSimulatorOptions? plugin = null, int apiLevel = 26, int defaultAmplitude = -1, DateTime? utcNow = null, bool catchExceptions = false, TimeSpan? localOffset = null)
     {
-        Clock = new ManualClock(utcNow ?? GameTestWorld.Start);
+        Clock = new ManualClock(utcNow ?? GameTestWorld.Start, localOffset);
         World = GameTestWorld.Create(clock: Clock, catchExceptions: catchExceptions);
         // The tamper-resistant clock anchors on the test clock and then stands still unless moved.
         World.SteadyClock.UseMonotonicSource(() => 0);

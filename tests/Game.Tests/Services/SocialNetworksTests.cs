@@ -101,6 +101,15 @@ public class SocialNetworksTests
         Assert.Equal(inside, SocialNetworksManager.Instance.IsCurrentInTimeScope);
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]    // 09:00 in a zone eight hours ahead
+    [InlineData(14, 30, false)] // 22:30 there
+    public void The_time_of_day_is_the_device_zone_s(int utcHour, int utcMinute, bool inside)
+    {
+        using var t = new PluginTestWorld(utcNow: At(utcHour, utcMinute), localOffset: TimeSpan.FromHours(8));
+        Assert.Equal(inside, SocialNetworksManager.Instance.IsCurrentInTimeScope);
+    }
+
     [Fact]
     public void The_time_window_follows_the_stored_bounds_and_not_the_device_clock()
     {
