@@ -25,7 +25,6 @@ public sealed class RewardPanels
         (10, 3600, "01:00:00"),
         (30, 4 * 3600, "04:00:00"),
         (80, 12 * 3600, "12:00:00"),
-        (150, 24 * 3600, "24:00:00"),
     ];
 
     private static readonly Vector2 PayoutCard = new(900f, 980f);
@@ -64,32 +63,28 @@ public sealed class RewardPanels
 
     private static LevelupScript BuildLevelUp(Transform parent, List<Button> videos)
     {
-        var window = Window(parent, "LevelUpPanel", Tr("levelUpTitle", "LEVEL UP!"), PayoutCard + new Vector2(0, 180f), out var body, ribbon: Palette.Gold);
-        Decorations(window, PayoutCard + new Vector2(0, 180f));
+        var window = Window(parent, "LevelUpPanel", Tr("level_up_title", "Level up!"), PayoutCard + new Vector2(0, 120f), out var body, ribbon: Palette.Gold);
+        Decorations(window, PayoutCard + new Vector2(0, 120f));
         var script = window.AddComponent<LevelupScript>();
         script.levelTxt = Text(body, "Level", "Level 1", 110f, Palette.Ink, Center, new Vector2(0, 380f), new Vector2(760f, 140f), bold: true);
-        Line(body, "Caption", Tr("levelUpReward", "Your crew earned a bonus"), 270f);
+        Line(body, "Caption", Tr("level_up_reward", "Your reward"), 270f);
         script.earningTxt = AmountPlate(body, 150f);
         var ad = Panel(body, "WindowAd", Color.FromHex("#3B2F4A14"), Center, new Vector2(0, -80f), new Vector2(760f, 230f), radius: 24f,
             outline: Color.FromHex("#3B2F4A26"), catchPointer: false);
-        Text(ad.Transform, "Note", Tr("adSpace", "Sponsored"), 34f, Color.FromHex("#7A6C8680"), Center, Vector2.Zero, new Vector2(700f, 60f));
+        Text(ad.Transform, "Note", Tr("sponsored", "Sponsored"), 34f, Color.FromHex("#7A6C8680"), Center, Vector2.Zero, new Vector2(700f, 60f));
         script.transformWindow = ad.RectTransform;
         var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "levelUp");
         videos.Add(video);
-        var (box, tick) = TickBox(body, Tr("watchTick", "Always offer me the x3 video"), new Vector2(0, -430f));
-        var watch = box.GameObject.AddComponent<WatchButton>();
-        watch.tick = tick;
-        box.OnClick.AddListener(watch.Toggle);
         LevelupScript._Instance = script;
         return script;
     }
 
     private static EarningScript BuildEarning(Transform parent, List<Button> videos)
     {
-        var window = Window(parent, "EarningPanel", Tr("offlineTitle", "WELCOME BACK"), PayoutCard, out var body, ribbon: Palette.Blue);
+        var window = Window(parent, "EarningPanel", Tr("offline_title", "Welcome back!"), PayoutCard, out var body, ribbon: Palette.Blue);
         var script = window.AddComponent<EarningScript>();
         Emblem(body, Icon.Clock, 250f);
-        Line(body, "Caption", Tr("offlineText", "While you were away, your crew kept working"), 70f);
+        Line(body, "Caption", Tr("offline_text", "While you were away, your crew kept working."), 70f);
         script.earningTxt = AmountPlate(body, -70f);
         var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "offline");
         videos.Add(video);
@@ -98,10 +93,10 @@ public sealed class RewardPanels
 
     private static FlyingPanelScript BuildFly(Transform parent, List<Button> videos)
     {
-        var window = Window(parent, "FlyPanel", Tr("flyTitle", "FLYING BONUS"), PayoutCard, out var body, ribbon: Palette.Video);
+        var window = Window(parent, "FlyPanel", Tr("fly_title", "Flying bonus"), PayoutCard, out var body, ribbon: Palette.Video);
         var script = window.AddComponent<FlyingPanelScript>();
         Emblem(body, Icon.Star, 250f);
-        Line(body, "Caption", Tr("flyText", "You caught the flying bonus!"), 70f);
+        Line(body, "Caption", Tr("fly_text", "You caught the flying bonus!"), 70f);
         script.earningTxt = AmountPlate(body, -70f);
         var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "flyRV");
         videos.Add(video);
@@ -110,10 +105,10 @@ public sealed class RewardPanels
 
     private static GiftScript BuildGift(Transform parent, List<Button> videos)
     {
-        var window = Window(parent, "GiftPanel", Tr("giftTitle", "TREASURE!"), PayoutCard, out var body, ribbon: Palette.Danger);
+        var window = Window(parent, "GiftPanel", Tr("gift_title", "Treasure!"), PayoutCard, out var body, ribbon: Palette.Danger);
         var script = window.AddComponent<GiftScript>();
         Emblem(body, Icon.Gift, 250f);
-        Line(body, "Caption", Tr("giftText", "The chest was full of loot"), 70f);
+        Line(body, "Caption", Tr("gift_text", "You found a hidden treasure chest."), 70f);
         script.matText = AmountPlate(body, -70f);
         var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "gift");
         videos.Add(video);
@@ -122,21 +117,19 @@ public sealed class RewardPanels
 
     private static GameObject BuildFastForwardOffer(Transform parent)
     {
-        var card = new Vector2(900f, 1180f);
-        var window = Window(parent, "FastForwardPanel", Tr("fastTitle", "TIME SKIP"), card, out var body,
+        var card = new Vector2(900f, 1080f);
+        var window = Window(parent, "FastForwardPanel", Tr("fast_title", "Fast forward"), card, out var body,
             onClose: () => WindowManager._Instance?.CloseFastPanel(), ribbon: Palette.Blue);
-        Line(body, "Caption", Tr("fastText", "Skip ahead and collect the earnings at once"), 400f, 42f);
+        Line(body, "Caption", Tr("fast_text", "Skip ahead and collect the earnings at once."), 360f, 42f);
         for (int i = 0; i < TimeSkips.Length; i++)
         {
             var (gems, seconds, time) = TimeSkips[i];
-            float y = 250f - i * 190f;
-            var row = Panel(body, "Skip" + (i + 1), Palette.White, Center, new Vector2(0, y), new Vector2(800f, 165f), radius: 36f, outline: Palette.CardEdge,
+            float y = 220f - i * 210f;
+            var row = Panel(body, "Skip" + (i + 1), Palette.White, Center, new Vector2(0, y), new Vector2(800f, 180f), radius: 36f, outline: Palette.CardEdge,
                 catchPointer: false);
             IconBadge(row.Transform, Icon.Clock, new Vector2(0f, 0.5f), new Vector2(80f, 0), 100f);
-            Text(row.Transform, "Time", SkipName(seconds), 56f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(290f, 14f), new Vector2(300f, 70f),
+            Text(row.Transform, "Time", SkipName(seconds), 48f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(320f, 0), new Vector2(360f, 120f),
                 TextAlign.Left, bold: true);
-            Text(row.Transform, "Sub", Tr("fastEarnings", "of earnings"), 34f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(290f, -38f),
-                new Vector2(300f, 50f), TextAlign.Left);
             var buy = Button(row.Transform, "Buy", gems.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Gem, Palette.GemDark,
                 new Vector2(1f, 0.5f), new Vector2(-150f, 0), new Vector2(250f, 120f), icon: Icon.Gem, fontSize: 56f);
             var skip = buy.GameObject.AddComponent<FastForwardBtn>();
@@ -152,12 +145,13 @@ public sealed class RewardPanels
     private static string SkipName(int seconds)
     {
         int hours = seconds / 3600;
-        return hours == 1 ? Tr("oneHour", "1 hour") : string.Format(System.Globalization.CultureInfo.InvariantCulture, Tr("hours", "{0} hours"), hours);
+        string english = hours == 1 ? "1 hour of earnings" : hours.ToString(System.Globalization.CultureInfo.InvariantCulture) + " hours of earnings";
+        return Tr("fast_offer_" + hours.ToString(System.Globalization.CultureInfo.InvariantCulture) + "h", english);
     }
 
     private static FastForwardScript BuildFastReward(Transform parent)
     {
-        var window = Window(parent, "FastRewardPanel", Tr("fastRewardTitle", "FAST FORWARD"), PayoutCard, out var body, ribbon: Palette.Blue);
+        var window = Window(parent, "FastRewardPanel", Tr("fast_title", "Fast forward"), PayoutCard, out var body, ribbon: Palette.Blue);
         var script = window.AddComponent<FastForwardScript>();
         var lines = Rect(body, "Lines", Center, new Vector2(0, 120f), new Vector2(820f, 600f));
         for (int i = 0; i < 7; i++)
@@ -179,7 +173,7 @@ public sealed class RewardPanels
         script.timerTxt = Text(clock.Transform, "Time", "00:00:00", 100f, Palette.White, Center, Vector2.Zero, new Vector2(560f, 150f), bold: true);
         Line(body, "Caption", Tr("fastRewardText", "Your crew worked through the night"), 130f);
         script.earningTxt = AmountPlate(body, -20f);
-        var great = Button(body, "Great", Tr("great", "GREAT!"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -290f), new Vector2(480f, 160f),
+        var great = Button(body, "Great", Tr("great", "Great!"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -290f), new Vector2(480f, 160f),
             script.GetMoney, Icon.Check, fontSize: 64f);
         script.greatBtn = great.GameObject;
         return script;
@@ -188,9 +182,9 @@ public sealed class RewardPanels
     private static DailyReward BuildDaily(Transform parent)
     {
         var card = new Vector2(940f, 1260f);
-        var window = Window(parent, "DailyPanel", Tr("dailyTitle", "DAILY REWARD"), card, out var body, ribbon: Palette.Gem);
+        var window = Window(parent, "DailyPanel", Tr("daily_title", "Daily reward"), card, out var body, ribbon: Palette.Gem);
         var daily = window.AddComponent<DailyReward>();
-        Line(body, "Caption", Tr("dailyText", "Come back every day for more gems"), 440f, 42f);
+        Line(body, "Caption", Tr("daily_text", "Come back every day for more gems!"), 440f, 42f);
         var tiles = new List<(Button button, Image face, GameObject check, SineScale glow)>();
         for (int day = 0; day < DailyReward.StreakDays; day++)
         {
@@ -201,7 +195,7 @@ public sealed class RewardPanels
             var tile = Panel(body, "Day" + (day + 1), Palette.White, Center, pos, size, radius: 32f, outline: Palette.CardEdge);
             var button = tile.GameObject.AddComponent<Button>();
             button.OnClick.AddListener(daily.GetDailyReward);
-            Text(tile.Transform, "Day", string.Format(System.Globalization.CultureInfo.InvariantCulture, Tr("day", "Day {0}"), day + 1), 40f, Palette.InkSoft,
+            Text(tile.Transform, "Day", Tr("day", "Day") + " " + (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Palette.InkSoft,
                 Top, new Vector2(0, -36f), new Vector2(size.X - 20f, 56f), bold: true);
             IconBadge(tile.Transform, Icon.Gem, Center, new Vector2(last ? -120f : 0, last ? -10f : 4f), last ? 120f : 100f);
             Text(tile.Transform, "Gems", "+" + RewardAmounts.DailyGems(day), last ? 72f : 52f, Palette.GemDark, last ? Center : Bottom,

@@ -44,7 +44,7 @@ public sealed class SettingsPanels
     private static SettingScript BuildSettings(Transform parent)
     {
         var card = new Vector2(900f, 1080f);
-        var window = Window(parent, "SettingPanel", Tr("settingsTitle", "SETTINGS"), card, out var body,
+        var window = Window(parent, "SettingPanel", Tr("settings_title", "Settings"), card, out var body,
             onClose: () => WindowManager._Instance?.CloseSettingPanel(), ribbon: Palette.InkSoft);
         // The card sits high so the developer panel fits below it.
         ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 220f);
@@ -54,25 +54,30 @@ public sealed class SettingsPanels
         settings.onColor = Palette.White;
         settings.offColor = Color.FromHex("#F4F1F8");
 
-        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), Icon.Speed, 330f, settings.ToggleSFX, out settings.sfxKnob);
-        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), Icon.Strength, 170f, settings.ToggleVib, out settings.vibKnob);
+        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), Icon.Speed, 320f, settings.ToggleSFX, out settings.sfxKnob);
+        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), Icon.Strength, 165f, settings.ToggleVib, out settings.vibKnob);
         settings.Changed += () =>
         {
             sfxTrack.Color = GameMaster.sfx ? Palette.Go : Palette.Dimmed;
             vibTrack.Color = GameMaster.vibration ? Palette.Go : Palette.Dimmed;
         };
 
-        Button(body, "Terms", Tr("terms", "Terms of Service"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 0), new Vector2(700f, 130f),
-            settings.TermsOfService, Icon.Book, fontSize: 48f);
-        Button(body, "Privacy", Tr("privacy", "Privacy Policy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -160f), new Vector2(700f, 130f),
-            settings.PrivacyPolicy, Icon.Book, fontSize: 48f);
-        Button(body, "Rate", Tr("rateUs", "Rate the game"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -320f), new Vector2(700f, 130f),
+        var (box, tick) = TickBox(body, Tr("watch_for_ad", "Offer videos for bonuses"), new Vector2(0, 40f), 720f);
+        var watch = box.GameObject.AddComponent<WatchButton>();
+        watch.tick = tick;
+        box.OnClick.AddListener(watch.Toggle);
+
+        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-185f, -100f), new Vector2(350f, 120f),
+            settings.TermsOfService, Icon.Book, fontSize: 46f);
+        Button(body, "Privacy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(185f, -100f), new Vector2(350f, 120f),
+            settings.PrivacyPolicy, Icon.Book, fontSize: 46f);
+        Button(body, "Rate", Tr("rate", "Rate"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -260f), new Vector2(720f, 130f),
             () =>
             {
                 var windows = WindowManager._Instance;
                 windows?.CloseSettingPanel();
                 windows?.ShowRatePanel();
-            }, Icon.Star, fontSize: 48f);
+            }, Icon.Star, fontSize: 50f);
 
         var cheats = Panel(window.Transform, "DeveloperPanel", Color.FromHex("#1E2A44F0"), Bottom, new Vector2(0, 170f), new Vector2(960f, 400f), radius: 36f,
             outline: Palette.HudEdge);
@@ -105,7 +110,7 @@ public sealed class SettingsPanels
 
     private static GameObject BuildRate(Transform parent)
     {
-        var window = Window(parent, "RatePanel", Tr("rateTitle", "ENJOYING IT?"), new Vector2(860f, 820f), out var body,
+        var window = Window(parent, "RatePanel", Tr("rate_title", "Enjoying the heist?"), new Vector2(860f, 820f), out var body,
             onClose: () => WindowManager._Instance?.CloseRatePanel(), ribbon: Palette.Accent);
         var rating = window.AddComponent<RatingPopScript>();
         for (int i = 0; i < 5; i++)
@@ -114,26 +119,28 @@ public sealed class SettingsPanels
             var pulse = star.GameObject.AddComponent<SineScale>();
             pulse.scaleMeasure = new Vector3(0.08f, 0.08f, 0f);
         }
-        Line(body, "Caption", Tr("rateText", "A few stars on the store help the crew a lot. Thank you!"), 20f, 44f, height: 150f);
-        Button(body, "Rate", Tr("rate", "RATE NOW"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -200f), new Vector2(520f, 150f), rating.Rate, Icon.Star,
-            fontSize: 60f);
+        Line(body, "Caption", Tr("rate_text", "A quick rating helps us a lot."), 20f, 44f, height: 150f);
+        Button(body, "Later", Tr("later", "Later"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(-190f, -200f), new Vector2(340f, 140f),
+            () => WindowManager._Instance?.CloseRatePanel(), fontSize: 52f);
+        Button(body, "Rate", Tr("rate", "Rate"), Palette.Go, Palette.GoDark, Center, new Vector2(190f, -200f), new Vector2(340f, 140f), rating.Rate, Icon.Star,
+            fontSize: 56f);
         return window;
     }
 
     private static PrivacyWindow BuildPrivacy(Transform parent)
     {
-        var window = Window(parent, "PrivacyWindow", Tr("privacyTitle", "BEFORE YOU PLAY"), new Vector2(900f, 1120f), out var body, ribbon: Palette.Blue);
+        var window = Window(parent, "PrivacyWindow", Tr("privacy_title", "Before we start"), new Vector2(900f, 1120f), out var body, ribbon: Palette.Blue);
         var privacy = window.AddComponent<PrivacyWindow>();
-        Line(body, "Text", Tr("privacyText",
-            "We care about your privacy. Please read our Terms of Service and Privacy Policy. By tapping Accept you agree to them."),
+        Line(body, "Text", Tr("privacy_text",
+            "To play, please accept our terms of service and privacy policy. We keep your progress on this computer."),
             300f, 44f, Palette.Ink, height: 300f);
-        Button(body, "Terms", Tr("terms", "Terms of Service"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 60f), new Vector2(640f, 120f),
+        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 60f), new Vector2(640f, 120f),
             () => LinkSettings.Open(World.Current, LinkSettings.Current.TermsOfService), Icon.Book, fontSize: 44f);
-        Button(body, "Policy", Tr("privacy", "Privacy Policy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -90f), new Vector2(640f, 120f),
+        Button(body, "Policy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -90f), new Vector2(640f, 120f),
             () => LinkSettings.Open(World.Current, LinkSettings.Current.PrivacyPolicy), Icon.Book, fontSize: 44f);
-        Button(body, "Accept", Tr("accept", "ACCEPT"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -270f), new Vector2(640f, 150f), privacy.Yes,
+        Button(body, "Accept", Tr("accept", "Accept"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -270f), new Vector2(640f, 150f), privacy.Yes,
             Icon.Check, fontSize: 60f);
-        Button(body, "Decline", Tr("decline", "Decline and quit"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -410f), new Vector2(480f, 100f),
+        Button(body, "Decline", Tr("decline", "Decline"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -410f), new Vector2(480f, 100f),
             privacy.Not, fontSize: 40f);
         return privacy;
     }

@@ -95,8 +95,8 @@ public class RewardPanelTests
     public void The_watch_tick_box_flips_the_flag_and_its_tick()
     {
         using var scene = new PanelScene();
-        var box = scene.Rewards.LevelUp.GameObject.GetComponentInChildren<WatchButton>(true)!;
-        scene.Windows.ShowLevelUpPanel();
+        var box = scene.Settings.Settings.GameObject.GetComponentInChildren<WatchButton>(true)!;
+        scene.Windows.ShowSettingPanel();
         Assert.False(box.tick!.ActiveSelf);
 
         box.GetComponent<Button>()!.Click();
