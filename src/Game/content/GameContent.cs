@@ -1,0 +1,17 @@
+/// <summary>Where the game finds its content: the house templates and the texts.</summary>
+public static class GameContent
+{
+    /// <summary>The folder of the game's content files beside the program.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The house templates in house-number order.</summary>
+    public static IReadOnlyList<Template> Houses(World world) => Array.Empty<Template>();
+
+    /// <summary>Loads every texts folder of the content ("texts", "texts-houses", ...) into the world's localization.</summary>
+    public static void LoadTexts(World world)
+    {
+        if (!Directory.Exists(Folder)) return;
+        foreach (var dir in Directory.EnumerateDirectories(Folder, "texts*").Order(StringComparer.Ordinal))
+            world.Localization.LoadFolder(dir);
+    }
+}

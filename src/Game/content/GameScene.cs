@@ -1,0 +1,125 @@
+/// <summary>
+/// The game scene: the camera rig, the sun and the ground, every manager of play, the truck's spot and
+/// the police, the houses, and the canvas with all panels.
+/// </summary>
+public static class GameScene
+{
+    public const int Index = 1;
+    public const string Name = "Game";
+
+    /// <summary>The colour of the sky behind the house.</summary>
+    public static readonly Color Sky = Color.FromHex("#8FD3F4");
+
+    public static void Build(World world)
+    {
+        GameScenes.AddGameState(world);
+
+        BuildLighting();
+        BuildGround();
+        var rig = BuildCameraRig();
+
+        var managers = new GameObject("Managers");
+        var levels = managers.AddComponent<LevelController>();
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<ParticleManager>();
+        managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
+        var ads = managers.AddComponent<AdvertisementManager>();
+        _ = levels;
+
+        var car = new GameObject("CarPosition");
+        car.Transform.Position = new Vector3(0, 0, -9);
+        game.carPosition = car;
+
+        var police = new GameObject("PoliceCars");
+        police.SetActive(false);
+        game.policeCars = police;
+
+        game.houses.AddRange(GameContent.Houses(world));
+
+        var windows = BuildCanvas(out var videoButtons);
+        ads.buttons.AddRange(videoButtons);
+        _ = rig;
+        _ = windows;
+    }
+
+    private static void BuildLighting()
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50, -30, 0);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 1.05f;
+        light.Ambient = new Color(0.50f, 0.53f, 0.60f);
+    }
+
+    private static void BuildGround()
+    {
+        var ground = new GameObject("Ground");
+        var grass = ground.AddComponent<ShapeRenderer>();
+        grass.Shape = ShapeKind.Plane;
+        grass.Color = Color.FromHex("#7CC36A");
+        grass.Size = new Vector3(220, 1, 220);
+        grass.CastShadow = false;
+        var road = new GameObject("Road", ground.Transform);
+        road.Transform.LocalPosition = new Vector3(0, 0.01f, -12);
+        var asphalt = road.AddComponent<ShapeRenderer>();
+        asphalt.Shape = ShapeKind.Plane;
+        asphalt.Color = Color.FromHex("#5B6170");
+        asphalt.Size = new Vector3(220, 1, 8);
+        asphalt.CastShadow = false;
+        for (int i = -10; i <= 10; i++)
+        {
+            var stripe = new GameObject("Stripe", road.Transform);
+            stripe.Transform.LocalPosition = new Vector3(i * 10f, 0.01f, 0);
+            var paint = stripe.AddComponent<ShapeRenderer>();
+            paint.Shape = ShapeKind.Plane;
+            paint.Color = Color.FromHex("#F4E9C8");
+            paint.Size = new Vector3(4, 1, 0.4f);
+            paint.CastShadow = false;
+        }
+    }
+
+    /// <summary>The rig that pans over the ground, with the main camera on its local z axis (the zoom).</summary>
+    private static GameObject BuildCameraRig()
+    {
+        var rig = new GameObject("CameraRig");
+        rig.Transform.Position = new Vector3(0, 0, 4);
+        rig.Transform.LocalEulerAngles = new Vector3(52, 0, 0);
+        var handler = rig.AddComponent<CameraHandler>();
+        var script = rig.AddComponent<CameraScript>();
+        script.camHandler = handler;
+
+        var camObject = new GameObject("Main Camera", rig.Transform) { Tag = "MainCamera" };
+        camObject.Transform.LocalPosition = new Vector3(0, 0, -38);
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = Sky;
+        cam.FarClip = 500f;
+        handler.cam = cam;
+        return rig;
+    }
+
+    /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
+    private static WindowManager BuildCanvas(out List<Button> videoButtons)
+    {
+        var canvasObject = new GameObject("Canvas", rect: true);
+        canvasObject.RectTransform!.Stretch();
+        canvasObject.AddComponent<Canvas>();
+        var wm = canvasObject.AddComponent<WindowManager>();
+        wm.canvasObject = canvasObject;
+
+        HudLayout.BuildTop(canvasObject.Transform, wm);
+        HudLayout.BuildButtons(canvasObject.Transform, wm);
+        HudLayout.BuildPrompts(canvasObject.Transform, wm);
+
+        var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
+        wm.windowsPanel = windows.GameObject;
+        videoButtons = new List<Button>();
+        WindowLayouts.BuildAll(windows, wm, videoButtons);
+        wm._privacyWindow = WindowLayouts.Privacy(windows);
+
+        HudLayout.BuildFade(canvasObject.Transform, wm);
+        return wm;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+
+/// <summary>The game's scenes by index: 0 loads, 1 is the game.</summary>
+public static class GameScenes
+{
+    /// <summary>Settings of the build that the scenes give their components.</summary>
+    public sealed class BuildSettings
+    {
+        /// <summary>Developer mode: the developer panel, the three-finger restore and the wider zoom.</summary>
+        public bool ForTest;
+    }
+
+    public static BuildSettings Settings(World world) => world.Statics<BuildSettings>();
+
+    /// <summary>Registers both scenes with <paramref name="world"/> and loads the game's texts.</summary>
+    public static void Register(World world, bool forTest = false)
+    {
+        Settings(world).ForTest = forTest;
+        GameContent.LoadTexts(world);
+        world.Scenes.Register(0, "Loading", BuildLoading);
+        world.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
+    }
+
+    /// <summary>The game state store, which the first scene that holds it keeps across loads.</summary>
+    public static GameMaster AddGameState(World world)
+    {
+        var state = new GameObject("GameMaster").AddComponent<GameMaster>();
+        state.ForTest = Settings(world).ForTest;
+        return state;
+    }
+
+    private static void BuildLoading(World world)
+    {
+        AddGameState(world);
+        var camObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camObject.AddComponent<Camera>().BackgroundColor = GameScene.Sky;
+        new GameObject("Loading").AddComponent<LoadingPlaceholder>();
+    }
+
+    /// <summary>Waits a moment, then loads the game scene in the background.</summary>
+    private sealed class LoadingPlaceholder : Behaviour
+    {
+        public override void Start() => StartRoutine(Load());
+
+        private IEnumerator Load()
+        {
+            yield return new WaitForSeconds(2f);
+            var load = World.Scenes.LoadSceneAsync(GameScene.Index);
+            while (!load.IsDone) yield return null;
+        }
+    }
+}
