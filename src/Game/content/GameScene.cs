@@ -101,7 +101,7 @@ public static class GameScene
     }
 
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
-    private static WindowManager BuildCanvas(out List<Button> videoButtons)
+    internal static WindowManager BuildCanvas(out List<Button> videoButtons)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();

@@ -207,7 +207,7 @@ public static class UiKit
     /// <summary>A dark rounded pill with an icon on the left and a bold value; returns the value label.</summary>
     public static Label Counter(Transform parent, string name, Icon icon, Vector2 anchor, Vector2 position, Vector2 size, string text = "0")
     {
-        var pill = Panel(parent, name, Palette.Hud, anchor, position, size, radius: size.Y / 2f, outline: Palette.HudEdge, catchPointer: false);
+        var pill = Panel(parent, name, Palette.Hud, anchor, position, size, radius: size.Y / 2f, outline: Palette.HudEdge);
         float s = size.Y + 18f;
         IconBadge(pill.Transform, icon, new Vector2(0f, 0.5f), new Vector2(s / 2f - 14f, 0), s);
         return Text(pill.Transform, "Value", text, size.Y * 0.62f, Palette.White, Center, new Vector2(s / 2f - 6f, 0),
@@ -217,7 +217,7 @@ public static class UiKit
     /// <summary>A rounded progress bar; returns its holder and the fill image (horizontal fill).</summary>
     public static (RectTransform holder, Image fill) ProgressBar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor)
     {
-        var back = Panel(parent, name, Palette.Hud, anchor, position, size, radius: size.Y / 2f, outline: Palette.HudEdge, catchPointer: false);
+        var back = Panel(parent, name, Palette.Hud, anchor, position, size, radius: size.Y / 2f, outline: Palette.HudEdge);
         var fill = FillPanel(back.Transform, "Fill", fillColor, inset: 6f, radius: (size.Y - 12f) / 2f, catchPointer: false);
         fill.Fill = ImageFill.Horizontal;
         fill.FillAmount = 0f;
