@@ -16,13 +16,11 @@ public static class GameScene
 
         BuildLighting();
         BuildGround();
-        var rig = BuildCameraRig();
 
         var managers = new GameObject("Managers");
         var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
         managers.AddComponent<AudioManager>();
-        managers.AddComponent<ParticleManager>();
         managers.AddComponent<PowerUpManager>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
@@ -38,10 +36,11 @@ public static class GameScene
 
         game.houses.AddRange(GameContent.Houses(world));
 
-        var windows = BuildCanvas(out var videoButtons);
+        var wm = BuildCanvas(out var videoButtons);
         ads.buttons.AddRange(videoButtons);
-        _ = rig;
-        _ = windows;
+        var rig = CameraRig.Build(new Vector3(0, 0, 4), wm.topPanel?.RectTransform);
+        rig.camHandler!.cam!.BackgroundColor = Sky;
+        SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
     }
 
     private static void BuildLighting()
@@ -80,28 +79,8 @@ public static class GameScene
         }
     }
 
-    /// <summary>The rig that pans over the ground, with the main camera on its local z axis (the zoom).</summary>
-    private static GameObject BuildCameraRig()
-    {
-        var rig = new GameObject("CameraRig");
-        rig.Transform.Position = new Vector3(0, 0, 4);
-        rig.Transform.LocalEulerAngles = new Vector3(52, 0, 0);
-        var handler = rig.AddComponent<CameraHandler>();
-        var script = rig.AddComponent<CameraScript>();
-        script.camHandler = handler;
-
-        var camObject = new GameObject("Main Camera", rig.Transform) { Tag = "MainCamera" };
-        camObject.Transform.LocalPosition = new Vector3(0, 0, -38);
-        var cam = camObject.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = Sky;
-        cam.FarClip = 500f;
-        handler.cam = cam;
-        return rig;
-    }
-
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
-    internal static WindowManager BuildCanvas(out List<Button> videoButtons)
+    internal static WindowManager BuildCanvas(out IReadOnlyList<Button> videoButtons)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();
@@ -115,9 +94,11 @@ public static class GameScene
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
-        videoButtons = new List<Button>();
-        WindowLayouts.BuildAll(windows, wm, videoButtons);
-        wm._privacyWindow = WindowLayouts.Privacy(windows);
+        WindowLayouts.BuildAll(windows, wm);
+        var rewards = RewardPanels.Build(windows);
+        rewards.Assign(wm);
+        videoButtons = rewards.VideoButtons;
+        SettingsPanels.Build(windows).Assign(wm); // last: the consent window lies over everything
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         return wm;
