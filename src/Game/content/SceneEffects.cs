@@ -25,7 +25,7 @@ public sealed class SceneEffects
         var particles = root.AddComponent<ParticleManager>();
         particles.coinPool = pool;
         particles.coinTemplate = CoinTemplate(labels);
-        particles.truckCoin = Burst(root.Transform, "TruckCoin", truckPoint, Palette.Gold, count: 14, speed: 5f, size: 0.35f);
+        particles.truckCoin = Burst(root.Transform, "TruckCoin", truckPoint, Palette.Gold, count: 18, speed: 7f, size: 0.7f, gravity: 10f);
         particles.finger = Burst(root.Transform, "Finger", Vector3.Zero, Color.FromHex("#FFFFFFE0"), count: 10, speed: 1.4f, size: 0.07f, gravity: 0f,
             lifetime: 0.35f, cone: 90f);
         var burstParent = camera is not null ? camera.Transform : root.Transform;

@@ -6,8 +6,10 @@ public sealed class CoinScript : Behaviour
 {
     public const float RiseSeconds = 1f;
     public const float HideAfterSeconds = 1.2f;
-    /// <summary>Canvas units of the label's box per world unit of its size.</summary>
-    public const float LabelUnitsPerWorldUnit = 80f;
+    /// <summary>Canvas units that one world unit of the label's size spans at full scale.</summary>
+    public const float LabelUnitsPerWorldUnit = 20f;
+    /// <summary>The text shrinks and grows with distance, but stays readable and never fills the screen.</summary>
+    public const float MinTextScale = 0.45f, MaxTextScale = 1.5f;
 
     /// <summary>The point that moves and scales.</summary>
     public Transform? holder;
@@ -79,7 +81,7 @@ public sealed class CoinScript : Behaviour
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.AnchoredPosition = World.UI.ScreenToCanvas(canvas!, new Vector2(screen.X, screen.Y));
         float unitsPerWorld = canvas!.ReferenceResolution.Y / (2f * screen.Z * MathF.Tan(cam.FieldOfView * Mathf.Deg2Rad / 2f));
-        float s = holder.LossyScale.X * unitsPerWorld / LabelUnitsPerWorldUnit;
+        float s = Mathf.Clamp(holder.LossyScale.X * unitsPerWorld / LabelUnitsPerWorldUnit, MinTextScale, MaxTextScale);
         rt.LocalScale = new Vector3(s, s, 1);
     }
 }

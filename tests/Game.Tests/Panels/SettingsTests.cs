@@ -143,3 +143,37 @@ public class SettingsTests
         Assert.Empty(links.Opened);
     }
 }
+
+public class RatingTests
+{
+    private sealed class Links : ILinkOpener
+    {
+        public List<string> Opened { get; } = new();
+        public void Open(string url) => Opened.Add(url);
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_closes_the_prompt_and_is_saved()
+    {
+        string folder;
+        using (var scene = new PanelScene())
+        {
+            folder = scene.World.Data.Path;
+            var links = new Links();
+            scene.World.Application.Links = links;
+            scene.Windows.ShowRatePanel();
+
+            PanelScene.ButtonOf(scene.Settings.RatePanel.GetComponent<RatingPopScript>()!, "Rate").Click();
+
+            Assert.Equal([LinkSettings.Current.StorePage], links.Opened);
+            Assert.Equal("https://play.google.com/store/apps/details?id=com.vantrel.vondrak", links.Opened[0]);
+            Assert.False(scene.Settings.RatePanel.ActiveSelf);
+            Assert.False(scene.Windows.isWindowOpen);
+            Assert.True(GameMaster.rated);
+        }
+
+        using var again = new World(new WorldOptions { DataFolder = folder, LogToConsole = false, CatchHookExceptions = false });
+        new GameObject("GameMaster").AddComponent<GameMaster>();
+        Assert.True(GameMaster.rated);
+    }
+}
