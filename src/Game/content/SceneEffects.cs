@@ -105,6 +105,8 @@ public sealed class SceneEffects
     private static FlyingObject BuildFlying(Transform canvas)
     {
         var fly = Rect(canvas, "FlyingObject", Center, Vector2.Zero, new Vector2(260f, 220f));
+        // Over the play panels but under the windows, so an opening window covers it.
+        if (canvas.Find("WindowsPanel") is { } windows) fly.SetSiblingIndex(windows.GetSiblingIndex());
         fly.GameObject.SetActive(false);
         var hit = fly.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
