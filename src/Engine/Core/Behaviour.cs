@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledCalled;
     internal bool startQueued;
-    internal readonly int[] slots = { -1, -1, -1 };
+    internal readonly int[] slots = { -1, -1, -1, -1 }; // places in the update, late-update, fixed-update and by-type lists
     internal readonly List<Routine> routines = new(0);
 
     internal BehaviourHooks Hooks { get; private set; } = BehaviourHooks.None;

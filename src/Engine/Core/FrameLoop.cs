@@ -32,9 +32,15 @@ public sealed partial class World
     {
         if (InFrame) throw new InvalidOperationException("A frame cannot be run from inside a frame.");
         current.Value = this;
+        var outer = framing;
+        framing = this;
         InFrame = true;
         try { RunFrame(realDeltaSeconds, draw); }
-        finally { InFrame = false; }
+        finally
+        {
+            InFrame = false;
+            framing = outer;
+        }
     }
 
     /// <summary>True while <see cref="Frame"/> runs (scene loads asked for then wait for the end of the frame).</summary>

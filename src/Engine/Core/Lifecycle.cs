@@ -8,6 +8,8 @@ public sealed class Lifecycle
 {
     private readonly World world;
     private readonly BehaviourList updates = new(0), lateUpdates = new(1), fixedUpdates = new(2);
+    private const int ByTypeSlot = 3;
+    private readonly Dictionary<Type, BehaviourList> enabledByType = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startScratch = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -119,6 +121,9 @@ public sealed class Lifecycle
         if ((b.Hooks & BehaviourHooks.Update) != 0) updates.Add(b);
         if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(b);
+        var type = b.GetType();
+        if (!enabledByType.TryGetValue(type, out var sameType)) enabledByType[type] = sameType = new BehaviourList(ByTypeSlot);
+        sameType.Add(b);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -140,6 +145,7 @@ public sealed class Lifecycle
         updates.Remove(b);
         lateUpdates.Remove(b);
         fixedUpdates.Remove(b);
+        if (enabledByType.TryGetValue(b.GetType(), out var sameType)) sameType.Remove(b);
         Invoke(b, static x => x.OnDisable());
     }
 
@@ -171,6 +177,37 @@ public sealed class Lifecycle
             if (comps[i] is Behaviour b) Disable(b, stopRoutines: true);
         var children = g.Transform.Children;
         for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+    }
+
+    // ---- enabled behaviours by type ----------------------------------------------------------------
+
+    /// <summary>
+    /// Calls <paramref name="action"/> for every enabled behaviour on an active object that is a
+    /// <typeparamref name="T"/>, without walking the scene or allocating: a per-frame system's way to find its
+    /// components. The order is the order in which they were enabled. Behaviours enabled or disabled meanwhile
+    /// are seen from the next call on.
+    /// </summary>
+    public void ForEachEnabled<T, TState>(TState state, Action<TState, T> action) where T : Behaviour
+    {
+        if (typeof(T).IsSealed)
+        {
+            if (enabledByType.TryGetValue(typeof(T), out var exact)) Walk(exact, state, action);
+            return;
+        }
+        foreach (var (type, list) in enabledByType)
+            if (typeof(T).IsAssignableFrom(type)) Walk(list, state, action);
+    }
+
+    private static void Walk<T, TState>(BehaviourList list, TState state, Action<TState, T> action) where T : Behaviour =>
+        list.ForEach((state, action), static (s, b) => s.action(s.state, (T)b));
+
+    /// <summary>How many enabled behaviours on active objects are a <typeparamref name="T"/>.</summary>
+    public int CountEnabled<T>() where T : Behaviour
+    {
+        int n = 0;
+        foreach (var (type, list) in enabledByType)
+            if (typeof(T).IsAssignableFrom(type)) n += list.Count;
+        return n;
     }
 
     // ---- per-frame phases ------------------------------------------------------------------------
@@ -321,7 +358,7 @@ internal sealed class BehaviourList(int slotIndex)
     private Behaviour?[] items = new Behaviour?[64];
     private int count;
     private int holes;
-    private bool walking;
+    private int walking; // depth: a step may walk the same list again
 
     public int Count => count - holes;
 
@@ -340,12 +377,12 @@ internal sealed class BehaviourList(int slotIndex)
         items[slot] = null;
         b.slots[slotIndex] = -1;
         holes++;
-        if (!walking) Compact();
+        if (walking == 0) Compact();
     }
 
     public void ForEach<TState>(TState state, Action<TState, Behaviour> step)
     {
-        walking = true;
+        walking++;
         try
         {
             int n = count;
@@ -357,8 +394,7 @@ internal sealed class BehaviourList(int slotIndex)
         }
         finally
         {
-            walking = false;
-            if (holes > 0) Compact();
+            if (--walking == 0 && holes > 0) Compact();
         }
     }
 

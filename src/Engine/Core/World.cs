@@ -28,10 +28,16 @@ public sealed partial class World : IDisposable
     private static readonly AsyncLocal<World?> current = new();
     private readonly Dictionary<Type, object> statics = new();
 
-    /// <summary>The world of the running code (set when a world is created or made current).</summary>
-    public static World Current => current.Value ?? throw new InvalidOperationException("No world is current. Create a World before using objects, time or input.");
+    /// <summary>
+    /// The world whose frame runs on this thread right now. Game code reads the current world many times a
+    /// frame (every <c>Time.deltaTime</c>), and this is much cheaper than the flow-wide value below.
+    /// </summary>
+    [ThreadStatic] private static World? framing;
 
-    public static World? CurrentOrNull => current.Value;
+    /// <summary>The world of the running code (set when a world is created or made current).</summary>
+    public static World Current => framing ?? current.Value ?? throw new InvalidOperationException("No world is current. Create a World before using objects, time or input.");
+
+    public static World? CurrentOrNull => framing ?? current.Value;
 
     public WorldOptions Options { get; }
     public GameTime Time { get; } = new();
@@ -66,6 +72,7 @@ public sealed partial class World : IDisposable
     {
         Options = options ?? new WorldOptions();
         current.Value = this;
+        if (framing is not null) framing = this;
         Random = new RandomSource(Options.Seed);
         EffectsRandom = new RandomSource(unchecked(Options.Seed * 31 + 17));
         Data = new DataFolder(Options.DataFolder);
@@ -87,7 +94,11 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Makes this world the current one for the calling flow of execution.</summary>
-    public void MakeCurrent() => current.Value = this;
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        if (framing is not null) framing = this;
+    }
 
     /// <summary>
     /// Per-world storage for what the game declares class-wide: one instance of <typeparamref name="T"/> per world,
@@ -112,5 +123,6 @@ public sealed partial class World : IDisposable
         Web.Dispose();
         Log.Dispose();
         if (current.Value == this) current.Value = null;
+        if (framing == this) framing = null;
     }
 }

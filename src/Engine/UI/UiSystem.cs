@@ -24,16 +24,36 @@ public sealed class UiSystem
     /// <summary>The topmost graphic that catches the pointer at <paramref name="screen"/>, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        Graphic? top = null;
-        int topOrder = int.MinValue;
-        foreach (var canvas in world.Scenes.FindObjectsOfType<Canvas>(false))
-        {
-            if (!canvas.IsActiveAndEnabled) continue;
-            var p = ScreenToCanvas(canvas, screen);
-            var hit = Walk(canvas.Transform, p);
-            if (hit is not null && canvas.SortOrder >= topOrder) { top = hit; topOrder = canvas.SortOrder; }
-        }
+        var ray = raycast ??= new RaycastState(this);
+        ray.Begin(screen);
+        // The enabled canvases, found without walking the scene (this runs every frame).
+        world.Lifecycle.ForEachEnabled<Canvas, RaycastState>(ray, static (r, canvas) => r.Consider(canvas));
+        var top = ray.Top;
+        ray.Top = null;
         return top;
+    }
+
+    private RaycastState? raycast;
+
+    private sealed class RaycastState(UiSystem ui)
+    {
+        private int topOrder;
+        private Vector2 screen;
+        public Graphic? Top;
+
+        public void Begin(Vector2 at)
+        {
+            screen = at;
+            topOrder = int.MinValue;
+            Top = null;
+        }
+
+        public void Consider(Canvas canvas)
+        {
+            if (!canvas.IsActiveAndEnabled) return;
+            var hit = Walk(canvas.Transform, ui.ScreenToCanvas(canvas, screen));
+            if (hit is not null && canvas.SortOrder >= topOrder) { Top = hit; topOrder = canvas.SortOrder; }
+        }
     }
 
     /// <summary>Whether the pointer at <paramref name="screen"/> is over any element that catches it.</summary>
@@ -46,11 +66,13 @@ public sealed class UiSystem
     {
         if (!t.GameObject.ActiveSelf) return null;
         Graphic? found = null;
-        foreach (var c in t.GameObject.Components)
-            if (c is Graphic g && g.RaycastTarget && g.Enabled && t is RectTransform rt && Visible(g) && rt.CanvasRect.Contains(p)) found = g;
-        foreach (var child in t.Children)
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.RaycastTarget && g.Enabled && t is RectTransform rt && Visible(g) && rt.CanvasRect.Contains(p)) found = g;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var f = Walk(child, p);
+            var f = Walk(children[i], p);
             if (f is not null) found = f;
         }
         return found;
@@ -65,7 +87,7 @@ public sealed class UiSystem
         var pos = input.MousePosition;
         var over = input.MousePresent ? Raycast(pos) : null;
         var button = over?.GetComponentInParent<Button>();
-        foreach (var b in world.Scenes.FindObjectsOfType<Button>(false)) b.IsHovered = ReferenceEquals(b, button);
+        world.Lifecycle.ForEachEnabled<Button, Button?>(button, static (hovered, b) => b.IsHovered = ReferenceEquals(b, hovered));
         if (input.GetMouseButtonDown(0))
         {
             pressed = button is not null && button.Interactable ? button : null;

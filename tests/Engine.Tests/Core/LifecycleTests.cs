@@ -153,3 +153,31 @@ public sealed class LifecycleTests
         Assert.True(same!.Equals(null));
     }
 }
+
+public sealed class EnabledByTypeTests
+{
+    private class Light : Behaviour { }
+    private sealed class Lamp : Light { }
+
+    [Fact]
+    public void Only_enabled_behaviours_on_active_objects_are_found_by_type()
+    {
+        using var world = TestWorld.Create();
+        var on = new GameObject("on").AddComponent<Lamp>();
+        var off = new GameObject("off").AddComponent<Lamp>();
+        var hidden = new GameObject("hidden").AddComponent<Light>();
+        var plain = new GameObject("plain").AddComponent<Light>();
+        off.Enabled = false;
+        hidden.GameObject.SetActive(false);
+        GameObject.DestroyImmediate(plain);
+
+        var lamps = new List<Behaviour>();
+        var lights = new List<Behaviour>();
+        world.Lifecycle.ForEachEnabled<Lamp, List<Behaviour>>(lamps, static (l, b) => l.Add(b));
+        world.Lifecycle.ForEachEnabled<Light, List<Behaviour>>(lights, static (l, b) => l.Add(b));
+        Assert.Equal(new Behaviour[] { on }, lamps);
+        Assert.Equal(new Behaviour[] { on }, lights); // subclasses count as their base
+        off.Enabled = true;
+        Assert.Equal(2, world.Lifecycle.CountEnabled<Light>());
+    }
+}
