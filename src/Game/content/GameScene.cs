@@ -26,13 +26,7 @@ public static class GameScene
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
 
-        var car = new GameObject("CarPosition");
-        car.Transform.Position = new Vector3(0, 0, -9);
-        game.carPosition = car;
-
-        var police = new GameObject("PoliceCars");
-        police.SetActive(false);
-        game.policeCars = police;
+        var car = RaidStage.Build(game).CarPosition;
 
         game.houses.AddRange(GameContent.Houses(world));
 

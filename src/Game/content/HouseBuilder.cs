@@ -9,9 +9,9 @@ using static ModelKit;
 public static class HouseBuilder
 {
     /// <summary>World z of the front of every house.</summary>
-    public const float FrontZ = 2f;
+    public const float FrontZ = -3f;
     /// <summary>World z of the middle of the street where the truck stops.</summary>
-    public const float StreetZ = -4.5f;
+    public const float StreetZ = RaidStage.StreetZ;
     public const float WallThickness = 0.2f;
     private const float LaneWidth = 1.2f, LaneGap = 0.2f, BridgeDepth = 1.2f;
 
@@ -169,21 +169,22 @@ public static class HouseBuilder
         Walkable(g, new(0, -0.05f, 0), new(width, 0.1f, BridgeDepth));
     }
 
-    /// <summary>The garden round the house and the street in front of it: always shown, walkable everywhere.</summary>
+    /// <summary>The plot round the house down to the street: always shown, walkable everywhere (the street too).</summary>
     private static void BuildGrounds(HouseData data, FloorData yard, Transform c)
     {
         float off = OffsetZ(data);
         float w = data.Size.X, d = data.Size.Y;
-        float minZ = StreetZ - 4f - off, maxZ = d / 2f + 8f;
-        float halfX = MathF.Max(w / 2f + 14f, 24f);
-        var grass = Node(c, "Garden", new Vector3(0, 0, (minZ + maxZ) / 2f));
-        Shape(grass, ShapeKind.Box, yard.FloorColor, new(0, -0.15f, 0), new(2 * halfX, 0.3f, maxZ - minZ));
-        Walkable(grass, new(0, -0.05f, 0), new(2 * halfX, 0.1f, maxZ - minZ));
         float streetZ = StreetZ - off;
-        Box(c, "Street", Road, new(0, 0.005f, streetZ), new(2 * halfX, 0.02f, 6f));
-        Box(c, "Pavement", Pavement, new(0, 0.01f, streetZ + 3.6f), new(2 * halfX, 0.03f, 1.4f));
-        for (int i = -6; i <= 6; i++) Box(c, "Marking", Color.White, new(i * 4f, 0.02f, streetZ), new(1.8f, 0.01f, 0.15f));
-        Box(c, "Path", Pavement, new(0, 0.012f, (streetZ + 4.3f - d / 2f) / 2f), new(1.6f, 0.025f, MathF.Max(0.5f, -d / 2f - streetZ - 4.3f)));
+        float minZ = streetZ - 4f, maxZ = d / 2f + 8f;
+        float halfX = MathF.Max(w / 2f + 14f, 24f);
+        var ground = Node(c, "Ground", new Vector3(0, 0, (minZ + maxZ) / 2f));
+        Walkable(ground, new(0, -0.05f, 0), new(2 * halfX, 0.1f, maxZ - minZ));
+        float plotFront = streetZ + 4.6f;
+        var lawn = Node(c, "Lawn", new Vector3(0, 0, (plotFront + maxZ) / 2f));
+        Shape(lawn, ShapeKind.Box, yard.FloorColor, new(0, 0.005f, 0), new(2 * halfX - 4f, 0.03f, maxZ - plotFront));
+        Box(c, "Pavement", Pavement, new(0, 0.01f, streetZ + 4.2f), new(2 * halfX, 0.03f, 1.2f));
+        Box(c, "Path", Pavement, new(0, 0.025f, (plotFront - d / 2f) / 2f), new(1.6f, 0.02f, MathF.Max(0.5f, -d / 2f - plotFront)));
+        Box(c, "Drive", Road, new(-w / 2f - 4.2f, 0.025f, (plotFront - d / 2f + 2f) / 2f), new(3f, 0.02f, MathF.Max(0.5f, -d / 2f + 2f - plotFront)));
     }
 
     private static GameObject BuildRoof(HouseData data, Transform floors)
