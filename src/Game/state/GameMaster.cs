@@ -20,6 +20,8 @@ public sealed partial class GameMaster : Behaviour
         {
             GameObject.DontDestroyOnLoad(GameObject);
             _Instance = this;
+            // Half-written saves of a run that was killed while saving.
+            AtomicFile.RemoveStaleTemporaries(SavePath);
         }
         else if (!ReferenceEquals(_Instance, this))
         {
