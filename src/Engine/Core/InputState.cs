@@ -53,7 +53,10 @@ public sealed class InputState
         axes.Clear();
     }
 
-    public void SetMouseButton(int button, bool down) => buttons[button] = down;
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is >= 0 and < 3) buttons[button] = down; // other buttons are not used by the game
+    }
     public void SetKey(Key k, bool down) { if (down) keys.Add(k); else keys.Remove(k); }
     public void SetAxis(string name, float value) => axes[name] = value;
 
@@ -86,5 +89,7 @@ public static class Input
     public static bool GetMouseButtonUp(int b) => I.GetMouseButtonUp(b);
     public static bool GetKey(Key k) => I.GetKey(k);
     public static bool GetKeyDown(Key k) => I.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => I.GetKeyUp(k);
+    public static bool mousePresent => I.MousePresent;
     public static float GetAxis(string name) => I.GetAxis(name);
 }

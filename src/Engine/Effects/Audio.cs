@@ -62,7 +62,8 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPlaying => Clip is not null && (Loop ? startedAt > float.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
 
-    public override void Awake() { if (PlayOnAwake) Play(); }
+    /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
+    public override void OnEnable() { if (PlayOnAwake) Play(); }
 
     public void Play()
     {

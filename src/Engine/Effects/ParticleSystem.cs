@@ -40,7 +40,8 @@ public sealed class ParticleSystem : Behaviour
     public IReadOnlyList<Particle> Particles => particles;
     public bool HasParticlesOrPlaying => IsPlaying || particles.Count > 0;
 
-    public override void Awake() { if (PlayOnAwake) Play(); }
+    /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
+    public override void OnEnable() { if (PlayOnAwake) Play(); }
 
     /// <summary>Starts emitting; with <paramref name="withChildren"/> the emitters below start too.</summary>
     public void Play(bool withChildren = true)

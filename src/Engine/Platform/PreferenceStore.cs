@@ -46,6 +46,7 @@ public sealed class PreferenceStore
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return; // unchanged: nothing to write
         values[key] = value;
         dirty = true;
     }

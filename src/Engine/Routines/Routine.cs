@@ -14,6 +14,7 @@ internal enum WaitKind : byte
     Until,
     While,
     Async,
+    Task,
     Routine,
 }
 
@@ -29,6 +30,7 @@ public sealed class Routine
     internal int startFrame;
     internal Func<bool>? condition;
     internal IAsyncWait? asyncWait;
+    internal Task? task;
     internal Routine? awaited;
     internal int index = -1;
 

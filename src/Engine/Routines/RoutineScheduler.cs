@@ -77,6 +77,7 @@ public sealed class RoutineScheduler
         }
         r.condition = null;
         r.asyncWait = null;
+        r.task = null;
         r.awaited = null;
     }
 
@@ -125,6 +126,7 @@ public sealed class RoutineScheduler
             WaitKind.Until => r.condition!(),
             WaitKind.While => !r.condition!(),
             WaitKind.Async => r.asyncWait!.IsDone,
+            WaitKind.Task => r.task!.IsCompleted,
             WaitKind.Routine => !r.awaited!.IsRunning,
             _ => true,
         };
@@ -171,6 +173,7 @@ public sealed class RoutineScheduler
         r.startFrame = t.FrameCount;
         r.condition = null;
         r.asyncWait = null;
+        r.task = null;
         r.awaited = null;
         switch (value)
         {
@@ -192,6 +195,8 @@ public sealed class RoutineScheduler
                 r.wait = WaitKind.Routine; r.awaited = other; return true;
             case IAsyncWait a:
                 r.wait = WaitKind.Async; r.asyncWait = a; return true;
+            case Task task:
+                r.wait = WaitKind.Task; r.task = task; return true; // resumes on the main thread once the task is over
             case IEnumerator nested:
                 r.stack.Push(nested); return false;
             default:

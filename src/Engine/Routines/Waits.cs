@@ -1,6 +1,6 @@
 namespace Vondrak.Engine;
 
-/// <summary>Something a routine can wait on until it reports done (a scene load, a download...).</summary>
+/// <summary>Something a routine can wait on until it reports done (a scene load, a download...). A routine may also yield a <see cref="Task"/>.</summary>
 public interface IAsyncWait
 {
     bool IsDone { get; }

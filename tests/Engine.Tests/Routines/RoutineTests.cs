@@ -37,6 +37,7 @@ public sealed class RoutineTests
         { "end of frame", 1f, 1 },
         { "condition", 1f, 4 },
         { "async", 1f, 3 },
+        { "task", 1f, 3 },
         { "routine", 1f, 2 },
     };
 
@@ -48,6 +49,7 @@ public sealed class RoutineTests
         using var _ = world;
         world.Time.TimeScale = scale;
         var gate = new Gate();
+        var done = new TaskCompletionSource();
         int framesRun = 0;
         var inner = host.StartRoutine(Steps(new List<int>(), null, 2));
         object? w = wait switch
@@ -58,6 +60,7 @@ public sealed class RoutineTests
             "end of frame" => WaitForEndOfFrame.Instance,
             "condition" => new WaitUntil(() => framesRun >= 3),
             "async" => gate,
+            "task" => done.Task,
             "routine" => inner,
             _ => throw new ArgumentException(wait),
         };
@@ -68,7 +71,7 @@ public sealed class RoutineTests
         {
             world.Frame(Step);
             framesRun++;
-            if (framesRun == 2) gate.IsDone = true;
+            if (framesRun == 2) { gate.IsDone = true; done.SetResult(); }
         }
         Assert.Equal(frame, frames[1]);
     }
