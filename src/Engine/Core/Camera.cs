@@ -18,17 +18,13 @@ public sealed class Camera : Behaviour
     public float PixelHeight => World.Input.ScreenHeight;
     public float Aspect => PixelHeight <= 0 ? 1f : PixelWidth / PixelHeight;
 
-    /// <summary>The enabled camera tagged "MainCamera" in the current world.</summary>
+    /// <summary>The enabled camera tagged "MainCamera" in the current world (the first one enabled, if several).</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var g in World.Current.Scenes.FindAllWithTag("MainCamera"))
-            {
-                var c = g.GetComponent<Camera>();
-                if (c is not null && c.IsActiveAndEnabled) return c;
-            }
-            return null;
+            // Read often (every frame by several scripts): look through the enabled cameras, not the whole scene.
+            return World.Current.Lifecycle.FirstEnabled<Camera>(static c => c.CompareTag("MainCamera"));
         }
     }
 

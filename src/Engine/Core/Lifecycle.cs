@@ -201,6 +201,23 @@ public sealed class Lifecycle
     private static void Walk<T, TState>(BehaviourList list, TState state, Action<TState, T> action) where T : Behaviour =>
         list.ForEach((state, action), static (s, b) => s.action(s.state, (T)b));
 
+    /// <summary>The first enabled <typeparamref name="T"/> on an active object that <paramref name="match"/> accepts, or null.</summary>
+    public T? FirstEnabled<T>(Func<T, bool> match) where T : Behaviour
+    {
+        if (typeof(T).IsSealed)
+            return enabledByType.TryGetValue(typeof(T), out var exact) ? First(exact, match) : null;
+        foreach (var (type, list) in enabledByType)
+            if (typeof(T).IsAssignableFrom(type) && First(list, match) is { } found) return found;
+        return null;
+    }
+
+    private static T? First<T>(BehaviourList list, Func<T, bool> match) where T : Behaviour
+    {
+        for (int i = 0; i < list.Slots; i++)
+            if (list[i] is T b && match(b)) return b;
+        return null;
+    }
+
     /// <summary>How many enabled behaviours on active objects are a <typeparamref name="T"/>.</summary>
     public int CountEnabled<T>() where T : Behaviour
     {
@@ -361,6 +378,11 @@ internal sealed class BehaviourList(int slotIndex)
     private int walking; // depth: a step may walk the same list again
 
     public int Count => count - holes;
+
+    /// <summary>Places in use, holes included; <see cref="this[int]"/> is null at a hole.</summary>
+    public int Slots => count;
+
+    public Behaviour? this[int slot] => items[slot];
 
     public void Add(Behaviour b)
     {

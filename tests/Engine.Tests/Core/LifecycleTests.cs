@@ -179,5 +179,7 @@ public sealed class EnabledByTypeTests
         Assert.Equal(new Behaviour[] { on }, lights); // subclasses count as their base
         off.Enabled = true;
         Assert.Equal(2, world.Lifecycle.CountEnabled<Light>());
+        Assert.Same(off, world.Lifecycle.FirstEnabled<Lamp>(l => l.GameObject.Name == "off"));
+        Assert.Null(world.Lifecycle.FirstEnabled<Light>(l => l.GameObject.Name == "hidden"));
     }
 }
