@@ -131,6 +131,28 @@ public class CameraTests
     }
 
     [Fact]
+    public void One_finger_pans_and_a_ten_pixel_move_of_that_finger_ends_following()
+    {
+        using var rig = new Rig(touch: true);
+        Touch One(int id, Vector2 at, TouchPhase phase) => new(id, at, Vector2.Zero, phase);
+        var start = new Vector2(540, 960);
+
+        rig.Frame(i => i.SetTouches([One(3, start, TouchPhase.Began)]));
+        rig.Frame(i => i.SetTouches([One(3, start - new Vector2(108, 96), TouchPhase.Moved)]));
+        Assert.Equal(0.1f * CameraHandler.PanSpeed, rig.Script.Transform.Position.X, 3);
+        Assert.Equal(0.05f * CameraHandler.PanSpeed * 1.5f, rig.Script.Transform.Position.Z, 3);
+
+        var thief = new GameObject("Thief");
+        rig.Handler.currentPlayer = thief;
+        rig.Frame(i => i.SetTouches([One(4, start, TouchPhase.Began)]));
+        rig.Frame(i => i.SetTouches([One(5, start + new Vector2(40, 0), TouchPhase.Moved)]));
+        rig.Frame(i => i.SetTouches([One(4, start + new Vector2(9, 0), TouchPhase.Moved)]));
+        Assert.Same(thief, rig.Handler.currentPlayer);
+        rig.Frame(i => i.SetTouches([One(4, start + new Vector2(10, 0), TouchPhase.Moved)]));
+        Assert.Null(rig.Handler.currentPlayer);
+    }
+
+    [Fact]
     public void The_camera_stays_put_while_a_window_is_open_or_the_house_is_done()
     {
         using var rig = new Rig();
