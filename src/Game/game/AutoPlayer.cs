@@ -1,0 +1,156 @@
+/// <summary>
+/// The automatic player of the headless simulation: accepts consent, taps the scene now and then, starts
+/// play and moves on after each house, collects every reward window, levels up and buys the cheapest
+/// affordable upgrade. It also counts deliveries, floors and houses for the summary.
+/// </summary>
+internal sealed class AutoPlayer
+{
+    private readonly World world;
+    private readonly Vector2 sceneSpot;
+    private float tapClock, shopClock;
+    private bool released = true;
+    private readonly int robbedAtStart;
+
+    private HouseScript? watchedHouse;
+    private int watchedFloor, watchedCount;
+
+    /// <summary>Seconds between taps on the scene.</summary>
+    public float TapInterval { get; init; } = 1.5f;
+    /// <summary>Seconds between visits to the upgrade shop.</summary>
+    public float ShopInterval { get; init; } = 0.5f;
+
+    public long Deliveries { get; private set; }
+    public long FloorsCompleted { get; private set; }
+    public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
+
+    public AutoPlayer(World world)
+    {
+        this.world = world;
+        sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
+        robbedAtStart = GameMaster.robedNumbers.Count;
+    }
+
+    /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
+    public void BeforeFrame()
+    {
+        var input = world.Input;
+        if (!released)
+        {
+            input.Release();
+            released = true;
+            return;
+        }
+        float dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : HeadlessSimulation.DefaultFrameSeconds;
+        tapClock += dt;
+        shopClock += dt;
+
+        var game = GameController._Instance;
+        var windows = WindowManager._Instance;
+        if (game is null || windows is null) return;
+
+        HandleWindows(game, windows);
+
+        // Moving on counts wherever the tap lands; the taps of play go to the scene itself.
+        bool moveOn = game.tapToContinue || (game.complete && game.animExit);
+        bool playTap = game.gameStart && tapClock >= TapInterval && !world.UI.IsPointerOverUI(sceneSpot);
+        if (moveOn || playTap)
+        {
+            tapClock = 0;
+            input.Press(sceneSpot);
+            released = false;
+        }
+
+        if (shopClock >= ShopInterval && game.gameStart)
+        {
+            shopClock = 0;
+            Shop(game, windows);
+        }
+    }
+
+    private static void HandleWindows(GameController game, WindowManager windows)
+    {
+        if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
+        if (Open(windows.levelUpPanel)) windows.levelUpPanel!.GetMoney();
+        if (Open(windows.earningPanel)) windows.earningPanel!.GetMoney();
+        if (Open(windows.giftPanel)) windows.giftPanel!.GetMoney();
+        if (Open(windows.flyPanel)) windows.flyPanel!.GetMoney();
+        if (windows.dailyPanel is { ActiveSelf: true } daily) daily.GetComponent<DailyReward>()?.GetDailyReward();
+        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
+        if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
+        if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
+        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete)
+        {
+            // Every house is robbed: replay the one robbed least, as a player chasing prestige would.
+            windows.CloseWorldsPanel();
+            game.GoToLevel(LeastRobbedHouse(game));
+        }
+        if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
+    }
+
+    private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;
+
+    private static int LeastRobbedHouse(GameController game)
+    {
+        int best = 0, bestCount = int.MaxValue;
+        for (int i = 0; i < game.houses.Count; i++)
+        {
+            int n = GameMaster.robedNumbers.Count(h => h == i);
+            if (n < bestCount) { best = i; bestCount = n; }
+        }
+        return best;
+    }
+
+    /// <summary>Buys the cheapest upgrade the money covers, if any.</summary>
+    private static void Shop(GameController game, WindowManager windows)
+    {
+        var levels = LevelController._Instance;
+        if (levels is null) return;
+        var money = game.gameMoney;
+        (BigInt price, Action buy)? best = null;
+        void Consider(bool capped, BigInt price, Action buy)
+        {
+            if (capped || price > money) return;
+            if (best is null || price < best.Value.price) best = (price, buy);
+        }
+        Consider(GameMaster.crewCount >= GameMaster.maxCrewSize, levels.crewPrice, levels.AddCrew);
+        Consider(GameMaster.speed >= GameMaster.maxSpeedSize, levels.speedPrice, levels.AddSpeed);
+        Consider(GameMaster.strong >= GameMaster.maxStrongSize, levels.strongPrice, levels.AddStrong);
+        best?.buy();
+    }
+
+    /// <summary>Counts what the frame delivered: objects of the current floor, finished floors.</summary>
+    public void AfterFrame()
+    {
+        var house = HouseScript._Instance;
+        if (house is null || !house)
+        {
+            watchedHouse = null;
+            return;
+        }
+        int floor = house.houseLevel, count = Math.Max(0, house.count);
+        if (!ReferenceEquals(house, watchedHouse))
+        {
+            watchedHouse = house;
+            watchedFloor = floor;
+            watchedCount = count;
+            return;
+        }
+        if (floor == watchedFloor)
+        {
+            if (count > watchedCount) Deliveries += count - watchedCount;
+        }
+        else if (floor > watchedFloor)
+        {
+            // The rest of the floor that was finished, any floor passed over whole, and what the new floor has already.
+            Deliveries += Math.Max(0, ObjectsOn(house, watchedFloor) - watchedCount);
+            for (int f = watchedFloor + 1; f < floor; f++) Deliveries += ObjectsOn(house, f);
+            Deliveries += count;
+            FloorsCompleted += floor - watchedFloor;
+        }
+        watchedFloor = floor;
+        watchedCount = count;
+    }
+
+    private static int ObjectsOn(HouseScript house, int floor) =>
+        floor >= 0 && floor < house.house.Count ? house.house[floor].subObjects.Count : 0;
+}

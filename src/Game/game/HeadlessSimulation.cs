@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+/// <summary>
+/// Plays game time as fast as the machine allows, without a window, with an automatic player, and prints
+/// one JSON line that sums the run up. It uses the save file of the world's data folder, so a later run
+/// goes on where this one stopped.
+/// </summary>
+public static class HeadlessSimulation
+{
+    /// <summary>Game seconds per simulated frame.</summary>
+    public const float DefaultFrameSeconds = 1f / 20f;
+
+    /// <summary>
+    /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
+    /// The scenes are registered when the caller has not done so. Returns the process exit code (0).
+    /// </summary>
+    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(output);
+        if (double.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate must be 0 or more seconds.");
+        if (!(frameSeconds > 0)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "A frame must last some time.");
+
+        world.MakeCurrent();
+        if (world.Java is NoJavaBridge) DesktopPlatform.Install(world);
+        // The calendar moves with the simulated time, so offline pay, boosts and the daily streak see it pass.
+        world.Clock = new SimulationClock(world.Clock.UtcNow, world.Time);
+        if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
+        if (world.Scenes.ActiveScene.Index is not (0 or GameScene.Index)) world.Scenes.LoadScene(0);
+
+        var player = new AutoPlayer(world);
+        var watch = Stopwatch.StartNew();
+        double played = 0;
+        long frames = (long)Math.Ceiling(seconds / frameSeconds - 1e-9);
+        for (long i = 0; i < frames; i++)
+        {
+            player.BeforeFrame();
+            world.Frame(frameSeconds);
+            player.AfterFrame();
+            played += frameSeconds;
+        }
+        world.Application.RunQuit();
+        watch.Stop();
+
+        output.WriteLine(Summary(world, player, played, watch.Elapsed.TotalSeconds));
+        output.Flush();
+        return 0;
+    }
+
+    private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("gameSeconds", Math.Round(gameSeconds, 3));
+            json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
+            json.WriteNumber("deliveries", player.Deliveries);
+            json.WriteNumber("floorsCompleted", player.FloorsCompleted);
+            json.WriteNumber("housesCompleted", player.HousesCompleted);
+            json.WriteNumber("level", GameMaster.level);
+            // Money has no upper bound, so it is written as its decimal text.
+            json.WriteString("money", GameMaster.money);
+            json.WriteNumber("gems", GameMaster.gems);
+            json.WriteNumber("crew", GameMaster.crewCount);
+            json.WriteNumber("speed", GameMaster.speed);
+            json.WriteNumber("strength", GameMaster.strong);
+            json.WriteNumber("errors", world.Log.ErrorCount);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>"Now" as the start of the run plus the real seconds the frames have carried.</summary>
+    private sealed class SimulationClock(DateTime utcStart, GameTime time) : IClock
+    {
+        public DateTime UtcNow => utcStart.AddSeconds(time.UnscaledTime);
+        public DateTime Now => UtcNow.ToLocalTime();
+    }
+}
