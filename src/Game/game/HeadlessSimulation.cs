@@ -29,6 +29,8 @@ public static class HeadlessSimulation
         if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
         if (world.Scenes.ActiveScene.Index is not (0 or GameScene.Index)) world.Scenes.LoadScene(0);
 
+        // No pointer hovers over anything: the automatic player presses the scene and calls the windows' buttons itself.
+        world.Input.MousePresent = false;
         var player = new AutoPlayer(world);
         var watch = Stopwatch.StartNew();
         double played = 0;
