@@ -32,7 +32,7 @@ public sealed class GameTime
         get => timeScale;
         set
         {
-            if (float.IsNaN(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be 0 or more.");
+            if (!float.IsFinite(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a number of 0 or more.");
             timeScale = value;
         }
     }

@@ -246,9 +246,34 @@ public sealed class Lifecycle
         startScratch.Clear();
     }
 
-    internal void RunUpdates() => updates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.Update()));
-    internal void RunLateUpdates() => lateUpdates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.LateUpdate()));
-    internal void RunFixedUpdates() => fixedUpdates.ForEach(this, static (lc, b) => lc.Invoke(b, static x => x.FixedUpdate()));
+    internal void RunUpdates() => Run<UpdateHook>(updates);
+    internal void RunLateUpdates() => Run<LateUpdateHook>(lateUpdates);
+    internal void RunFixedUpdates() => Run<FixedUpdateHook>(fixedUpdates);
+
+    // The per-frame hooks as struct callers, so the hot loops below call each behaviour directly.
+    private interface IFrameHook { void Call(Behaviour b); }
+    private readonly struct UpdateHook : IFrameHook { public void Call(Behaviour b) => b.Update(); }
+    private readonly struct LateUpdateHook : IFrameHook { public void Call(Behaviour b) => b.LateUpdate(); }
+    private readonly struct FixedUpdateHook : IFrameHook { public void Call(Behaviour b) => b.FixedUpdate(); }
+
+    private void Run<THook>(BehaviourList list) where THook : struct, IFrameHook
+    {
+        var hook = default(THook);
+        int n = list.BeginWalk();
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = list[i];
+                if (b is null) continue;
+                try { hook.Call(b); }
+                catch (Exception e) when (world.CatchHookExceptions) { LogHookFailure(e, b); }
+            }
+        }
+        finally { list.EndWalk(); }
+    }
+
+    private void LogHookFailure(Exception e, Behaviour b) => world.Log.Exception(e, $"{b.GetType().Name} on \"{b.GameObject.Name}\"");
 
     /// <summary>Runs a hook; an exception ends only that call and is written to the log, as in any engine.</summary>
     internal void Invoke(Behaviour b, Action<Behaviour> hook)
@@ -400,6 +425,18 @@ internal sealed class BehaviourList(int slotIndex)
         b.slots[slotIndex] = -1;
         holes++;
         if (walking == 0) Compact();
+    }
+
+    /// <summary>Starts a walk: removals leave holes until the walk ends. Returns the places to walk.</summary>
+    public int BeginWalk()
+    {
+        walking++;
+        return count;
+    }
+
+    public void EndWalk()
+    {
+        if (--walking == 0 && holes > 0) Compact();
     }
 
     public void ForEach<TState>(TState state, Action<TState, Behaviour> step)
