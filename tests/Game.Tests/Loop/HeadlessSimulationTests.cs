@@ -7,9 +7,9 @@ public class HeadlessSimulationTests
     private static readonly string[] Keys =
         { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "level", "money", "gems", "crew", "speed", "strength", "errors" };
 
-    private static JsonElement Simulate(string folder, double seconds)
+    private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
     {
-        using var world = new World(new WorldOptions { DataFolder = folder, Seed = 3, LogToConsole = false });
+        using var world = new World(new WorldOptions { DataFolder = folder, Seed = 3, LogToConsole = false, Clock = clock });
         var output = new StringWriter();
         Assert.Equal(0, HeadlessSimulation.Run(world, seconds, output));
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -35,6 +35,36 @@ public class HeadlessSimulationTests
             Assert.True(second.GetProperty("level").GetInt32() >= first.GetProperty("level").GetInt32());
             Assert.True(second.GetProperty("crew").GetInt32() >= first.GetProperty("crew").GetInt32());
             Assert.Equal(0, second.GetProperty("errors").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Reopening_the_game_goes_on_with_the_house_and_pays_the_time_away()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            var start = GameTestWorld.Start;
+            var played = Simulate(folder, 150, new ManualClock(start));
+            Assert.True(played.GetProperty("deliveries").GetInt64() > 0, played.ToString());
+
+            var clock = new ManualClock(start.AddSeconds(150 + 600));
+            using var world = new World(new WorldOptions { DataFolder = folder, Seed = 4, LogToConsole = false, Clock = clock });
+            DesktopPlatform.Install(world);
+            GameScenes.Register(world);
+            world.Scenes.LoadScene(0);
+            world.RunSeconds(4f, 1f / 20f);
+
+            var windows = WindowManager._Instance!;
+            Assert.True(GameController._Instance!.gameStart); // the saved floor goes on at once, without the opening
+            Assert.True(windows.earningPanel!.GameObject.ActiveSelf);
+            int away = GameController._Instance.secondsToEarn;
+            Assert.InRange(away, 599, 600); // the session was stamped when the first run closed
+            Assert.Equal(new BigInt((GameMaster.level + 20) * away / 15), GameController._Instance.offlineToEarn);
         }
         finally
         {
