@@ -46,6 +46,8 @@ public static class ThiefModel
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.3f;
         agent.Height = 1.7f;
+        // The crew walks through itself: twenty thieves pushing apart would jam the truck's door.
+        agent.Separation = false;
         var collider = root.AddComponent<CapsuleCollider>();
         collider.Radius = 0.35f;
         collider.Height = 1.7f;
