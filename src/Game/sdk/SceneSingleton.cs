@@ -24,8 +24,6 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
             if (found.Count == 0)
             {
                 var go = new GameObject(typeof(T).Name);
-                // Kept across loads even when its creation hook waits for a scene or template being built.
-                GameObject.DontDestroyOnLoad(go);
                 var created = go.AddComponent<T>(); // its creation hook registers it
                 slot.instance = created;
                 return created;
@@ -48,6 +46,12 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         else if (!ReferenceEquals(slot.instance, this))
         {
             GameObject.Destroy(this);
+        }
+        else
+        {
+            // Registered by Instance before this hook ran (first used while its scene or template was still
+            // being built): it is the instance all the same, so it is kept across loads like one.
+            GameObject.DontDestroyOnLoad(Transform.Root.GameObject);
         }
     }
 

@@ -132,14 +132,11 @@ public sealed class DeferredCalls : SceneSingleton<DeferredCalls>
         return ConditionalAwaitBody(condition, action);
     }
 
-    /// <summary>Calls <paramref name="action"/> once the engine wait <paramref name="instruction"/> has completed.</summary>
-    public static Routine? AfterYieldInstruction(object instruction, Action? action)
-    {
-        ArgumentNullException.ThrowIfNull(instruction);
-        return action is null ? null : Instance.StartRoutine(AfterWait(instruction, action));
-    }
+    /// <summary>Calls <paramref name="action"/> once the engine wait <paramref name="instruction"/> has completed (null waits a frame).</summary>
+    public static Routine? AfterYieldInstruction(object? instruction, Action? action) =>
+        action is null ? null : Instance.StartRoutine(AfterWait(instruction, action));
 
-    public static void AfterYieldInstruction(ref Routine? slot, object instruction, Action? action)
+    public static void AfterYieldInstruction(ref Routine? slot, object? instruction, Action? action)
     {
         Stop(ref slot);
         slot = AfterYieldInstruction(instruction, action);
@@ -224,13 +221,13 @@ public sealed class DeferredCalls : SceneSingleton<DeferredCalls>
         action.SafeInvoke(value);
     }
 
-    private static IEnumerator AfterWait(object wait, Action action)
+    private static IEnumerator AfterWait(object? wait, Action action)
     {
         yield return wait;
         action();
     }
 
-    private static IEnumerator AfterWait<T>(object wait, Action<T> action, T value)
+    private static IEnumerator AfterWait<T>(object? wait, Action<T> action, T value)
     {
         yield return wait;
         action.SafeInvoke(value);

@@ -89,12 +89,20 @@ public sealed class SceneSingletonTests
     {
         using var world = GameTestWorld.Create();
         DeferredCalls? made = null;
-        world.Scenes.Register(0, "loading", _ => made = DeferredCalls.Instance);
+        StudioService? placed = null;
+        world.Scenes.Register(0, "loading", _ =>
+        {
+            made = DeferredCalls.Instance; // created by the first use
+            new GameObject("services").AddComponent<StudioService>();
+            placed = StudioService.Instance; // found in the scene before its creation hook ran
+        });
         world.Scenes.Register(1, "game", _ => { });
         world.Scenes.LoadScene(0);
         world.Scenes.LoadScene(1);
         Assert.True(made);
         Assert.Same(made, DeferredCalls.Instance);
+        Assert.True(placed);
+        Assert.Same(placed, StudioService.Instance);
     }
 
     [Fact]
