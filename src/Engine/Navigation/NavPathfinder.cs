@@ -8,7 +8,7 @@ namespace Vondrak.Engine;
 /// </summary>
 internal sealed class NavPathfinder
 {
-    private const float Diagonal = 1.41421356f;
+    private const float DiagonalCost = 1.41421356f;
 
     private struct Entry
     {
@@ -16,15 +16,23 @@ internal sealed class NavPathfinder
         public int Node;
     }
 
-    private float[] g = Array.Empty<float>();
-    private int[] parent = Array.Empty<int>();
-    private int[] seen = Array.Empty<int>();
-    private int[] closed = Array.Empty<int>();
+    /// <summary>What a search knows of a node, kept together so that one cache line serves a visit.</summary>
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        // The search that last touched the node, twice, plus one once it is closed.
+        public int Mark;
+    }
+
+    private Node[] nodes = Array.Empty<Node>();
     private int searchId;
     private Entry[] heap = new Entry[1024];
     private int heapCount;
     private int[] path = new int[256];
     private int pathCount;
+    private int goalX, goalZ;
+    private int[] spanXZ = Array.Empty<int>();
 
     /// <summary>Nodes expanded by the last search (for diagnostics and benchmarks).</summary>
     public int Expanded { get; private set; }
@@ -33,81 +41,78 @@ internal sealed class NavPathfinder
     public bool Search(NavSurface s, int start, int goal)
     {
         Ensure(s.SpanCount);
-        if (++searchId == int.MaxValue)
+        if (++searchId >= int.MaxValue / 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             searchId = 1;
         }
-        int id = searchId;
-        int gx = s.ColumnX(goal), gz = s.ColumnZ(goal);
+        int open = searchId * 2, closed = open + 1;
+        spanXZ = s.SpanXZ;
+        goalX = spanXZ[goal] & 0xFFFF;
+        goalZ = spanXZ[goal] >> 16;
         heapCount = 0;
         Expanded = 0;
-        g[start] = 0;
-        parent[start] = -1;
-        seen[start] = id;
-        Push(start, 0, Heuristic(s, start, gx, gz));
+        nodes[start] = new Node { G = 0, Parent = -1, Mark = open };
+        Push(start, 0, Heuristic(start));
         var links = s.Links;
+        var ns = nodes;
         while (heapCount > 0)
         {
             var e = Pop();
             int node = e.Node;
-            if (closed[node] == id) continue;
-            closed[node] = id;
+            if (ns[node].Mark == closed) continue;
+            ns[node].Mark = closed;
             Expanded++;
             if (node == goal)
             {
                 Reconstruct(goal);
                 return true;
             }
-            float gn = g[node];
+            float gn = ns[node].G;
             int b4 = node * 4;
             int px = links[b4 + NavSurface.PlusX], pz = links[b4 + NavSurface.PlusZ];
             int mx = links[b4 + NavSurface.MinusX], mz = links[b4 + NavSurface.MinusZ];
-            if (px >= 0) Relax(s, node, px, gn + 1f, gx, gz, id);
-            if (pz >= 0) Relax(s, node, pz, gn + 1f, gx, gz, id);
-            if (mx >= 0) Relax(s, node, mx, gn + 1f, gx, gz, id);
-            if (mz >= 0) Relax(s, node, mz, gn + 1f, gx, gz, id);
-            Diagonally(s, node, px, pz, NavSurface.PlusZ, NavSurface.PlusX, gn, gx, gz, id);
-            Diagonally(s, node, mx, pz, NavSurface.PlusZ, NavSurface.MinusX, gn, gx, gz, id);
-            Diagonally(s, node, mx, mz, NavSurface.MinusZ, NavSurface.MinusX, gn, gx, gz, id);
-            Diagonally(s, node, px, mz, NavSurface.MinusZ, NavSurface.PlusX, gn, gx, gz, id);
+            if (px >= 0) Relax(node, px, gn + 1f, open);
+            if (pz >= 0) Relax(node, pz, gn + 1f, open);
+            if (mx >= 0) Relax(node, mx, gn + 1f, open);
+            if (mz >= 0) Relax(node, mz, gn + 1f, open);
+            // Diagonal steps, allowed only when both straight steps round the corner are open and meet.
+            if (px >= 0 && pz >= 0) Diagonal(node, links[px * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.PlusX], gn, open);
+            if (mx >= 0 && pz >= 0) Diagonal(node, links[mx * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.MinusX], gn, open);
+            if (mx >= 0 && mz >= 0) Diagonal(node, links[mx * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.MinusX], gn, open);
+            if (px >= 0 && mz >= 0) Diagonal(node, links[px * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.PlusX], gn, open);
         }
         pathCount = 0;
         return false;
     }
 
-    /// <summary>A diagonal step, allowed only when both straight steps around the corner are open and meet.</summary>
-    private void Diagonally(NavSurface s, int node, int viaX, int viaZ, int dirZ, int dirX, float gn, int gx, int gz, int id)
+    private void Diagonal(int node, int n, int other, float gn, int open)
     {
-        if (viaX < 0 || viaZ < 0) return;
-        int n = s.Links[viaX * 4 + dirZ];
-        if (n < 0 || s.Links[viaZ * 4 + dirX] != n) return;
-        Relax(s, node, n, gn + Diagonal, gx, gz, id);
+        if (n >= 0 && n == other) Relax(node, n, gn + DiagonalCost, open);
     }
 
-    private void Relax(NavSurface s, int from, int n, float cost, int gx, int gz, int id)
+    private void Relax(int from, int n, float cost, int open)
     {
-        if (closed[n] == id) return;
-        if (seen[n] == id && g[n] <= cost) return;
-        seen[n] = id;
-        g[n] = cost;
-        parent[n] = from;
-        Push(n, cost, cost + Heuristic(s, n, gx, gz));
+        ref var state = ref nodes[n];
+        int m = state.Mark;
+        if (m == open + 1 || (m == open && state.G <= cost)) return;
+        state.Mark = open;
+        state.G = cost;
+        state.Parent = from;
+        Push(n, cost, cost + Heuristic(n));
     }
 
-    private static float Heuristic(NavSurface s, int n, int gx, int gz)
+    private float Heuristic(int n)
     {
-        int col = s.SpanColumn[n];
-        int dx = Math.Abs(col % s.Width - gx), dz = Math.Abs(col / s.Width - gz);
-        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-        return hi + (Diagonal - 1f) * lo;
+        int xz = spanXZ[n];
+        int dx = Math.Abs((xz & 0xFFFF) - goalX), dz = Math.Abs((xz >> 16) - goalZ);
+        return dx > dz ? dx + (DiagonalCost - 1f) * dz : dz + (DiagonalCost - 1f) * dx;
     }
 
     private void Reconstruct(int goal)
     {
         pathCount = 0;
-        for (int n = goal; n >= 0; n = parent[n])
+        for (int n = goal; n >= 0; n = nodes[n].Parent)
         {
             if (pathCount == path.Length) Array.Resize(ref path, path.Length * 2);
             path[pathCount++] = n;
@@ -117,49 +122,43 @@ internal sealed class NavPathfinder
 
     /// <summary>
     /// Turns the last grid path into corners from <paramref name="from"/> to <paramref name="to"/> (both on
-    /// the surface, on the path's first and last span): from each corner, the line is stretched over the
-    /// path's turning points as far as it runs clear, and the last clear turning point becomes the next corner.
+    /// the surface, on the path's first and last span): from each corner, the line is stretched along the
+    /// path as far as it runs clear (found by doubling the reach, then halving back), and the farthest clear
+    /// path node becomes the next corner.
     /// </summary>
     public void Smooth(NavSurface s, Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
         corners.Add(from);
         if (pathCount == 0) return;
-        int anchorSpan = path[0];
-        var anchor = from;
-        int visibleSpan = -1;
-        var visible = default(Vector3);
-        for (int i = 1; i < pathCount; i++)
+        int last = pathCount - 1;
+        int anchor = 0;
+        var anchorPoint = from;
+        while (anchor < last)
         {
-            bool last = i == pathCount - 1;
-            if (!last && !Turns(s, path[i - 1], path[i], path[i + 1])) continue;
-            int span = path[i];
-            var point = last ? to : s.SpanCenter(span);
-            if (Clear(s, anchorSpan, anchor, span, point))
+            if (Clear(s, path[anchor], anchorPoint, path[last], to)) break;
+            // Gallop: the reach doubles while the line stays clear, then a binary search finds its end.
+            int good = anchor + 1, step = 1;
+            while (true)
             {
-                visibleSpan = span;
-                visible = point;
-                continue;
+                int probe = Math.Min(anchor + step * 2, last - 1);
+                if (probe <= good || !Clear(s, path[anchor], anchorPoint, path[probe], s.SpanCenter(path[probe]))) break;
+                good = probe;
+                step *= 2;
+                if (probe == last - 1) break;
             }
-            if (visibleSpan >= 0)
+            int bad = Math.Min(anchor + step * 2, last);
+            while (bad - good > 1)
             {
-                corners.Add(visible);
-                anchorSpan = visibleSpan;
-                anchor = visible;
-                visibleSpan = -1;
-                if (Clear(s, anchorSpan, anchor, span, point))
-                {
-                    visibleSpan = span;
-                    visible = point;
-                    continue;
-                }
+                int mid = (good + bad) / 2;
+                if (Clear(s, path[anchor], anchorPoint, path[mid], s.SpanCenter(path[mid]))) good = mid;
+                else bad = mid;
             }
-            // Not even the next turning point is in a straight line: keep to the grid path there.
-            corners.Add(point);
-            anchorSpan = span;
-            anchor = point;
+            anchor = good;
+            anchorPoint = s.SpanCenter(path[anchor]);
+            corners.Add(anchorPoint);
         }
-        if (corners.Count == 1 || corners[^1] != to) corners.Add(to);
+        corners.Add(to);
     }
 
     private static bool Turns(NavSurface s, int a, int b, int c)
@@ -173,11 +172,8 @@ internal sealed class NavPathfinder
 
     private void Ensure(int spans)
     {
-        if (g.Length >= spans) return;
-        g = new float[spans];
-        parent = new int[spans];
-        seen = new int[spans];
-        closed = new int[spans];
+        if (nodes.Length >= spans) return;
+        nodes = new Node[spans];
         searchId = 0;
     }
 

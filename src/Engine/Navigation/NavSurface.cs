@@ -22,6 +22,11 @@ internal sealed class NavSurface
     /// <summary>First span of each column; column c holds spans ColumnStart[c] … ColumnStart[c + 1] - 1.</summary>
     public int[] ColumnStart = new int[1];
     public int[] SpanColumn = Array.Empty<int>();
+    /// <summary>Grid coordinates of each span's column (kept beside the column index for the path search).</summary>
+    public int[] SpanX = Array.Empty<int>();
+    public int[] SpanZ = Array.Empty<int>();
+    /// <summary>Both grid coordinates in one number (x in the low 16 bits, z in the high), for the path search.</summary>
+    public int[] SpanXZ = Array.Empty<int>();
     /// <summary>Surface height at the cell centre, and its slope (height change per metre along x and z).</summary>
     public float[] Height = Array.Empty<float>();
     public float[] SlopeX = Array.Empty<float>();
@@ -35,8 +40,8 @@ internal sealed class NavSurface
 
     public int Link(int span, int dir) => Links[span * 4 + dir];
 
-    public int ColumnX(int span) => SpanColumn[span] % Width;
-    public int ColumnZ(int span) => SpanColumn[span] / Width;
+    public int ColumnX(int span) => SpanX[span];
+    public int ColumnZ(int span) => SpanZ[span];
 
     public float CellCenterX(int cx) => OriginX + (cx + 0.5f) * CellSize;
     public float CellCenterZ(int cz) => OriginZ + (cz + 0.5f) * CellSize;

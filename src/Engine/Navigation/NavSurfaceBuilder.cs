@@ -55,7 +55,7 @@ internal sealed class NavSurfaceBuilder
             minX = MathF.Min(minX, x0); maxX = MathF.Max(maxX, x1);
             minZ = MathF.Min(minZ, z0); maxZ = MathF.Max(maxZ, z1);
         }
-        while ((double)((maxX - minX) / cs + 3) * ((maxZ - minZ) / cs + 3) > settings.MaxColumns) cs *= 2f;
+        while ((double)((maxX - minX) / cs + 3) * ((maxZ - minZ) / cs + 3) > settings.MaxColumns || (maxX - minX) / cs + 3 > 65000 || (maxZ - minZ) / cs + 3 > 32000) cs *= 2f;
         s.CellSize = cs;
         s.OriginX = MathF.Floor(minX / cs) * cs - cs;
         s.OriginZ = MathF.Floor(minZ / cs) * cs - cs;
@@ -139,6 +139,9 @@ internal sealed class NavSurfaceBuilder
                     s.SlopeX[spans] = col[i].SlopeX;
                     s.SlopeZ[spans] = col[i].SlopeZ;
                     s.SpanColumn[spans] = c;
+                    s.SpanX[spans] = c % s.Width;
+                    s.SpanZ[spans] = c / s.Width;
+                    s.SpanXZ[spans] = (c % s.Width) | ((c / s.Width) << 16);
                     spans++;
                 }
             }
@@ -158,6 +161,9 @@ internal sealed class NavSurfaceBuilder
             s.SlopeX = new float[n];
             s.SlopeZ = new float[n];
             s.SpanColumn = new int[n];
+            s.SpanX = new int[n];
+            s.SpanZ = new int[n];
+            s.SpanXZ = new int[n];
             s.Region = new int[n];
             s.Links = new int[n * 4];
         }

@@ -2,33 +2,72 @@ namespace Vondrak.Engine;
 
 /// <summary>
 /// The world's colliders: raycasts with a layer mask, and contact-enter callbacks for objects that move.
+/// <para>
+/// Each physics step looks at the colliders whose object or shape changed since the last step, finds the
+/// colliders they now touch, and tells the behaviours on both objects once per contact: a trigger on either
+/// side gives <see cref="Behaviour.OnTriggerEnter"/>, two solid colliders give
+/// <see cref="Behaviour.OnCollisionEnter"/>. A pair that stays in touch is not reported again until it has
+/// separated. Colliders of one object tree (a house and its floors, a thief and what it carries) do not
+/// touch each other, and colliders placed in touch report nothing until one of them moves out and back in.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly World world;
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> moved = new();
+    private readonly Dictionary<long, (Collider a, Collider b)> touching = new();
+    private readonly List<long> separated = new();
+    private readonly List<(Collider a, Collider b)> entered = new();
+    private readonly List<Behaviour> receivers = new();
+    private int nextId;
 
     internal PhysicsWorld(World world) => this.world = world;
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    internal void Register(Collider c) { if (!colliders.Contains(c)) colliders.Add(c); }
-    internal void Unregister(Collider c) => colliders.Remove(c);
+    /// <summary>Pairs of colliders in touch right now (for diagnostics and tests).</summary>
+    public int ContactCount => touching.Count;
 
-    /// <summary>The nearest collider along the ray on a layer in <paramref name="layerMask"/>; triggers count only when asked.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool hitTriggers = true)
+    internal void Register(Collider c)
+    {
+        if (colliders.Contains(c)) return;
+        // A collider that comes back (enabled again) reports what it touches; a new one was placed there.
+        c.stepTransformVersion = c.Id == 0 ? -1 : int.MinValue;
+        if (c.Id == 0) c.Id = ++nextId;
+        colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        colliders.Remove(c);
+        // Forget its contacts, so that it reports them afresh when it comes back.
+        separated.Clear();
+        foreach (var (key, pair) in touching)
+            if (ReferenceEquals(pair.a, c) || ReferenceEquals(pair.b, c)) separated.Add(key);
+        foreach (var key in separated) touching.Remove(key);
+        separated.Clear();
+    }
+
+    /// <summary>
+    /// The nearest collider along the ray on a layer in <paramref name="layerMask"/> within
+    /// <paramref name="maxDistance"/>; triggers count unless <paramref name="hitTriggers"/> is false.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers, bool hitTriggers = true)
     {
         hit = default;
+        if (ray.Direction.LengthSquared() < 1e-12f || !float.IsFinite(ray.Origin.X + ray.Origin.Y + ray.Origin.Z)) return false;
+        ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         float best = maxDistance;
         bool found = false;
-        var dir = ray.Direction.LengthSquared() > 0 ? Vector3.Normalize(ray.Direction) : Vector3.UnitZ;
-        ray = ray with { Direction = dir };
-        foreach (var c in colliders)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (!c.IsActiveAndEnabled || (layerMask & (1 << c.GameObject.Layer)) == 0) continue;
+            var c = colliders[i];
+            if (!c.IsActiveAndEnabled || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             if (c.IsTrigger && !hitTriggers) continue;
-            var t = c.Intersect(ray);
-            if (t is float d && d <= best)
+            c.RefreshBounds();
+            if (!RayHitsBounds(ray, c.boundsMin, c.boundsMax, best)) continue;
+            if (c.Intersect(ray) is float d && d <= best)
             {
                 best = d;
                 hit = new RaycastHit(c, ray.GetPoint(d), d);
@@ -38,16 +77,113 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>One physics step: contact checks between colliders (filled in by the contact system).</summary>
-    internal void Step() => Contacts?.Invoke();
+    /// <summary>One physics step: finds the contacts that began and tells both sides.</summary>
+    internal void Step()
+    {
+        moved.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.movedThisStep = c.MovedSinceLastStep();
+            if (c.movedThisStep) moved.Add(c);
+        }
+        if (moved.Count == 0 && touching.Count == 0) return;
 
-    /// <summary>The contact pass run each physics step.</summary>
-    internal Action? Contacts { get; set; }
-}
+        // Pairs in touch that moved: still touching, or separated (and free to report again).
+        separated.Clear();
+        foreach (var (key, pair) in touching)
+        {
+            if (!pair.a.movedThisStep && !pair.b.movedThisStep) continue;
+            if (!Touch(pair.a, pair.b)) separated.Add(key);
+        }
+        foreach (var key in separated) touching.Remove(key);
 
-/// <summary>The current world's physics, for game code.</summary>
-public static class Physics
-{
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0) =>
-        World.Current.Physics.Raycast(ray, out hit, maxDistance, layerMask);
+        entered.Clear();
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var a = moved[i];
+            var rootA = a.Transform.Root;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (ReferenceEquals(a, b) || (b.movedThisStep && b.Id < a.Id)) continue;
+                if (!BoundsOverlap(a, b) || ReferenceEquals(rootA, b.Transform.Root)) continue;
+                long key = Key(a, b);
+                if (touching.ContainsKey(key) || !Touch(a, b)) continue;
+                touching.Add(key, (a, b));
+                // Colliders placed in touch (a scene built that way) are in contact without news of it.
+                if (a.travelledThisStep || b.travelledThisStep) entered.Add((a, b));
+            }
+        }
+        for (int i = 0; i < entered.Count; i++) Deliver(entered[i].a, entered[i].b);
+        entered.Clear();
+    }
+
+    private static bool Touch(Collider a, Collider b) => BoundsOverlap(a, b) && WorldShape.Overlap(a.Shape, b.Shape);
+
+    private static bool BoundsOverlap(Collider a, Collider b) =>
+        a.boundsMin.X <= b.boundsMax.X && b.boundsMin.X <= a.boundsMax.X &&
+        a.boundsMin.Y <= b.boundsMax.Y && b.boundsMin.Y <= a.boundsMax.Y &&
+        a.boundsMin.Z <= b.boundsMax.Z && b.boundsMin.Z <= a.boundsMax.Z;
+
+    private static long Key(Collider a, Collider b)
+    {
+        long lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        return (hi << 32) | lo;
+    }
+
+    private void Deliver(Collider a, Collider b)
+    {
+        if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled) return;
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            Tell(a.GameObject, b, trigger: true);
+            Tell(b.GameObject, a, trigger: true);
+        }
+        else
+        {
+            Tell(a.GameObject, b, trigger: false);
+            Tell(b.GameObject, a, trigger: false);
+        }
+    }
+
+    /// <summary>Calls the contact hook of every enabled behaviour of <paramref name="target"/> about <paramref name="other"/>.</summary>
+    private void Tell(GameObject target, Collider other, bool trigger)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        receivers.Clear();
+        foreach (var comp in target.Components)
+            if (comp is Behaviour b && comp is not Collider && b.IsActiveAndEnabled) receivers.Add(b);
+        if (receivers.Count == 0) return;
+        if (trigger)
+        {
+            foreach (var b in receivers.ToArray())
+                if (b.IsActiveAndEnabled) world.Lifecycle.Invoke(b, x => x.OnTriggerEnter(other));
+        }
+        else
+        {
+            var collision = new Collision(other);
+            foreach (var b in receivers.ToArray())
+                if (b.IsActiveAndEnabled) world.Lifecycle.Invoke(b, x => x.OnCollisionEnter(collision));
+        }
+    }
+
+    private static bool RayHitsBounds(Ray ray, Vector3 min, Vector3 max, float maxDistance)
+    {
+        float tmin = 0f, tmax = maxDistance;
+        for (int a = 0; a < 3; a++)
+        {
+            float o = a == 0 ? ray.Origin.X : a == 1 ? ray.Origin.Y : ray.Origin.Z;
+            float d = a == 0 ? ray.Direction.X : a == 1 ? ray.Direction.Y : ray.Direction.Z;
+            float lo = a == 0 ? min.X : a == 1 ? min.Y : min.Z;
+            float hi = a == 0 ? max.X : a == 1 ? max.Y : max.Z;
+            if (MathF.Abs(d) < 1e-12f) { if (o < lo || o > hi) return false; continue; }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tmin = MathF.Max(tmin, t1);
+            tmax = MathF.Min(tmax, t2);
+            if (tmin > tmax) return false;
+        }
+        return true;
+    }
 }
