@@ -24,7 +24,9 @@ public sealed partial class World
     /// Runs one frame. The order is fixed:
     /// input → physics steps (fixed step on scaled time) with contacts → every-frame calls → routines resumed →
     /// tweens advanced → after-frame calls → drawing (host) → end-of-frame routines → destruction queue →
-    /// posted main-thread work.
+    /// posted main-thread work. Messages from the native side, pointer clicks, background scene loads and
+    /// first-frame starts belong to the input phase; a scene load asked for during the frame happens right
+    /// after the destruction queue.
     /// </summary>
     /// <param name="realDeltaSeconds">Real seconds since the previous frame.</param>
     /// <param name="draw">The host's drawing, run in the draw phase; null when nothing is drawn.</param>
