@@ -73,7 +73,12 @@ public sealed class SceneManager
             if (op.Step())
             {
                 pending.RemoveAt(i--);
-                SwitchTo(op.Index, op.Name, op.Build);
+                try { SwitchTo(op.Index, op.Name, op.Build); }
+                catch (Exception e) when (world.CatchHookExceptions)
+                {
+                    world.Log.Exception(e, "background scene load");
+                    continue; // the operation never reports done: what waits on it keeps waiting, as after any failed load
+                }
                 op.Complete();
             }
         }
