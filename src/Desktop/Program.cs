@@ -2,9 +2,5 @@ namespace Vondrak.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Vondrak");
-        return 0;
-    }
+    public static int Main(string[] args) => CommandLine.Run(args, GameRunner.Play, SaveInspection.Run);
 }

@@ -10,7 +10,8 @@ public sealed class AudioClip(string name, float[] samples, int sampleRate)
 }
 
 /// <summary>A request to play a clip, for the host's audio back end.</summary>
-public readonly record struct AudioPlay(AudioClip Clip, float Volume, float Pitch, bool Loop, AudioSource Source);
+/// <param name="StartTime">Seconds into the clip where playback begins.</param>
+public readonly record struct AudioPlay(AudioClip Clip, float Volume, float Pitch, bool Loop, AudioSource Source, float StartTime = 0f);
 
 /// <summary>
 /// Global volume and the queue of sounds to start. The engine has no sound device: the host drains
@@ -39,6 +40,11 @@ public sealed class AudioSettings
     /// <summary>Raised when a source stops (the host stops its voice).</summary>
     public event Action<AudioSource>? Stopped;
 
+    public void PauseRequested(AudioSource s) => Paused?.Invoke(s);
+
+    /// <summary>Raised when a source pauses (the host pauses its voice; the next play starts afresh).</summary>
+    public event Action<AudioSource>? Paused;
+
     public int TakePending(List<AudioPlay> into)
     {
         into.AddRange(pending);
@@ -59,6 +65,8 @@ public sealed class AudioSource : Behaviour
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnAwake { get; set; }
+    /// <summary>Seconds into the clip where the next <see cref="Play"/> starts.</summary>
+    public float Time { get; set; }
 
     public bool IsPlaying => Clip is not null && (Loop ? startedAt > float.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
 
@@ -68,14 +76,21 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (Clip is null) return;
-        startedAt = World.Time.UnscaledTime;
-        if (!Mute) World.Audio.Enqueue(new AudioPlay(Clip, Volume, Pitch, Loop, this));
+        float offset = Math.Clamp(Time, 0f, Clip.Length);
+        startedAt = World.Time.UnscaledTime - offset / MathF.Max(0.01f, Pitch);
+        if (!Mute) World.Audio.Enqueue(new AudioPlay(Clip, Volume, Pitch, Loop, this, offset));
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (Mute || clip is null) return;
         World.Audio.Enqueue(new AudioPlay(clip, Volume * volumeScale, Pitch, false, this));
+    }
+
+    public void Pause()
+    {
+        startedAt = float.NegativeInfinity;
+        World.Audio.PauseRequested(this);
     }
 
     public void Stop()

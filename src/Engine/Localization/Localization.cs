@@ -55,6 +55,10 @@ public sealed class Localization
 
     public bool HasLanguage(string code) => languages.ContainsKey(code);
 
+    /// <summary>Every text of a language (hosts use it to know which characters to prepare).</summary>
+    public IEnumerable<string> TextsOf(string code) =>
+        languages.TryGetValue(code, out var map) ? map.Values : Enumerable.Empty<string>();
+
     /// <summary>Switches language; an unknown one falls back to the default with a warning.</summary>
     public void SetLanguage(string code)
     {

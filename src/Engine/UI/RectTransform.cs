@@ -40,11 +40,15 @@ public sealed class RectTransform : Transform
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
     }
 
-    /// <summary>The rectangle in canvas units, with the local scale of this element and its parents applied about their pivots.</summary>
+    /// <summary>
+    /// The rectangle in canvas units, with the local scale of this element and its parents applied about their pivots.
+    /// A canvas at the top of its tree covers the whole reference resolution, whatever its own anchors say.
+    /// </summary>
     public Rect CanvasRect
     {
         get
         {
+            if (Parent is not RectTransform && GameObject.GetComponent<Canvas>() is not null) return CanvasRoot;
             var parentRect = Parent is RectTransform p ? p.CanvasRect : CanvasRoot;
             var min = new Vector2(parentRect.X, parentRect.Y) + AnchorMin * new Vector2(parentRect.Width, parentRect.Height);
             var max = new Vector2(parentRect.X, parentRect.Y) + AnchorMax * new Vector2(parentRect.Width, parentRect.Height);

@@ -1,8 +1,24 @@
-// Placeholder with only what the game loop calls; the full class replaces this file.
+/// <summary>The game's fixed set of sound effects, and the sound setting applied to the global volume.</summary>
 public sealed class AudioManager : Behaviour
 {
-    private sealed class Slot { public AudioManager? instance; }
-    public static AudioManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
-    public AudioObject? money, button, gem, fastForward, strengthUpgrade, wrong, police;
-    public override void Awake() => _Instance = this;
+    private sealed class Statics { public AudioManager? instance; }
+
+    public static AudioManager? _Instance { get => World.StaticsOf<Statics>().instance; set => World.StaticsOf<Statics>().instance = value; }
+
+    public AudioObject? money;
+    public AudioObject? button;
+    public AudioObject? gem;
+    public AudioObject? fastForward;
+    public AudioObject? strengthUpgrade;
+    public AudioObject? wrong;
+    public AudioObject? police;
+
+    public override void Awake()
+    {
+        _Instance = this;
+        SetAudioVolume();
+    }
+
+    /// <summary>The global volume: full when sound is on in the game state, silent when it is off.</summary>
+    public void SetAudioVolume() => World.Audio.Volume = GameMaster.sfx ? 1f : 0f;
 }

@@ -1,0 +1,68 @@
+using System.CommandLine;
+
+namespace Vondrak.Desktop;
+
+/// <summary>The executable's command line: options for playing, testing and measuring, and the save-file verb.</summary>
+public static class CommandLine
+{
+    /// <summary>Parses <paramref name="args"/> and runs what they ask for; returns the exit status.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> play, Func<string, TextWriter, TextWriter, int> inspectSave)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, preferences, log and screenshots (default: the user's data folder, or $VONDRAK_DATA_DIR).", Recursive = true };
+        var dev = new Option<bool>("--dev") { Description = "Developer mode: cheats, test controls and the developer panel." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
+        var lang = new Option<string?>("--lang") { Description = "Display language: en, zh-Hant, ja or pt (default: the system's)." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
+        var simulate = new Option<double?>("--simulate") { Description = "Play SECONDS of game time as fast as possible with an automatic player, then print a summary.", HelpName = "SECONDS" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames (exit status 0).", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame).", HelpName = "FILE" };
+        var measure = new Option<bool>("--measure") { Description = "Measure frame times of the full scene against an empty frame, start-up time and memory, and print them." };
+        var demo = new Option<bool>("--demo") { Description = "Show the built-in demo scene instead of the game." };
+
+        var root = new RootCommand($"{GameInfo.Title}: run a crew of thieves who empty houses into a getaway truck.")
+        {
+            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, demo,
+        };
+
+        var file = new Argument<string>("FILE") { Description = "The save file to print." };
+        var inspect = new Command("inspect", "Print a save file as JSON.") { file };
+        inspect.SetAction(r => inspectSave(r.GetValue(file)!, Console.Out, Console.Error));
+        var save = new Command("save", "Work with save files.") { inspect };
+        root.Add(save);
+
+        root.SetAction(r =>
+        {
+            var options = new LaunchOptions
+            {
+                DataDir = r.GetValue(dataDir),
+                Dev = r.GetValue(dev),
+                Seed = r.GetValue(seed),
+                Language = r.GetValue(lang),
+                Headless = r.GetValue(headless),
+                SimulateSeconds = r.GetValue(simulate),
+                Frames = r.GetValue(frames),
+                Screenshot = r.GetValue(screenshot),
+                Measure = r.GetValue(measure),
+                Demo = r.GetValue(demo),
+            };
+            var problem = Validate(options);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            return play(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Checks values the parser cannot: ranges and combinations.</summary>
+    public static string? Validate(LaunchOptions o)
+    {
+        if (o.Frames is <= 0) return "--frames must be a positive number of frames.";
+        if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
+        if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
+        if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; it cannot be combined with --headless.";
+        return null;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Vondrak.Desktop;
+
+/// <summary>Runs the game as the command line asked: in a window, headless, or measuring.</summary>
+public static class GameRunner
+{
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3;
+
+    public static int Play(LaunchOptions options)
+    {
+        if (options.Measure) return FrameTimeMeasurement.Run(options);
+        using var world = GameSetup.CreateWorld(options);
+        try
+        {
+            GameSetup.RegisterScenes(world, options);
+            if (options.Headless) return RunHeadless(world, options);
+
+            using var host = new WindowHost(options, world);
+            host.Open(throttle: options.Frames is null);
+            world.Scenes.LoadScene(0);
+            host.Run(options.Frames, options.Screenshot);
+            world.Application.RunQuit();
+            return ExitOk;
+        }
+        catch (MissingAssetException e)
+        {
+            world.Log.Error(e.Message);
+            return ExitMissingAsset;
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("Could not open a window", StringComparison.Ordinal))
+        {
+            world.Log.Error(e.Message);
+            return ExitError;
+        }
+    }
+
+    private static int RunHeadless(World world, LaunchOptions options)
+    {
+        bool quit = false;
+        world.Application.QuitAsked += () => quit = true;
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit = true; };
+        world.Scenes.LoadScene(0);
+        var drained = new List<AudioPlay>();
+        for (long frame = 0; !quit && (options.Frames is null || frame < options.Frames); frame++)
+        {
+            world.Frame(1f / 60f);
+            drained.Clear();
+            world.Audio.TakePending(drained);
+        }
+        world.Application.RunQuit();
+        return ExitOk;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Vondrak.Desktop;
+
+/// <summary>
+/// The game in a window: one world, drawn every frame into a portrait view letterboxed in a resizable
+/// window, with mouse, keys, touches and sound fed through. Closing the window runs the game's quit path.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    private static readonly RlColor Letterbox = new(18, 22, 36, 255);
+
+    private readonly LaunchOptions options;
+    private readonly World world;
+    private readonly InputFeeder input = new();
+    private readonly List<string> captures = new();
+    private FontLibrary? fonts;
+    private SceneRenderer? scene;
+    private CanvasRenderer? canvas;
+    private AudioBackend? audio;
+    private bool windowOpen, quitAsked, focused = true, minimized;
+    private string cjkLanguage = "";
+
+    public World World => world;
+    public SceneRenderer? Scene => scene;
+    public int FramesDrawn { get; private set; }
+    public double FirstFrameMilliseconds { get; private set; }
+
+    public WindowHost(LaunchOptions options, World world)
+    {
+        this.options = options;
+        this.world = world;
+        world.Application.QuitAsked += () => quitAsked = true;
+    }
+
+    /// <summary>Opens the window and loads what drawing needs; throws <see cref="MissingAssetException"/> naming a missing file.</summary>
+    public void Open(bool throttle)
+    {
+        var fontsFolder = Path.Combine(AssetFiles.Root, "fonts");
+        var library = new FontLibrary(fontsFolder); // read the files before a window exists, so a missing one fails cleanly
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (GraphicsSettings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        if (throttle) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(throttle ? 60 : 0);
+
+        fonts = library;
+        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows);
+        canvas = new CanvasRenderer(fonts);
+        audio = new AudioBackend(world);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> have been drawn.</summary>
+    public void Run(int? maxFrames, string? screenshot)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!quitAsked && !Raylib.WindowShouldClose())
+        {
+            bool last = maxFrames is { } n && FramesDrawn + 1 >= n;
+            Step(last ? screenshot : null);
+            if (FramesDrawn == 1)
+            {
+                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                world.Log.Info($"First frame drawn {FirstFrameMilliseconds:0} ms after the process started.");
+            }
+            if (last) break;
+        }
+    }
+
+    /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>
+    public void Step(string? screenshot = null)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        var view = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Feed(world.Input, view);
+        TrackWindowState();
+        PrepareFonts();
+
+        float dt = FramesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        world.Frame(dt, () => Draw(view));
+        WriteCaptures(view, screenshot);
+        Raylib.EndDrawing();
+        FramesDrawn++;
+        audio!.Update();
+        if (fonts!.EndFrame()) canvas!.Labels.Invalidate();
+    }
+
+    private void Draw(ViewLayout view)
+    {
+        scene!.Draw(world, view);
+        canvas!.Draw(world, view);
+    }
+
+    private void WriteCaptures(ViewLayout view, string? screenshot)
+    {
+        captures.Clear();
+        world.Statics<ScreenCaptureQueue>().TakePending(captures);
+        foreach (var name in captures) FrameCapture.Write(ScreenCaptureQueue.PathFor(world.Data, name), view, world.Log);
+        if (screenshot is not null) FrameCapture.Write(screenshot, view, world.Log);
+    }
+
+    // The characters of the current language go into the CJK atlas before anything is drawn with them.
+    private void PrepareFonts()
+    {
+        var lang = world.Localization.CurrentLanguage;
+        if (lang == cjkLanguage) return;
+        cjkLanguage = lang;
+        fonts!.UseTexts(world.Localization.TextsOf(lang));
+    }
+
+    private void TrackWindowState()
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            world.Application.SetFocus(focused);
+        }
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            world.Application.SetPaused(minimized);
+        }
+    }
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        canvas?.Dispose();
+        scene?.Dispose();
+        fonts?.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}
+

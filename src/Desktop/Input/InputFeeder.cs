@@ -1,0 +1,68 @@
+using Raylib_cs;
+
+namespace Vondrak.Desktop;
+
+/// <summary>Copies the window's mouse, wheel, keys and touches into the world's input once a frame.</summary>
+public sealed class InputFeeder
+{
+    /// <summary>One wheel notch reads as this much on the scroll axis, as the game's camera expects.</summary>
+    public const float WheelStep = 0.1f;
+
+    private static readonly (KeyboardKey from, Key to)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.P, Key.P), (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+    };
+
+    private readonly Dictionary<int, Vector2> lastTouch = new();
+    private readonly List<Touch> touches = new();
+
+    public void Feed(InputState input, ViewLayout view)
+    {
+        input.ScreenWidth = view.Width;
+        input.ScreenHeight = view.Height;
+        input.MousePresent = true;
+
+        var mouse = view.WindowToView(Raylib.GetMousePosition());
+        input.MousePosition = mouse;
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.SetAxis(InputState.ScrollWheel, wheel * WheelStep);
+
+        foreach (var (from, to) in Keys) input.SetKey(to, Raylib.IsKeyDown(from));
+
+        FeedTouches(input, view);
+    }
+
+    // raylib reports the mouse as touch 0 on desktops; only a real multi-touch device is passed on.
+    private void FeedTouches(InputState input, ViewLayout view)
+    {
+        int count = Raylib.GetTouchPointCount();
+        touches.Clear();
+        var seen = new HashSet<int>();
+        if (count > 1 || (count == 1 && input.TouchSupported))
+        {
+            input.TouchSupported = true;
+            for (int i = 0; i < count; i++)
+            {
+                int id = Raylib.GetTouchPointId(i);
+                var pos = view.WindowToView(Raylib.GetTouchPosition(i));
+                seen.Add(id);
+                if (lastTouch.TryGetValue(id, out var before))
+                    touches.Add(new Touch(id, pos, pos - before, pos == before ? TouchPhase.Stationary : TouchPhase.Moved));
+                else touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+                lastTouch[id] = pos;
+            }
+        }
+        foreach (var id in lastTouch.Keys.Where(k => !seen.Contains(k)).ToList())
+        {
+            touches.Add(new Touch(id, lastTouch[id], Vector2.Zero, TouchPhase.Ended));
+            lastTouch.Remove(id);
+        }
+        input.SetTouches(touches);
+    }
+}

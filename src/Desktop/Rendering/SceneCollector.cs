@@ -1,0 +1,109 @@
+namespace Vondrak.Desktop;
+
+/// <summary>One shape to draw: its model matrix (row-vector form), kind and colour.</summary>
+/// <param name="Mesh">The unit triangles to draw, when they are not the kind's own (a capsule's parts).</param>
+public readonly record struct ShapeDraw(Matrix4x4 Model, ShapeKind Kind, Vondrak.Engine.Color Color, bool CastShadow, Vector3[]? Mesh = null);
+
+/// <summary>A contact shadow under a walking model: where it stands and how wide it is.</summary>
+public readonly record struct ContactShadow(Vector3 Position, float Radius);
+
+/// <summary>
+/// Walks the live scene graph and lists what to draw this frame, posing animated models on the way.
+/// It reads the scene only: the poses live in the matrices it computes, never in the transforms.
+/// </summary>
+public sealed class SceneCollector
+{
+    private readonly PoseSolver poses = new();
+    private readonly ShapeMeshes meshes;
+
+    public SceneCollector(ShapeMeshes meshes) => this.meshes = meshes;
+
+    public List<ShapeDraw> Shapes { get; } = new();
+    public List<ParticleSystem> Emitters { get; } = new();
+    public List<ContactShadow> ContactShadows { get; } = new();
+    /// <summary>Bounds of the shadow casters (for fitting the sun's shadow map).</summary>
+    public Vector3 CasterMin { get; private set; }
+    public Vector3 CasterMax { get; private set; }
+
+    public void Collect(World world)
+    {
+        Shapes.Clear();
+        Emitters.Clear();
+        ContactShadows.Clear();
+        CasterMin = new Vector3(float.MaxValue);
+        CasterMax = new Vector3(float.MinValue);
+        float dt = world.Time.DeltaTime;
+        int frame = world.Time.FrameCount;
+        foreach (var root in world.Scenes.ActiveScene.RootObjects) Visit(root, Matrix4x4.Identity, PoseContext.None, false, dt, frame);
+        foreach (var root in world.Scenes.PersistentScene.RootObjects) Visit(root, Matrix4x4.Identity, PoseContext.None, false, dt, frame);
+    }
+
+    private void Visit(GameObject g, in Matrix4x4 parentWorld, PoseContext pose, bool posed, float dt, int frame)
+    {
+        if (!g.ActiveSelf || g.IsDestroyed) return;
+        var t = g.Transform;
+        if (t is RectTransform) return; // user interface, drawn by the canvas renderer
+
+        var rotation = t.LocalRotation;
+        var position = t.LocalPosition;
+        if (posed && PoseSolver.TryPose(g.Name, pose, out var extra, out var offset))
+        {
+            rotation *= extra;
+            position += offset;
+        }
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        var world = local * parentWorld;
+
+        foreach (var c in g.Components)
+        {
+            switch (c)
+            {
+                case Animator a when a.Enabled:
+                    pose = poses.ContextFor(a, dt, frame);
+                    posed = true;
+                    if (pose.WalkAmount > 0.01f || a.GetFloat("Speed") > 0 || pose.Carry >= 0)
+                        ContactShadows.Add(new ContactShadow(world.Translation, 0.45f * MathF.Max(0.3f, t.LossyScale.X)));
+                    break;
+                case ShapeRenderer s when s.Enabled && s.Visible && s.Color.A > 0.003f:
+                    AddShape(s, world);
+                    break;
+                case ParticleSystem p when p.Enabled && p.Particles.Count > 0:
+                    Emitters.Add(p);
+                    break;
+            }
+        }
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, world, pose, posed, dt, frame);
+    }
+
+    private void AddShape(ShapeRenderer s, in Matrix4x4 world)
+    {
+        var size = s.Size;
+        if (s.Shape == ShapeKind.Capsule)
+        {
+            // A capsule is an open cylinder with two half-sphere caps whose diameter is the narrower width.
+            float d = MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Z));
+            float body = MathF.Max(0, MathF.Abs(size.Y) - d);
+            float capHeight = MathF.Min(d, MathF.Abs(size.Y)) / 2f;
+            var baseM = Matrix4x4.CreateTranslation(s.Center) * world;
+            if (body > 0) Add(Matrix4x4.CreateScale(size.X, body, size.Z) * baseM, ShapeKind.Capsule, s, meshes.OpenCylinder);
+            var cap = Matrix4x4.CreateScale(size.X, capHeight * 2f, size.Z);
+            Add(cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * baseM, ShapeKind.Capsule, s, meshes.HalfSphere);
+            Add(cap * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * baseM, ShapeKind.Capsule, s, meshes.HalfSphere);
+            return;
+        }
+        Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Center) * world, s.Shape, s);
+    }
+
+    private void Add(in Matrix4x4 model, ShapeKind kind, ShapeRenderer s, Vector3[]? mesh = null)
+    {
+        Shapes.Add(new ShapeDraw(model, kind, s.Color, s.CastShadow && kind != ShapeKind.Plane, mesh));
+        if (s.CastShadow && kind != ShapeKind.Plane)
+        {
+            var p = model.Translation;
+            CasterMin = Vector3.Min(CasterMin, p);
+            CasterMax = Vector3.Max(CasterMax, p);
+        }
+    }
+}

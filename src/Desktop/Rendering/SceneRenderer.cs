@@ -1,0 +1,216 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using EColor = Vondrak.Engine.Color;
+
+namespace Vondrak.Desktop;
+
+/// <summary>
+/// Draws the 3D scene into the game view: the sky, the lit shapes with the sun's soft shadows (or contact
+/// shadows where the driver has no depth textures), contact shadows under walking models, and the particles.
+/// It reads the world and never changes it.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int ShadowSlot = 10;
+    public const int ShadowMapSize = 1024;
+    private readonly ShapeMeshes meshes = new();
+    private readonly ShapeBatch batch = new();
+    private readonly Shader lit, depth;
+    private Material litMaterial, depthMaterial;
+    private readonly ShadowMap? shadowMap;
+    private readonly SceneCollector collector;
+    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locLightVP;
+
+    public bool ShadowsEnabled => shadowMap?.Ready == true;
+    public SceneCollector Collector => collector;
+
+    public SceneRenderer(Log log, bool shadows = true)
+    {
+        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (!Raylib.IsShaderValid(lit) || lit.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The scene's lighting shader did not compile; the graphics driver needs OpenGL 3.3.");
+        locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
+        locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
+        locSky = Raylib.GetShaderLocation(lit, "ambientSky");
+        locGround = Raylib.GetShaderLocation(lit, "ambientGround");
+        locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
+        locFog = Raylib.GetShaderLocation(lit, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(lit, "fogRange");
+        locUseShadows = Raylib.GetShaderLocation(lit, "useShadows");
+        locTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
+        locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
+        locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
+        collector = new SceneCollector(meshes);
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = Raylib.IsShaderValid(depth) ? depth : lit;
+
+        if (shadows)
+        {
+            shadowMap = new ShadowMap(ShadowMapSize);
+            if (!shadowMap.Ready)
+            {
+                log.Warning("The graphics driver offers no depth textures; the scene draws contact shadows only.");
+                shadowMap.Dispose();
+                shadowMap = null;
+            }
+        }
+    }
+
+    /// <summary>Draws the scene of <paramref name="world"/> into the view rectangle.</summary>
+    public void Draw(World world, ViewLayout view)
+    {
+        var camera = Camera.Main;
+        var sky = camera?.BackgroundColor ?? new EColor(0.55f, 0.78f, 0.93f);
+        DrawSky(view, sky);
+        if (camera is null) return;
+
+        collector.Collect(world);
+        var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
+        var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : Vector3.Normalize(sun.Transform.Forward);
+        var lightColor = sun is null ? new Vector3(1f, 0.97f, 0.9f) : sun.Color.ToVector3() * sun.Intensity;
+        var ambient = sun?.Ambient.ToVector3() ?? new Vector3(0.45f, 0.48f, 0.55f);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+
+        var ct = camera.Transform;
+        var eye = ct.Position;
+        batch.Build(collector.Shapes, meshes, eye);
+
+        Matrix4x4 lightVP = Matrix4x4.Identity;
+        bool shadows = shadowMap is not null && collector.CasterMax.X >= collector.CasterMin.X;
+        if (shadows) lightVP = DrawShadowPass(lightDir);
+
+        var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);
+        float aspect = view.Width / (float)view.Height;
+        var proj = camera.Orthographic
+            ? CameraMatrices.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
+            : CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+
+        Rlgl.Viewport(view.X, view.WindowHeight - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(viewM);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // the mirrored view turns faces round
+
+        SetVec3(locLightDir, lightDir);
+        SetVec3(locLightColor, lightColor);
+        SetVec3(locSky, ambient * 1.1f + new Vector3(0.02f, 0.04f, 0.08f));
+        SetVec3(locGround, ambient * 0.62f + new Vector3(0.05f, 0.03f, 0.0f));
+        SetVec3(locViewPos, eye);
+        SetVec3(locFog, sky.ToVector3());
+        var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);
+        Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(lit, locTexel, 1f / (shadowMap?.Size ?? 1024), ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
+        if (shadows)
+        {
+            Rlgl.EnableShader(lit.Id);
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(shadowMap!.Target.Depth.Id);
+            int slot = ShadowSlot;
+            Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        // Opaque shapes first, then the see-through ones from far to near.
+        batch.DrawOpaque(litMaterial);
+        if (batch.HasTransparent)
+        {
+            Rlgl.DisableDepthMask();
+            batch.DrawTransparent(litMaterial);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DisableBackfaceCulling();
+        DrawContactShadows();
+        ParticleDrawing.Draw(collector.Emitters, ct.Right, ct.Up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    private Matrix4x4 DrawShadowPass(Vector3 lightDir)
+    {
+        var min = collector.CasterMin - new Vector3(1.5f);
+        var max = collector.CasterMax + new Vector3(1.5f);
+        var centre = (min + max) / 2f;
+        float radius = MathF.Min(Vector3.Distance(min, max) / 2f, 60f);
+        var forward = lightDir;
+        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var eye = centre - forward * (radius + 20f);
+        var viewM = CameraMatrices.View(eye, right, up, forward);
+        var proj = CameraMatrices.Orthographic(radius, radius, 0.5f, radius * 2f + 40f);
+        var lightVP = CameraMatrices.Mul(proj, viewM);
+
+        Raylib.BeginTextureMode(shadowMap!.Target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(viewM);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        batch.DrawCasters(depthMaterial);
+        Raylib.EndTextureMode();
+        return lightVP;
+    }
+
+    private void DrawContactShadows()
+    {
+        Rlgl.DisableDepthMask();
+        foreach (var c in collector.ContactShadows)
+        {
+            var p = c.Position + new Vector3(0, 0.03f, 0);
+            const int n = 14;
+            for (int ring = 0; ring < 2; ring++)
+            {
+                float r = c.Radius * (ring == 0 ? 1f : 0.65f);
+                var col = new RlColor(20, 24, 40, ring == 0 ? 40 : 55);
+                for (int i = 0; i < n; i++)
+                {
+                    float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
+                    var v0 = p + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
+                    var v1 = p + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
+                    Raylib.DrawTriangle3D(p, v0, v1, col);
+                    Raylib.DrawTriangle3D(p, v1, v0, col);
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawSky(ViewLayout view, EColor sky)
+    {
+        var top = EColor.Lerp(sky, new EColor(0.35f, 0.55f, 0.85f), 0.35f).ToRl();
+        var bottom = EColor.Lerp(sky, EColor.White, 0.35f).ToRl();
+        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, top, bottom);
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(lit, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        shadowMap?.Dispose();
+        batch.Dispose();
+        Raylib.UnloadShader(lit);
+        if (Raylib.IsShaderValid(depth)) Raylib.UnloadShader(depth);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Vondrak.Desktop;
+
+/// <summary>GLSL of the scene (world-space triangles with vertex colours): a faceted lit pass with sun, sky/ground ambient, soft shadow-map lookups and distance haze, and a depth-only pass for the sun's shadow map.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 fragPos;
+        out vec4 fragLightPos;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPos = vertexPosition;
+            fragLightPos = lightVP * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec4 fragLightPos;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int useShadows;
+        uniform float shadowTexel;
+        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+
+        float lit(vec4 lp, float ndl)
+        {
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = mix(0.004, 0.0012, ndl);
+            // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
+            float sum = 0.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.7, -1.3) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(1.3, -0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(0.7, 1.3) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-1.3, 0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            return sum * 0.25;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            vec3 toView = viewPos - fragPos;
+            if (dot(n, toView) < 0.0) n = -n;
+            float ndl = max(dot(n, -lightDir), 0.0);
+            float sun = ndl;
+            if (useShadows == 1 && ndl > 0.0) sun *= lit(fragLightPos, ndl);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec4 base = fragColor * colDiffuse;
+            vec3 c = base.rgb * (ambient + lightColor * sun);
+            float rim = pow(1.0 - max(dot(n, normalize(toView)), 0.0), 3.0) * 0.12;
+            c += rim * ambientSky;
+            float fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            c = mix(c, fogColor, fog * 0.6);
+            finalColor = vec4(c, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

@@ -1,0 +1,99 @@
+using Raylib_cs;
+using EColor = Vondrak.Engine.Color;
+using Transform = Vondrak.Engine.Transform;
+
+namespace Vondrak.Desktop;
+
+/// <summary>
+/// Draws every canvas over the scene, lowest sort order first, each element after its parent and before
+/// its later siblings. Buttons show their state: lit under the pointer, pressed (darker and a little smaller),
+/// dimmed when not interactable. Everything is clipped to the game view.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    private static readonly EColor Lit = new(1.08f, 1.08f, 1.08f), Pressed = new(0.78f, 0.78f, 0.8f), Dimmed = new(0.62f, 0.62f, 0.66f, 0.85f);
+
+    private readonly ImageDrawer images = new();
+    private readonly LabelDrawer labels;
+
+    public CanvasRenderer(FontLibrary fonts) => labels = new LabelDrawer(fonts);
+
+    public LabelDrawer Labels => labels;
+
+    public void Draw(World world, ViewLayout view)
+    {
+        var canvases = world.Scenes.FindObjectsOfType<Canvas>(false)
+            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
+            .OrderBy(c => c.SortOrder)
+            .ToList();
+        if (canvases.Count == 0) return;
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        foreach (var canvas in canvases)
+        {
+            var space = new CanvasSpace(view, canvas.ReferenceResolution);
+            Visit(canvas.Transform, space, EColor.White, 1f, null);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre)
+    {
+        var g = t.GameObject;
+        if (!g.ActiveSelf || g.IsDestroyed) return;
+        if (t is RectTransform rt)
+        {
+            var button = g.GetComponent<Button>();
+            var own = tint;
+            if (button is not null && button.Enabled)
+            {
+                switch (button.Visual)
+                {
+                    case ButtonVisual.Pressed:
+                        own = tint * Pressed;
+                        press *= 0.95f;
+                        pressCentre ??= rt.CanvasRect.Center;
+                        break;
+                    case ButtonVisual.Highlighted: own = tint * Lit; break;
+                    case ButtonVisual.Disabled: own = tint * Dimmed; tint *= Dimmed; break;
+                }
+            }
+            var rect = rt.CanvasRect;
+            if (pressCentre is { } pc && press < 1f)
+                rect = new Rect(pc.X + (rect.X - pc.X) * press, pc.Y + (rect.Y - pc.Y) * press, rect.Width * press, rect.Height * press);
+            var box = space.ToWindow(rect);
+            float angle = -RollDegrees(rt);
+            bool rotated = MathF.Abs(angle) > 0.05f;
+            if (rotated)
+            {
+                var c = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(c.X, c.Y, 0);
+                Rlgl.Rotatef(angle, 0, 0, 1);
+                Rlgl.Translatef(-c.X, -c.Y, 0);
+            }
+            foreach (var comp in g.Components)
+            {
+                if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, space.Scale, own);
+                else if (comp is Label label && label.Enabled) labels.Draw(label, box, space.Scale * press, own);
+            }
+            if (rotated) Rlgl.PopMatrix();
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre);
+    }
+
+    // The element's turn in the canvas plane, summed over its parents (child elements turn with their parent's rectangle only in angle).
+    private static float RollDegrees(Transform t)
+    {
+        float deg = 0;
+        for (var p = t; p is RectTransform; p = p.Parent)
+        {
+            var q = p.LocalRotation;
+            if (q.IsIdentity) continue;
+            deg += MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
+        }
+        return deg;
+    }
+
+    public void Dispose() => images.Dispose();
+}

@@ -1,0 +1,28 @@
+/// <summary>Builds the game scene's audio manager: one child object per sound effect, each an audio source with its clip and volume.</summary>
+public static class AudioContent
+{
+    public static AudioManager Build(Transform? parent = null)
+    {
+        var root = new GameObject("AudioManager", parent);
+        var objects = new Dictionary<string, AudioObject>();
+        foreach (var (name, make, volume) in SoundEffects.All)
+        {
+            var child = new GameObject(name, root.Transform);
+            var source = child.AddComponent<AudioSource>();
+            source.Clip = make();
+            source.Volume = volume;
+            var obj = child.AddComponent<AudioObject>();
+            obj.audio = source;
+            objects[name] = obj;
+        }
+        var manager = root.AddComponent<AudioManager>();
+        manager.money = objects["money"];
+        manager.button = objects["button"];
+        manager.gem = objects["gem"];
+        manager.fastForward = objects["fastForward"];
+        manager.strengthUpgrade = objects["strengthUpgrade"];
+        manager.wrong = objects["wrong"];
+        manager.police = objects["police"];
+        return manager;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Vondrak.Desktop.Tests.Text;
+
+public sealed class TextLayoutTests
+{
+    // Every character is half as wide as the font size; CJK characters are square.
+    private static float Advance(int cp, float size) => cp >= 0x2E80 ? size : size * 0.5f;
+
+    private static List<string> Lines(LaidOutText t)
+    {
+        var lines = new List<string>();
+        foreach (var g in t.Glyphs.GroupBy(g => g.Baseline).OrderBy(g => g.Key))
+            lines.Add(string.Concat(g.Select(x => char.ConvertFromUtf32(x.Codepoint))));
+        return lines;
+    }
+
+    [Theory]
+    [InlineData("steal the big safe", 100f, new[] { "steal the", "big safe" })]
+    [InlineData("one\ntwo", 1000f, new[] { "one", "two" })]
+    [InlineData("unbreakableword", 100f, new[] { "unbreakableword" })]
+    [InlineData("小偷搬走了保險箱", 100f, new[] { "小偷搬走了", "保險箱" })]
+    public void Text_wraps_at_spaces_and_between_CJK_characters(string text, float width, string[] expected)
+    {
+        var t = TextLayout.Layout(text, 20f, Color.White, false, TextAlign.Left, width, 1000f, autoSize: false, Advance);
+        Assert.Equal(expected.Select(e => e.Replace(" ", "")), Lines(t)); // spaces advance the pen but draw nothing
+    }
+
+    [Fact]
+    public void Auto_size_shrinks_a_long_text_until_it_fits_its_box()
+    {
+        var t = TextLayout.Layout("A very long description of the house", 40f, Color.White, false, TextAlign.Center, 300f, 60f, autoSize: true, Advance);
+        Assert.True(t.Fit < 1f);
+        Assert.True(t.Height <= 60f + 0.5f, $"height {t.Height}");
+        Assert.All(t.LineWidths, w => Assert.True(w <= 300.5f, $"line width {w}"));
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Left, 0f)]
+    [InlineData(TextAlign.Center, 40f)]
+    [InlineData(TextAlign.Right, 80f)]
+    public void Lines_align_in_their_box(TextAlign align, float firstX)
+    {
+        var t = TextLayout.Layout("abcd", 20f, Color.White, false, align, 120f, 50f, autoSize: false, Advance);
+        Assert.Equal(firstX, t.Glyphs[0].X, 3);
+    }
+
+    [Fact]
+    public void Rich_sizes_scale_their_glyphs_and_the_block_is_centred_vertically()
+    {
+        var t = TextLayout.Layout("a<size=200%>b</size>", 20f, Color.White, false, TextAlign.Left, 500f, 200f, autoSize: false, Advance);
+        Assert.Equal(new[] { 20f, 40f }, t.Glyphs.Select(g => g.Size));
+        Assert.Equal(40f * TextLayout.LineSpacing, t.Height, 3);
+        Assert.True(t.Glyphs[0].Baseline > 100f - t.Height / 2f && t.Glyphs[0].Baseline < 100f + t.Height / 2f);
+    }
+}
