@@ -62,7 +62,9 @@ public static class CommandLine
         if (o.Frames is <= 0) return "--frames must be a positive number of frames.";
         if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
-        if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window; it cannot be combined with --headless.";
+        if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
+        if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
+            return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
         return null;
     }
 }

@@ -51,6 +51,7 @@ public static class DemoModels
             Shape(leg, "Shoe", ShapeKind.Box, EColor.FromHex("#141622"), new Vector3(0, -0.51f, 0.05f), new Vector3(0.15f, 0.08f, 0.24f));
         }
         var anim = root.AddComponent<Animator>();
+        anim.PosedByRenderer = true;
         anim.SetLayers(
             new AnimationLayer("Base", new AnimationState("Move", 1f)),
             new AnimationLayer("Carry", Enumerable.Range(0, 13).Select(i => new AnimationState($"Grab_{i}", 1f)).Prepend(new AnimationState("Empty", 0f)).ToArray()));
@@ -86,6 +87,7 @@ public static class DemoModels
             Shape(door.Transform, "Handle", ShapeKind.Box, tyre, new Vector3(sign * 1.0f, 0, -0.06f), new Vector3(0.08f, 0.3f, 0.06f));
         }
         var anim = root.AddComponent<Animator>();
+        anim.PosedByRenderer = true;
         anim.SetLayers(new AnimationLayer("Doors", new AnimationState("Truck_Idle", 1f), new AnimationState("Truck_OpenDoor", 1f, false),
             new AnimationState("Truck_CloseDoor", 1f, false), new AnimationState("Truck_AlreadyOpen", 1f)));
         return root;

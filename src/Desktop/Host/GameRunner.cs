@@ -12,7 +12,7 @@ public static class GameRunner
         try
         {
             GameSetup.RegisterScenes(world, options);
-            if (options.Headless) return RunHeadless(world, options);
+            if (options.Headless || options.SimulateSeconds is not null) return RunHeadless(world, options);
 
             using var host = new WindowHost(options, world);
             host.Open(throttle: options.Frames is null);
@@ -35,6 +35,7 @@ public static class GameRunner
 
     private static int RunHeadless(World world, LaunchOptions options)
     {
+        if (options.SimulateSeconds is { } seconds) return HeadlessSimulation.Run(world, seconds, Console.Out);
         bool quit = false;
         world.Application.QuitAsked += () => quit = true;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit = true; };

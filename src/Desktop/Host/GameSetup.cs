@@ -5,6 +5,16 @@ public static class GameSetup
 {
     public const int DemoThieves = 8;
 
+    /// <summary>The display languages the command line accepts, with the system language each one stands for.</summary>
+    public static readonly IReadOnlyDictionary<string, (string system, string timeZone)> Languages =
+        new Dictionary<string, (string, string)>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["en"] = ("English", "UTC"), ["en-US"] = ("English", "UTC"),
+            ["zh-Hant"] = ("ChineseTraditional", "Asia/Taipei"), ["zh-CHT"] = ("ChineseTraditional", "Asia/Taipei"), ["zh"] = ("ChineseTraditional", "Asia/Taipei"),
+            ["ja"] = ("Japanese", "Asia/Tokyo"), ["ja-JP"] = ("Japanese", "Asia/Tokyo"),
+            ["pt"] = ("Portuguese", "Brazil/East"), ["pt-BR"] = ("Portuguese", "Brazil/East"),
+        };
+
     public static World CreateWorld(LaunchOptions options)
     {
         var world = new World(new WorldOptions
@@ -13,13 +23,22 @@ public static class GameSetup
             Seed = options.Seed ?? Environment.TickCount,
         });
         world.Application.Platform = RuntimePlatform.Desktop;
+        world.Application.Links = new DesktopLinkOpener(world.Log);
+        if (options.Language is { } lang && Languages.TryGetValue(lang, out var locale))
+            world.Application.Locale = new FixedLocale(locale.system, locale.timeZone);
         return world;
     }
 
     /// <summary>Registers scene 0 (loading) and scene 1 (the game, or the demo scene with <paramref name="demoThieves"/> thieves).</summary>
     public static void RegisterScenes(World world, LaunchOptions options, int demoThieves = DemoThieves)
     {
-        LoadingScene.Register(world);
-        world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
+        if (options.Demo)
+        {
+            LoadingScene.Register(world);
+            world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
+            return;
+        }
+        DesktopPlatform.Install(world);
+        GameScenes.Register(world, options.Dev);
     }
 }

@@ -1,11 +1,7 @@
 namespace Vondrak.Desktop;
 
-/// <summary>The "save inspect FILE" verb.</summary>
+/// <summary>The "save inspect FILE" verb: the save file as JSON on standard output.</summary>
 public static class SaveInspection
 {
-    public static int Run(string path, TextWriter stdout, TextWriter stderr)
-    {
-        stderr.WriteLine("Save inspection is not available in this build.");
-        return 1;
-    }
+    public static int Run(string path, TextWriter stdout, TextWriter stderr) => SaveInspector.Run(path, stdout, stderr);
 }

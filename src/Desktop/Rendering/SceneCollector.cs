@@ -59,9 +59,12 @@ public sealed class SceneCollector
             switch (c)
             {
                 case Animator a when a.Enabled:
-                    pose = poses.ContextFor(a, dt, frame);
-                    posed = true;
-                    if (pose.WalkAmount > 0.01f || a.GetFloat("Speed") > 0 || pose.Carry >= 0)
+                    if (a.PosedByRenderer)
+                    {
+                        pose = poses.ContextFor(a, dt, frame);
+                        posed = true;
+                    }
+                    if (a.GetFloat("Speed") > 0.01f || (a.LayerCount > 1 && a.GetLayerWeight(1) > 0))
                         ContactShadows.Add(new ContactShadow(world.Translation, 0.45f * MathF.Max(0.3f, t.LossyScale.X)));
                     break;
                 case ShapeRenderer s when s.Enabled && s.Visible && s.Color.A > 0.003f:

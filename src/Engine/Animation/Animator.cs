@@ -30,6 +30,12 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+    /// <summary>
+    /// Set on models that have no poser of their own: the host's renderer then poses their named joints
+    /// ("Body", "Head", "ArmL", "ArmR", "LegL", "LegR", "LeftDoor", "RightDoor", "MainPanel") from this
+    /// animator's state at drawing time, without touching the transforms.
+    /// </summary>
+    public bool PosedByRenderer { get; set; }
     public float Speed { get; set; } = 1f;
     public int LayerCount => layers.Count;
 

@@ -20,7 +20,7 @@ public static class GameScene
         var managers = new GameObject("Managers");
         var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
-        managers.AddComponent<AudioManager>();
+        AudioContent.Build(managers.Transform);
         managers.AddComponent<PowerUpManager>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();

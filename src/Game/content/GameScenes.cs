@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The game's scenes by index: 0 loads, 1 is the game.</summary>
 public static class GameScenes
 {
@@ -17,7 +15,7 @@ public static class GameScenes
     {
         Settings(world).ForTest = forTest;
         GameContent.LoadTexts(world);
-        world.Scenes.Register(0, "Loading", BuildLoading);
+        LoadingScene.Register(world);
         world.Scenes.Register(GameScene.Index, GameScene.Name, GameScene.Build);
     }
 
@@ -27,26 +25,5 @@ public static class GameScenes
         var state = new GameObject("GameMaster").AddComponent<GameMaster>();
         state.ForTest = Settings(world).ForTest;
         return state;
-    }
-
-    private static void BuildLoading(World world)
-    {
-        AddGameState(world);
-        var camObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camObject.AddComponent<Camera>().BackgroundColor = GameScene.Sky;
-        new GameObject("Loading").AddComponent<LoadingPlaceholder>();
-    }
-
-    /// <summary>Waits a moment, then loads the game scene in the background.</summary>
-    private sealed class LoadingPlaceholder : Behaviour
-    {
-        public override void Start() => StartRoutine(Load());
-
-        private IEnumerator Load()
-        {
-            yield return new WaitForSeconds(2f);
-            var load = World.Scenes.LoadSceneAsync(GameScene.Index);
-            while (!load.IsDone) yield return null;
-        }
     }
 }

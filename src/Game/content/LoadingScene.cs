@@ -11,6 +11,10 @@ public static class LoadingScene
 
     public static void Build(World world)
     {
+        GameScenes.AddGameState(world);
+        var camObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camObject.AddComponent<Camera>().BackgroundColor = Night;
+
         var loader = new GameObject("Loading");
         loader.AddComponent<Loading>();
 
