@@ -54,7 +54,24 @@ public static class HudLayout
         var settings = UiKit.Button(panel, "SettingsButton", "", Palette.InkSoft, Palette.Ink, TopLeft, new Vector2(92, -215),
             new Vector2(110, 110), () => wm.ShowSettingPanel());
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
+
+        if (GameScenes.Settings(World.Current).ForTest) DeveloperControls(panel, wm);
         return panel.GameObject;
+    }
+
+    /// <summary>The window manager's test controls, in test builds only: money, the ad test suite, hiding the panels.</summary>
+    private static void DeveloperControls(Transform panel, WindowManager wm)
+    {
+        var strip = Rect(panel, "DeveloperControls", new Vector2(0f, 0.5f), new Vector2(80, 200), new Vector2(130, 420));
+        var controls = new (string caption, Action act)[]
+        {
+            ("+$", wm.TestAddMoney),
+            ("Ads", wm.ShowTestSuitAds),
+            ("Hide", () => GameController._Instance?.Cheat_Hidden(true)),
+        };
+        for (int i = 0; i < controls.Length; i++)
+            UiKit.Button(strip, "Dev" + controls[i].caption, controls[i].caption, Palette.Accent, Palette.AccentDark, Top,
+                new Vector2(0, -60 - i * 140), new Vector2(120, 110), controls[i].act, fontSize: 38f);
     }
 
     /// <summary>One upgrade card: the whole card is the button; its base and face take the lit or dimmed colours.</summary>
