@@ -84,9 +84,9 @@ public static class HudLayout
         if (caption is not null) caption.GameObject.SetActive(false);
 
         IconBadge(face.Transform, icon, TopLeft, new Vector2(62, -60), 84f);
-        Text(face.Transform, "Title", title, 46f, Palette.White, TopLeft, new Vector2(205, -44), new Vector2(210, 56), TextAlign.Left, bold: true,
+        Text(face.Transform, "Title", title, 46f, Palette.White, TopLeft, new Vector2(222, -44), new Vector2(200, 56), TextAlign.Left, bold: true,
             outline: Palette.TextShadow);
-        var level = Text(face.Transform, "LevelText", "", 36f, Palette.White, TopLeft, new Vector2(205, -92), new Vector2(210, 46), TextAlign.Left,
+        var level = Text(face.Transform, "LevelText", "", 36f, Palette.White, TopLeft, new Vector2(222, -92), new Vector2(200, 46), TextAlign.Left,
             outline: Palette.TextShadow);
 
         var pricePill = Panel(face.Transform, "PricePill", Color.FromHex("#00000040"), Bottom, new Vector2(0, 62), new Vector2(280, 86),
@@ -125,11 +125,11 @@ public static class HudLayout
     /// <summary>The prompt to tap, the wait indicator and the house description card.</summary>
     public static void BuildPrompts(Transform canvas, WindowManager wm)
     {
-        var robber = Panel(canvas, "RobberPanel", Palette.Card, Center, new Vector2(0, 330), new Vector2(920, 460), radius: 48f,
+        var robber = Panel(canvas, "RobberPanel", Palette.Card, Center, new Vector2(0, 560), new Vector2(920, 420), radius: 48f,
             outline: Palette.CardEdge);
         var band = Panel(robber.Transform, "Ribbon", Palette.Ink, Top, new Vector2(0, -10), new Vector2(700, 120), radius: 40f, catchPointer: false);
         Text(band.Transform, "Title", Loc("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110), bold: true);
-        wm.robberDescriptionTxt = Text(robber.Transform, "Description", "", 48f, Palette.Ink, Center, new Vector2(0, -50), new Vector2(820, 280));
+        wm.robberDescriptionTxt = Text(robber.Transform, "Description", "", 48f, Palette.Ink, Center, new Vector2(0, -45), new Vector2(820, 250));
         robber.GameObject.SetActive(false);
         wm.robberPanel = robber.GameObject;
 

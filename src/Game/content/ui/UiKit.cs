@@ -162,46 +162,48 @@ public static class UiKit
 
     public enum Icon { None, Coin, Gem, Crew, Speed, Strength, Video, Close, Gift, Map, Settings, Book, Trophy, Star, Clock, Agent, Cards, Check }
 
-    /// <summary>A small round badge standing for <paramref name="icon"/>: a coloured disc with a symbol drawn in text.</summary>
+    /// <summary>
+    /// A picture standing for <paramref name="icon"/>: the renderer draws the named picture; most sit on a soft
+    /// disc in the icon's colour, while coins, gems and stars stand on their own.
+    /// </summary>
     public static Image IconBadge(Transform parent, Icon icon, Vector2 anchor, Vector2 position, float size)
     {
-        var (color, edge, glyph) = IconLook(icon);
+        var (color, edge, sprite) = IconLook(icon);
+        bool bare = icon is Icon.Coin or Icon.Gem or Icon.Star or Icon.Gift or Icon.Trophy;
+        if (bare)
+        {
+            var picture = Panel(parent, "Icon" + icon, Palette.White, anchor, position, new Vector2(size, size), radius: 0f, catchPointer: false);
+            picture.Sprite = sprite;
+            return picture;
+        }
         var disc = Panel(parent, "Icon" + icon, color, anchor, position, new Vector2(size, size), radius: size / 2f, outline: edge, catchPointer: false);
-        if (icon == Icon.Gem)
-        {
-            // A gem: a small turned square inside the disc reads as a cut stone.
-            var stone = Panel(disc.Transform, "Stone", Color.FromHex("#F3D9FF"), Center, Vector2.Zero, new Vector2(size * 0.42f, size * 0.42f),
-                radius: size * 0.08f, catchPointer: false);
-            stone.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-        }
-        else
-        {
-            Text(disc.Transform, "Glyph", glyph, size * 0.62f, Palette.White, Center, new Vector2(0, size * 0.02f), new Vector2(size, size),
-                bold: true, outline: edge);
-        }
+        var glyph = Panel(disc.Transform, "Picture", Palette.White, Center, Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f), radius: 0f,
+            catchPointer: false);
+        glyph.Sprite = sprite;
         return disc;
     }
 
-    private static (Color color, Color edge, string glyph) IconLook(Icon icon) => icon switch
+    /// <summary>The disc colours and the picture name of each icon.</summary>
+    public static (Color color, Color edge, string sprite) IconLook(Icon icon) => icon switch
     {
-        Icon.Coin => (Palette.Gold, Palette.GoldDark, "$"),
-        Icon.Gem => (Palette.Gem, Palette.GemDark, ""),
-        Icon.Crew => (Palette.Blue, Palette.BlueDark, "+"),
-        Icon.Speed => (Palette.Go, Palette.GoDark, ">>"),
-        Icon.Strength => (Palette.Accent, Palette.AccentDark, "^"),
-        Icon.Video => (Palette.Video, Palette.VideoDark, ">"),
-        Icon.Close => (Palette.Danger, Color.FromHex("#B83A3A"), "X"),
-        Icon.Gift => (Palette.Danger, Color.FromHex("#B83A3A"), "?"),
-        Icon.Map => (Palette.Blue, Palette.BlueDark, "M"),
-        Icon.Settings => (Palette.InkSoft, Palette.Ink, "="),
-        Icon.Book => (Palette.Accent, Palette.AccentDark, "B"),
-        Icon.Trophy => (Palette.Gold, Palette.GoldDark, "T"),
-        Icon.Star => (Palette.Gold, Palette.GoldDark, "*"),
-        Icon.Clock => (Palette.Blue, Palette.BlueDark, "II"),
-        Icon.Agent => (Palette.Ink, Color.Black, "A"),
-        Icon.Cards => (Palette.Gem, Palette.GemDark, "?"),
-        Icon.Check => (Palette.Go, Palette.GoDark, "v"),
-        _ => (Palette.Dimmed, Palette.DimmedDark, ""),
+        Icon.Coin => (Palette.Gold, Palette.GoldDark, "coin"),
+        Icon.Gem => (Palette.Gem, Palette.GemDark, "gem"),
+        Icon.Crew => (Palette.Blue, Palette.BlueDark, "crew"),
+        Icon.Speed => (Palette.Go, Palette.GoDark, "speed"),
+        Icon.Strength => (Palette.Accent, Palette.AccentDark, "strength"),
+        Icon.Video => (Palette.Video, Palette.VideoDark, "video"),
+        Icon.Close => (Palette.Danger, Color.FromHex("#B83A3A"), "close"),
+        Icon.Gift => (Palette.Danger, Color.FromHex("#B83A3A"), "chest"),
+        Icon.Map => (Palette.Blue, Palette.BlueDark, "map"),
+        Icon.Settings => (Palette.InkSoft, Palette.Ink, "gear"),
+        Icon.Book => (Palette.Accent, Palette.AccentDark, "book"),
+        Icon.Trophy => (Palette.Gold, Palette.GoldDark, "trophy"),
+        Icon.Star => (Palette.Gold, Palette.GoldDark, "star"),
+        Icon.Clock => (Palette.Blue, Palette.BlueDark, "fast"),
+        Icon.Agent => (Palette.Ink, Color.Black, "agent"),
+        Icon.Cards => (Palette.Gem, Palette.GemDark, "card"),
+        Icon.Check => (Palette.Go, Palette.GoDark, "tick"),
+        _ => (Palette.Dimmed, Palette.DimmedDark, "circle"),
     };
 
     /// <summary>A dark rounded pill with an icon on the left and a bold value; returns the value label.</summary>
