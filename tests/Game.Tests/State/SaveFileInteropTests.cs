@@ -37,4 +37,17 @@ public class SaveFileInteropTests
 
         Assert.Equal(SaveSamples.Dump(data), peer.Read(file));
     }
+
+    /// <summary>Files written by the class library's own binary formatter on .NET 10, kept as fixtures.</summary>
+    [Theory]
+    [InlineData("fresh")]
+    [InlineData("mid-game")]
+    public void What_the_class_library_formatter_writes_we_read(string sample)
+    {
+        using var stream = typeof(SaveFileInteropTests).Assembly.GetManifestResourceStream($"formatter-{sample}.dat")!;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+
+        Assert.Equal(SaveSamples.Dump(Sample(sample)), SaveSamples.Dump(SaveFileReader.Read(bytes, sample)));
+    }
 }
