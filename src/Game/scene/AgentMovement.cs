@@ -39,6 +39,9 @@ public sealed class AgentMovement : Behaviour
     public Vector3 lastPos;
 
     private NavMeshAgent? agent;
+    private Vector3 appliedHandScale = new(float.NaN);
+    private Vector3 plannedTarget = new(float.NaN);
+    private int plannedVersion = -1;
     private static readonly string[] GrabStates = BuildGrabStates();
 
     private static string[] BuildGrabStates()
@@ -64,14 +67,10 @@ public sealed class AgentMovement : Behaviour
 
     public static Vector3 GetZeroYPos(Vector3 _pos) => new(_pos.X, 0, _pos.Z);
 
-    private static Vector3 TruckPoint
-    {
-        get
-        {
-            var gc = GameController._Instance;
-            return gc && gc!.carPosition ? gc.carPosition!.Transform.Position : Vector3.Zero;
-        }
-    }
+    private static Vector3 TruckPoint => TruckPointOf(GameController._Instance);
+
+    private static Vector3 TruckPointOf(GameController? gc) =>
+        gc && gc!.carPosition ? gc.carPosition!.Transform.Position : Vector3.Zero;
 
     /// <summary>Makes this thief fetch <paramref name="_obj"/> (the house's recovery of lost objects).</summary>
     public void PutInHands(GameObject _obj)
@@ -121,8 +120,13 @@ public sealed class AgentMovement : Behaviour
         // 1. Hands grow with the crew's strength.
         float s = Mathf.Clamp(GameMaster.strong / 25f * 0.5f + 1f, 1f, 1.5f);
         var handScale = new Vector3(s, 1f, s);
-        if (leftHand) leftHand!.Transform.LocalScale = handScale;
-        if (rightHand) rightHand!.Transform.LocalScale = handScale;
+        if (handScale != appliedHandScale)
+        {
+            // Set only on a change: moving a transform marks its whole subtree as moved.
+            if (leftHand) leftHand!.Transform.LocalScale = handScale;
+            if (rightHand) rightHand!.Transform.LocalScale = handScale;
+            appliedHandScale = handScale;
+        }
 
         // 2. Nothing happens off the walkable surface.
         var a = Agent;
@@ -147,7 +151,8 @@ public sealed class AgentMovement : Behaviour
         }
 
         // 4. Where to go.
-        var truck = TruckPoint;
+        var gc = GameController._Instance;
+        var truck = TruckPointOf(gc);
         if (pickObject)
         {
             if (!isHelper)
@@ -207,7 +212,6 @@ public sealed class AgentMovement : Behaviour
         // 6. Running effect while the crew is sped up.
         if (runParticle)
         {
-            var gc = GameController._Instance;
             var pm = PowerUpManager._Instance;
             bool fast = (gc && gc!.thiefSpeedAdder > 1.1f) || (pm && pm!.speedMultiplier >= 2);
             if (fast) { if (!runParticle!.IsPlaying) runParticle.Play(true); }
@@ -229,24 +233,28 @@ public sealed class AgentMovement : Behaviour
             if (Deliver(truck)) return;
         }
 
-        // 9. Destination.
+        // 9. Destination. The agent re-plans only when the target moved or the surface was rebuilt;
+        // otherwise the remaining distance read above still holds.
+        bool replans = currentTransform != plannedTarget || plannedVersion != World.Navigation.Version || !known;
         a.SetDestination(currentTransform);
+        plannedTarget = currentTransform;
+        plannedVersion = World.Navigation.Version;
 
-        // 10. Speed: eased toward the wanted speed, slowing over the last metres.
-        if (a.IsOnNavMesh)
+        // 10. Speed: eased toward the wanted speed, slowing over the last metres (the agent is still on the
+        // surface: setting a destination does not move it).
         {
-            var gc = GameController._Instance;
             float top = gc ? gc!.GetSpeed(full) : 1f;
-            float left = a.RemainingDistance;
+            float left = replans ? a.RemainingDistance : remaining;
             float wanted = float.IsInfinity(left) ? top : MathF.Min(MathF.Max(left, 0f), top);
             float factor = full ? strengthMultiplier : speedMultiplier;
             tmpSpeed = Mathf.Lerp(tmpSpeed, factor * wanted, dt * 1.5f);
         }
 
-        // 11. Velocity along the path at our own speed.
-        var desired = a.DesiredVelocity;
-        var velocity = desired.LengthSquared() > 1e-12f ? Vector3.Normalize(desired) * tmpSpeed : Vector3.Zero;
-        a.Speed = MathF.Max(tmpSpeed, 0.01f);
+        // 11. Velocity along the path, toward its next corner, at our own speed.
+        var toCorner = a.SteeringTarget - pos;
+        toCorner.Y = 0;
+        float len = toCorner.Length();
+        var velocity = len > 1e-5f ? toCorner / len * tmpSpeed : Vector3.Zero;
         a.Velocity = velocity;
         anim?.SetFloat("Speed", velocity.Length());
     }

@@ -41,7 +41,6 @@ public sealed class RunnerAgent : Behaviour
         tmpSpeed = Mathf.Lerp(tmpSpeed, wanted, World.Time.DeltaTime * 1.5f);
         var desired = a.DesiredVelocity;
         var velocity = desired.LengthSquared() > 1e-12f ? Vector3.Normalize(desired) * tmpSpeed : Vector3.Zero;
-        a.Speed = MathF.Max(tmpSpeed, 0.01f);
         a.Velocity = velocity;
         anim?.SetFloat("Speed", velocity.Length());
     }
