@@ -17,11 +17,12 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames (exit status 0).", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame).", HelpName = "FILE" };
         var measure = new Option<bool>("--measure") { Description = "Measure frame times of the full scene against an empty frame, start-up time and memory, and print them." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the automatic player play in the window." };
         var demo = new Option<bool>("--demo") { Description = "Show the built-in demo scene instead of the game." };
 
         var root = new RootCommand($"{GameInfo.Title}: run a crew of thieves who empty houses into a getaway truck.")
         {
-            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, demo,
+            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, autoplay, demo,
         };
 
         var file = new Argument<string>("FILE") { Description = "The save file to print." };
@@ -43,6 +44,7 @@ public static class CommandLine
                 Frames = r.GetValue(frames),
                 Screenshot = r.GetValue(screenshot),
                 Measure = r.GetValue(measure),
+                AutoPlay = r.GetValue(autoplay),
                 Demo = r.GetValue(demo),
             };
             var problem = Validate(options);

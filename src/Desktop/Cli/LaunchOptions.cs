@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     /// <summary>Run the side-by-side frame-time measurement and print its figures.</summary>
     public bool Measure { get; init; }
+    /// <summary>Let the automatic player play in the window (pointer and keys come from it).</summary>
+    public bool AutoPlay { get; init; }
     /// <summary>Draw the built-in demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 }

@@ -4,27 +4,70 @@ using Raylib_cs;
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// Side-by-side figures in one run and one window: the median frame time of an empty raylib frame, then of the
-/// full scene (the house, 26 thieves walking and carrying, coin particles and the HUD), the time from process
-/// start to the first drawn frame, and the resident memory once the process has run for a minute.
-/// Frames run unthrottled (no vertical sync, no frame cap).
+/// Side-by-side figures in one run and one window: the median frame time of the full game scene (a house,
+/// a crew of 26 thieves walking and carrying, the particles and the HUD, with the automatic player tapping)
+/// against an empty raylib frame of the same window; the time from process start to the first drawn frame;
+/// and the resident memory once the process has run for a minute. Frames run unthrottled. The game plays
+/// from a fresh save in a temporary folder, so the player's own data is never touched.
 /// </summary>
 public static class FrameTimeMeasurement
 {
-    public const int Thieves = 26, Warmup = 30;
+    public const int Crew = 20, SpecialAgents = 6, Warmup = 30;
     public static int Samples => int.TryParse(Environment.GetEnvironmentVariable("VONDRAK_MEASURE_FRAMES"), out var n) && n > 0 ? n : 300;
+    private static bool Quick => Environment.GetEnvironmentVariable("VONDRAK_MEASURE_FRAMES") is not null;
 
     public static int Run(LaunchOptions options, TextWriter? output = null)
     {
         output ??= Console.Out;
-        using var world = GameSetup.CreateWorld(options with { Seed = options.Seed ?? 1 });
-        world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, Thieves));
+        var folder = Directory.CreateTempSubdirectory("vondrak-measure-").FullName;
+        try
+        {
+            PrepareSave(folder);
+            return Measure(options with { DataDir = folder, Seed = options.Seed ?? 1, Demo = false }, output);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>A save with a full crew and six hired special thieves, consent already given.</summary>
+    private static void PrepareSave(string folder)
+    {
+        using var world = new World(new WorldOptions { DataFolder = folder, Seed = 1, LogToConsole = false, LogToFile = false });
+        new GameObject("GameMaster").AddComponent<GameMaster>();
+        GameMaster.crewCount = Crew;
+        for (int i = 0; i < SpecialAgents; i++)
+            GameMaster.specialThiefs.Add(new SpecialAgent { crewNumber = i, speedMultiplier = 1.2f, strenthMultiplier = 1.5f, earningMultiplier = 2f });
+        GameMaster._Instance!.Save();
+        world.Prefs.SetInt(PrivacyWindow.PrefKey, 1);
+        world.Prefs.Save();
+    }
+
+    private static int Measure(LaunchOptions options, TextWriter output)
+    {
+        using var world = GameSetup.CreateWorld(options);
+        GameSetup.RegisterScenes(world, options);
         using var host = new WindowHost(options, world);
         host.Open(throttle: false);
-        world.Scenes.LoadScene(1);
-
+        host.ScriptedInput = true;
+        world.Input.MousePresent = false;
+        world.Scenes.LoadScene(0);
         host.Step();
+        var player = new AutoPlayer(world);
+        void Frame()
+        {
+            player.BeforeFrame();
+            host.Step();
+            player.AfterFrame();
+        }
+
         double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        // Play until the whole crew is out on the floor (or half a minute has passed).
+        var start = Stopwatch.StartNew();
+        while (Walkers(world).total < Crew + SpecialAgents && start.Elapsed.TotalSeconds < 30 && !Raylib.WindowShouldClose()) Frame();
+        for (int i = 0; i < Warmup; i++) Frame();
 
         var empty = new List<double>(Samples);
         var sw = new Stopwatch();
@@ -38,26 +81,43 @@ public static class FrameTimeMeasurement
         }
 
         var full = new List<double>(Samples);
-        for (int i = 0; i < Warmup + Samples; i++)
+        int maxCarrying = 0;
+        for (int i = 0; i < Samples; i++)
         {
             sw.Restart();
-            host.Step();
-            if (i >= Warmup) full.Add(sw.Elapsed.TotalMilliseconds);
+            Frame();
+            full.Add(sw.Elapsed.TotalMilliseconds);
+            maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
+        var (thieves, _) = Walkers(world);
 
         var process = Process.GetCurrentProcess();
-        while ((DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose() && Environment.GetEnvironmentVariable("VONDRAK_MEASURE_FRAMES") is null) host.Step();
+        while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         process.Refresh();
         double rssMb = process.WorkingSet64 / (1024.0 * 1024.0);
+        double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
 
         double emptyMedian = Median(empty), fullMedian = Median(full);
-        output.WriteLine($"window                  {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, shadows {(host.Scene!.ShadowsEnabled ? "on" : "off")}, renderer {Rlgl.GetVersion()}");
-        output.WriteLine($"shapes in the scene     {host.Scene.Collector.Shapes.Count}");
-        output.WriteLine($"empty frame, median     {emptyMedian:0.00} ms");
-        output.WriteLine($"full scene, median      {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms");
-        output.WriteLine($"start to first frame    {firstFrame:0} ms");
-        output.WriteLine($"resident memory at 60 s {rssMb:0} MB");
+        output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? "on" : "off")}");
+        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes, {host.Scene.Collector.Emitters.Count} particle emitters");
+        output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
+        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms");
+        output.WriteLine($"start to first frame     {firstFrame:0} ms");
+        output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
+        world.Application.RunQuit();
         return 0;
+    }
+
+    private static (int total, int carrying) Walkers(World world)
+    {
+        int total = 0, carrying = 0;
+        foreach (var a in world.Scenes.FindObjectsOfType<AgentMovement>(false))
+        {
+            total++;
+            var anim = a.GetComponentInChildren<Animator>() ?? a.GetComponent<Animator>();
+            if (anim is { LayerCount: > 1 } && anim.GetLayerWeight(1) > 0) carrying++;
+        }
+        return (total, carrying);
     }
 
     public static double Median(List<double> xs) => Percentile(xs, 0.5);

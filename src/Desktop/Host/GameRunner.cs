@@ -17,7 +17,15 @@ public static class GameRunner
             using var host = new WindowHost(options, world);
             host.Open(throttle: options.Frames is null);
             world.Scenes.LoadScene(0);
-            host.Run(options.Frames, options.Screenshot);
+            if (options.AutoPlay && !options.Demo)
+            {
+                host.ScriptedInput = true;
+                world.Input.MousePresent = false;
+                host.Step();
+                var player = new AutoPlayer(world);
+                host.Run(options.Frames, options.Screenshot, player.BeforeFrame, player.AfterFrame);
+            }
+            else host.Run(options.Frames, options.Screenshot);
             world.Application.RunQuit();
             return ExitOk;
         }

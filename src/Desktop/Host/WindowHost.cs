@@ -27,6 +27,8 @@ public sealed class WindowHost : IDisposable
     public World World => world;
     public SceneRenderer? Scene => scene;
     public int FramesDrawn { get; private set; }
+    /// <summary>When set, the pointer and keys come from a script (the automatic player), not from the window.</summary>
+    public bool ScriptedInput { get; set; }
     public double FirstFrameMilliseconds { get; private set; }
 
     public WindowHost(LaunchOptions options, World world)
@@ -62,13 +64,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> have been drawn.</summary>
-    public void Run(int? maxFrames, string? screenshot)
+    public void Run(int? maxFrames, string? screenshot, Action? beforeFrame = null, Action? afterFrame = null)
     {
-        var sw = Stopwatch.StartNew();
         while (!quitAsked && !Raylib.WindowShouldClose())
         {
             bool last = maxFrames is { } n && FramesDrawn + 1 >= n;
+            beforeFrame?.Invoke();
             Step(last ? screenshot : null);
+            afterFrame?.Invoke();
             if (FramesDrawn == 1)
             {
                 FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -83,7 +86,12 @@ public sealed class WindowHost : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         var view = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Feed(world.Input, view);
+        if (ScriptedInput)
+        {
+            world.Input.ScreenWidth = view.Width;
+            world.Input.ScreenHeight = view.Height;
+        }
+        else input.Feed(world.Input, view);
         TrackWindowState();
         PrepareFonts();
 

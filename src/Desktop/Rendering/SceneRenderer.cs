@@ -13,6 +13,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowSlot = 10;
     public const int ShadowMapSize = 1024;
+    private const float SunShare = 0.72f, SkyShare = 0.9f, GroundShare = 0.5f;
     private readonly ShapeMeshes meshes = new();
     private readonly ShapeBatch batch = new();
     private readonly Shader lit, depth;
@@ -99,9 +100,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // the mirrored view turns faces round
 
         SetVec3(locLightDir, lightDir);
-        SetVec3(locLightColor, lightColor);
-        SetVec3(locSky, ambient * 1.1f + new Vector3(0.02f, 0.04f, 0.08f));
-        SetVec3(locGround, ambient * 0.62f + new Vector3(0.05f, 0.03f, 0.0f));
+        // The sun and sky are balanced so a face turned to both stays just under full brightness: the scene's
+        // colours are picked as they should look lit, and bright greens and creams must not wash out.
+        SetVec3(locLightColor, lightColor * SunShare);
+        SetVec3(locSky, ambient * SkyShare + new Vector3(0.01f, 0.02f, 0.05f));
+        SetVec3(locGround, ambient * GroundShare + new Vector3(0.04f, 0.025f, 0.0f));
         SetVec3(locViewPos, eye);
         SetVec3(locFog, sky.ToVector3());
         var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);

@@ -26,7 +26,7 @@ public sealed class WindowSmokeTests
             RedirectStandardError = true,
             WorkingDirectory = data,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", exe, "--data-dir", data, "--frames", "300", "--screenshot", shot })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", exe, "--data-dir", data, "--autoplay", "--frames", "300", "--screenshot", shot })
             psi.ArgumentList.Add(a);
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
