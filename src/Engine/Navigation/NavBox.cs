@@ -81,6 +81,16 @@ internal readonly struct NavBox
         yHi = float.PositiveInfinity;
         topNormal = Vector3.UnitY;
         float dx = x - Center.X, dz = z - Center.Z;
+        if (MathF.Abs(AxisY.Y) > 0.99999f)
+        {
+            // Upright (the usual floor, wall or cupboard): a footprint test and a fixed top.
+            float hx = Half.X + grow, hz = Half.Z + grow;
+            float ox = dx * AxisX.X + dz * AxisX.Z, oz = dx * AxisZ.X + dz * AxisZ.Z;
+            if (ox < -hx || ox > hx || oz < -hz || oz > hz) return false;
+            yLo = Center.Y - Half.Y;
+            yHi = Center.Y + Half.Y;
+            return true;
+        }
         return Slab(AxisX, Half.X, dx, dz, grow, ref yLo, ref yHi, ref topNormal)
             && Slab(AxisY, Half.Y, dx, dz, grow, ref yLo, ref yHi, ref topNormal)
             && Slab(AxisZ, Half.Z, dx, dz, grow, ref yLo, ref yHi, ref topNormal)

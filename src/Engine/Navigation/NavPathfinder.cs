@@ -1,25 +1,28 @@
 namespace Vondrak.Engine;
 
 /// <summary>
-/// A* over the spans of a <see cref="NavSurface"/> (eight directions, no cutting of corners, octile
-/// distance), followed by corner smoothing: the grid path is pulled tight by walking straight lines from
+/// A* over the spans of a <see cref="NavSurface"/> (eight directions, no cutting of corners), steered by
+/// distances over the surface's sector graph, followed by corner smoothing: the grid path is pulled tight by walking straight lines from
 /// corner to corner wherever the surface allows. Every buffer is kept between searches and node data is
 /// stamped with the search number instead of being cleared, so a search allocates nothing.
 /// </summary>
 internal sealed class NavPathfinder
 {
     private const float DiagonalCost = 1.41421356f;
-
-    private struct Entry
-    {
-        public float F, G;
-        public int Node;
-    }
+    /// <summary>How far (in cells) the sector search goes on past the start, so that detours are steered too.</summary>
+    private const float SectorMargin = 4f * NavSurface.SectorCells;
+    /// <summary>Taken off the sector estimate, which runs centre to centre and so a little long.</summary>
+    private const float SectorSlack = 2f;
+    /// <summary>Weight of the estimate: a little over one trades a few percent of path length (which the
+    /// smoothing takes back) for far fewer nodes searched.</summary>
+    private const float Greed = 1.3f;
 
     /// <summary>What a search knows of a node, kept together so that one cache line serves a visit.</summary>
     private struct Node
     {
         public float G;
+        /// <summary>The weighted estimate of the way left, worked out once per search.</summary>
+        public float H;
         public int Parent;
         // The search that last touched the node, twice, plus one once it is closed.
         public int Mark;
@@ -27,41 +30,63 @@ internal sealed class NavPathfinder
 
     private Node[] nodes = Array.Empty<Node>();
     private int searchId;
-    private Entry[] heap = new Entry[1024];
-    private int heapCount;
+    private readonly NavMinHeap open = new();
     private int[] path = new int[256];
     private int pathCount;
     private int goalX, goalZ;
     private int[] spanXZ = Array.Empty<int>();
+    private int[] sectorOf = Array.Empty<int>();
+    private float[] heights = Array.Empty<float>();
+    private float inverseCell = 1f;
+    private int goalSector;
+    private NavSurface? surface;
+
+    // The sector search: distance of each sector to the goal's sector, which steers the node search.
+    private readonly NavMinHeap sectorHeap = new();
+    private float[] sectorDist = Array.Empty<float>();
+    private int[] sectorMark = Array.Empty<int>();
+    private float[] sectorEstimate = Array.Empty<float>();
 
     /// <summary>Nodes expanded by the last search (for diagnostics and benchmarks).</summary>
     public int Expanded { get; private set; }
 
-    /// <summary>Grid path from <paramref name="start"/> to <paramref name="goal"/>; false when none exists.</summary>
+    /// <summary>
+    /// Grid path from <paramref name="start"/> to <paramref name="goal"/> (two spans of one region); false when
+    /// none exists. The estimate of the remaining way is the larger of the straight (octile) distance and the
+    /// distance over the sector graph, so the search heads for the doors and ramps that lead to the goal
+    /// instead of flooding the rooms and floors in between.
+    /// </summary>
     public bool Search(NavSurface s, int start, int goal)
     {
-        Ensure(s.SpanCount);
+        Ensure(s);
         if (++searchId >= int.MaxValue / 2)
         {
             Array.Clear(nodes);
+            Array.Clear(sectorMark);
             searchId = 1;
         }
-        int open = searchId * 2, closed = open + 1;
+        int openMark = searchId * 2, closedMark = openMark + 1;
         spanXZ = s.SpanXZ;
+        sectorOf = s.Sector;
+        heights = s.Height;
+        inverseCell = 1f / s.CellSize;
+        surface = s;
         goalX = spanXZ[goal] & 0xFFFF;
         goalZ = spanXZ[goal] >> 16;
-        heapCount = 0;
+        goalSector = sectorOf[goal];
+        var goalPoint = new Vector3(goalX, heights[goal] * inverseCell, goalZ);
+        EstimateBySectors(s, goalSector, sectorOf[start], Vector3.Distance(goalPoint, s.SectorCenter[goalSector]));
         Expanded = 0;
-        nodes[start] = new Node { G = 0, Parent = -1, Mark = open };
-        Push(start, 0, Heuristic(start));
+        nodes[start] = new Node { G = 0, Parent = -1, Mark = openMark };
+        open.Clear();
+        open.Push(start, Heuristic(start));
         var links = s.Links;
         var ns = nodes;
-        while (heapCount > 0)
+        while (open.Count > 0)
         {
-            var e = Pop();
-            int node = e.Node;
-            if (ns[node].Mark == closed) continue;
-            ns[node].Mark = closed;
+            int node = open.Pop(out _);
+            if (ns[node].Mark == closedMark) continue;
+            ns[node].Mark = closedMark;
             Expanded++;
             if (node == goal)
             {
@@ -72,41 +97,95 @@ internal sealed class NavPathfinder
             int b4 = node * 4;
             int px = links[b4 + NavSurface.PlusX], pz = links[b4 + NavSurface.PlusZ];
             int mx = links[b4 + NavSurface.MinusX], mz = links[b4 + NavSurface.MinusZ];
-            if (px >= 0) Relax(node, px, gn + 1f, open);
-            if (pz >= 0) Relax(node, pz, gn + 1f, open);
-            if (mx >= 0) Relax(node, mx, gn + 1f, open);
-            if (mz >= 0) Relax(node, mz, gn + 1f, open);
+            if (px >= 0) Relax(node, px, gn + 1f, openMark);
+            if (pz >= 0) Relax(node, pz, gn + 1f, openMark);
+            if (mx >= 0) Relax(node, mx, gn + 1f, openMark);
+            if (mz >= 0) Relax(node, mz, gn + 1f, openMark);
             // Diagonal steps, allowed only when both straight steps round the corner are open and meet.
-            if (px >= 0 && pz >= 0) Diagonal(node, links[px * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.PlusX], gn, open);
-            if (mx >= 0 && pz >= 0) Diagonal(node, links[mx * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.MinusX], gn, open);
-            if (mx >= 0 && mz >= 0) Diagonal(node, links[mx * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.MinusX], gn, open);
-            if (px >= 0 && mz >= 0) Diagonal(node, links[px * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.PlusX], gn, open);
+            if (px >= 0 && pz >= 0) Diagonal(node, links[px * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.PlusX], gn, openMark);
+            if (mx >= 0 && pz >= 0) Diagonal(node, links[mx * 4 + NavSurface.PlusZ], links[pz * 4 + NavSurface.MinusX], gn, openMark);
+            if (mx >= 0 && mz >= 0) Diagonal(node, links[mx * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.MinusX], gn, openMark);
+            if (px >= 0 && mz >= 0) Diagonal(node, links[px * 4 + NavSurface.MinusZ], links[mz * 4 + NavSurface.PlusX], gn, openMark);
         }
         pathCount = 0;
         return false;
     }
 
-    private void Diagonal(int node, int n, int other, float gn, int open)
+    /// <summary>
+    /// Dijkstra over the sector graph from the goal's sector, until the start's sector and a margin beyond it
+    /// are settled; sectors left unsettled are at least as far as the last one settled.
+    /// </summary>
+    private void EstimateBySectors(NavSurface s, int goalSector, int startSector, float goalOffset)
     {
-        if (n >= 0 && n == other) Relax(node, n, gn + DiagonalCost, open);
+        int id = searchId;
+        sectorHeap.Clear();
+        sectorDist[goalSector] = goalOffset;
+        sectorMark[goalSector] = id * 2;
+        sectorHeap.Push(goalSector, goalOffset);
+        float stopAt = float.PositiveInfinity, reached = 0;
+        while (sectorHeap.Count > 0)
+        {
+            int a = sectorHeap.Pop(out var d);
+            if (sectorMark[a] == id * 2 + 1) continue;
+            if (d > stopAt) break;
+            sectorMark[a] = id * 2 + 1;
+            reached = d;
+            if (a == startSector) stopAt = d + SectorMargin;
+            for (int e = s.SectorEdgeStart[a], end = s.SectorEdgeStart[a + 1]; e < end; e++)
+            {
+                int b = s.SectorEdgeTo[e];
+                float nd = d + s.SectorEdgeCost[e];
+                int m = sectorMark[b];
+                if (m == id * 2 + 1 || (m == id * 2 && sectorDist[b] <= nd)) continue;
+                sectorMark[b] = id * 2;
+                sectorDist[b] = nd;
+                sectorHeap.Push(b, nd);
+            }
+        }
+        for (int a = 0; a < s.SectorCount; a++)
+            sectorEstimate[a] = sectorMark[a] == id * 2 + 1 ? sectorDist[a] : reached;
     }
 
-    private void Relax(int from, int n, float cost, int open)
+    private void Diagonal(int node, int n, int other, float gn, int openMark)
+    {
+        if (n >= 0 && n == other) Relax(node, n, gn + DiagonalCost, openMark);
+    }
+
+    private void Relax(int from, int n, float cost, int openMark)
     {
         ref var state = ref nodes[n];
         int m = state.Mark;
-        if (m == open + 1 || (m == open && state.G <= cost)) return;
-        state.Mark = open;
+        if (m == openMark + 1 || (m == openMark && state.G <= cost)) return;
+        if (m != openMark) state.H = Greed * Heuristic(n);
+        state.Mark = openMark;
         state.G = cost;
         state.Parent = from;
-        Push(n, cost, cost + Heuristic(n));
+        open.Push(n, cost + state.H);
     }
 
+    /// <summary>
+    /// Estimate of the way left from node n: in the goal's sector the octile distance; elsewhere the best of
+    /// going straight to a neighbouring sector's centre and on over the sector graph, which points the
+    /// search at the right door or ramp from anywhere in a sector.
+    /// </summary>
     private float Heuristic(int n)
     {
         int xz = spanXZ[n];
-        int dx = Math.Abs((xz & 0xFFFF) - goalX), dz = Math.Abs((xz >> 16) - goalZ);
-        return dx > dz ? dx + (DiagonalCost - 1f) * dz : dz + (DiagonalCost - 1f) * dx;
+        int x = xz & 0xFFFF, z = xz >> 16;
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
+        float octile = dx > dz ? dx + (DiagonalCost - 1f) * dz : dz + (DiagonalCost - 1f) * dx;
+        int sector = sectorOf[n];
+        if (sector == goalSector) return octile;
+        var p = new Vector3(x, heights[n] * inverseCell, z);
+        float best = sectorEstimate[sector] + SectorSlack;
+        var s = surface!;
+        for (int e = s.SectorEdgeStart[sector], end = s.SectorEdgeStart[sector + 1]; e < end; e++)
+        {
+            int t = s.SectorEdgeTo[e];
+            float via = Vector3.Distance(p, s.SectorCenter[t]) + sectorEstimate[t];
+            if (via < best) best = via;
+        }
+        return MathF.Max(octile, best - SectorSlack);
     }
 
     private void Reconstruct(int goal)
@@ -170,47 +249,22 @@ internal sealed class NavPathfinder
     private static bool Clear(NavSurface s, int fromSpan, Vector3 from, int toSpan, Vector3 to) =>
         s.Walk(fromSpan, from, to, out var end, out _, out _) && end == toSpan;
 
-    private void Ensure(int spans)
+    private void Ensure(NavSurface s)
     {
-        if (nodes.Length >= spans) return;
-        nodes = new Node[spans];
-        searchId = 0;
-    }
-
-    private void Push(int node, float gCost, float f)
-    {
-        if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
-        int i = heapCount++;
-        var e = new Entry { F = f, G = gCost, Node = node };
-        while (i > 0)
+        if (nodes.Length < s.SpanCount)
         {
-            int p = (i - 1) >> 1;
-            if (!Before(e, heap[p])) break;
-            heap[i] = heap[p];
-            i = p;
+            nodes = new Node[s.SpanCount];
+            searchId = 0;
         }
-        heap[i] = e;
-    }
-
-    private Entry Pop()
-    {
-        var top = heap[0];
-        var e = heap[--heapCount];
-        int i = 0;
-        while (true)
+        if (sectorDist.Length < s.SectorCount)
         {
-            int l = 2 * i + 1;
-            if (l >= heapCount) break;
-            int r = l + 1;
-            int c = r < heapCount && Before(heap[r], heap[l]) ? r : l;
-            if (!Before(heap[c], e)) break;
-            heap[i] = heap[c];
-            i = c;
+            int n = Math.Max(s.SectorCount, 64);
+            sectorDist = new float[n];
+            sectorMark = new int[n];
+            sectorEstimate = new float[n];
+            Array.Clear(nodes);
+            searchId = 0;
         }
-        if (heapCount > 0) heap[i] = e;
-        return top;
     }
 
-    /// <summary>Lower estimate first; among equals the deeper node, which keeps straight runs from fanning out.</summary>
-    private static bool Before(in Entry a, in Entry b) => a.F < b.F || (a.F == b.F && a.G > b.G);
 }

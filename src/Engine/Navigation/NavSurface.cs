@@ -36,6 +36,21 @@ internal sealed class NavSurface
     /// <summary>Connected part of the surface each span belongs to; -1 for a closed span.</summary>
     public int[] Region = Array.Empty<int>();
 
+    /// <summary>Edge length, in cells, of the square blocks that sectors are cut from.</summary>
+    public const int SectorCells = 16;
+    /// <summary>
+    /// Sector of each open span (-1 for a closed one): a connected piece of the surface inside one block of
+    /// the grid. The sectors and their neighbours form a small graph that steers the path search.
+    /// </summary>
+    public int[] Sector = Array.Empty<int>();
+    public int SectorCount;
+    /// <summary>Centre of each sector, in cells (height divided by the cell size).</summary>
+    public Vector3[] SectorCenter = Array.Empty<Vector3>();
+    /// <summary>Neighbours of sector s: SectorEdgeTo[SectorEdgeStart[s] … SectorEdgeStart[s + 1] - 1].</summary>
+    public int[] SectorEdgeStart = new int[1];
+    public int[] SectorEdgeTo = Array.Empty<int>();
+    public float[] SectorEdgeCost = Array.Empty<float>();
+
     public bool IsOpen(int span) => Region[span] >= 0;
 
     public int Link(int span, int dir) => Links[span * 4 + dir];

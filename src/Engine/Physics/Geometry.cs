@@ -1,6 +1,9 @@
 namespace Vondrak.Engine;
 
-/// <summary>Ray tests against the collider shapes. Rays have unit directions; a ray starting inside a shape hits it at 0.</summary>
+/// <summary>
+/// Ray tests against the collider shapes. Rays have unit directions; a ray that starts inside a shape does not
+/// hit it (a camera inside a large trigger still picks what lies beyond).
+/// </summary>
 internal static class Geometry
 {
     public static float? RaySphere(Ray ray, Vector3 c, float r)
@@ -8,7 +11,7 @@ internal static class Geometry
         var m = ray.Origin - c;
         float b = Vector3.Dot(m, ray.Direction);
         float cc = Vector3.Dot(m, m) - r * r;
-        if (cc <= 0) return 0f;
+        if (cc <= 0) return null;
         if (b > 0) return null;
         float disc = b * b - cc;
         if (disc < 0) return null;
@@ -21,7 +24,7 @@ internal static class Geometry
         var axis = b - a;
         float len2 = axis.LengthSquared();
         if (len2 < 1e-12f) return RaySphere(ray, a, r);
-        if (DistanceSquaredToSegment(ray.Origin, a, b) <= r * r) return 0f;
+        if (DistanceSquaredToSegment(ray.Origin, a, b) <= r * r) return null;
 
         float? best = null;
         // The side: the infinite cylinder, kept where the hit lies between the two ends.
@@ -54,6 +57,7 @@ internal static class Geometry
     public static float? RayBox(Ray ray, Vector3 c, Vector3 ax, Vector3 ay, Vector3 az, Vector3 half)
     {
         var o = ray.Origin - c;
+        if (MathF.Abs(Vector3.Dot(o, ax)) <= half.X && MathF.Abs(Vector3.Dot(o, ay)) <= half.Y && MathF.Abs(Vector3.Dot(o, az)) <= half.Z) return null;
         float tmin = 0f, tmax = float.PositiveInfinity;
         if (!Slab(Vector3.Dot(o, ax), Vector3.Dot(ray.Direction, ax), half.X, ref tmin, ref tmax)) return null;
         if (!Slab(Vector3.Dot(o, ay), Vector3.Dot(ray.Direction, ay), half.Y, ref tmin, ref tmax)) return null;

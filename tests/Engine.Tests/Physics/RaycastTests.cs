@@ -71,7 +71,9 @@ public sealed class RaycastTests
         { "capsule", new Vector3(0, 1, -10), Vector3.UnitZ, 9.5f },
         { "capsule", new Vector3(0, 10, 0), -Vector3.UnitY, 8f },
         { "capsule", new Vector3(0, 1, -2), -Vector3.UnitZ, null },
-        { "capsule", new Vector3(0, 1, 0), Vector3.UnitZ, 0f },
+        // From inside a shape the ray passes out through it.
+        { "capsule", new Vector3(0, 1, 0), Vector3.UnitZ, null },
+        { "box", Vector3.Zero, Vector3.UnitX, null },
         { "sphere", new Vector3(0, 0, -2), -Vector3.UnitZ, null },
         { "sphere", new Vector3(1, 0, -10), Vector3.UnitZ, 10f - MathF.Sqrt(1.5f * 1.5f - 1f) },
     };
