@@ -7,6 +7,9 @@ public static class GameScene
     public const int Index = 1;
     public const string Name = "Game";
 
+    /// <summary>Where the camera rig rests over a house during play.</summary>
+    public static readonly Vector3 RestingView = new(0, 0, -1);
+
     /// <summary>The colour of the sky behind the house.</summary>
     public static readonly Color Sky = Color.FromHex("#8FD3F4");
 
@@ -26,13 +29,16 @@ public static class GameScene
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
 
-        var car = RaidStage.Build(game).CarPosition;
+        var stage = RaidStage.Build(game);
+        var car = stage.CarPosition;
+        // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
+        stage.Cinematic.cameraStopPos = RestingView;
 
         game.houses.AddRange(GameContent.Houses(world));
 
         var wm = BuildCanvas(out var videoButtons);
         ads.buttons.AddRange(videoButtons);
-        var rig = CameraRig.Build(new Vector3(0, 0, 4), wm.topPanel?.RectTransform);
+        var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
     }

@@ -9,7 +9,7 @@ using System.Text.Json;
 public static class HeadlessSimulation
 {
     /// <summary>Game seconds per simulated frame.</summary>
-    public const float DefaultFrameSeconds = 1f / 20f;
+    public const float DefaultFrameSeconds = 1f / 15f;
 
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
@@ -34,13 +34,14 @@ public static class HeadlessSimulation
         var player = new AutoPlayer(world);
         var watch = Stopwatch.StartNew();
         double played = 0;
-        long frames = (long)Math.Ceiling(seconds / frameSeconds - 1e-9);
-        for (long i = 0; i < frames; i++)
+        while (seconds - played > 1e-6)
         {
+            // The last frame is cut short so that exactly the asked time is played.
+            float step = (float)Math.Min(frameSeconds, seconds - played);
             player.BeforeFrame();
-            world.Frame(frameSeconds);
+            world.Frame(step);
             player.AfterFrame();
-            played += frameSeconds;
+            played += step;
         }
         world.Application.RunQuit();
         watch.Stop();

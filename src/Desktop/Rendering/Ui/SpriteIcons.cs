@@ -60,10 +60,11 @@ public static class SpriteIcons
         var top = c.Y - h * 0.55f; var mid = c.Y - h * 0.1f; var bottom = c.Y + h;
         var a = new Vector2(c.X - w * 0.55f, top); var b = new Vector2(c.X + w * 0.55f, top);
         var l = new Vector2(c.X - w, mid); var rr = new Vector2(c.X + w, mid); var p = new Vector2(c.X, bottom);
-        Raylib.DrawTriangle(l, a, b, Of(0x7FE3FF, t)); Raylib.DrawTriangle(l, b, rr, Of(0x7FE3FF, t));
-        Raylib.DrawTriangle(l, rr, p, Of(0x2DB6F0, t));
-        Raylib.DrawTriangle(new Vector2(c.X, mid), rr, p, Of(0x1C8FD0, t));
-        Raylib.DrawTriangle(a, new Vector2(c.X, top), new Vector2(c.X - w * 0.2f, mid), Of(0xDDF8FF, t));
+        // Raylib fills only triangles given counter-clockwise on screen.
+        Raylib.DrawTriangle(l, b, a, Of(0x7FE3FF, t)); Raylib.DrawTriangle(l, rr, b, Of(0x7FE3FF, t));
+        Raylib.DrawTriangle(l, p, rr, Of(0x2DB6F0, t));
+        Raylib.DrawTriangle(new Vector2(c.X, mid), p, rr, Of(0x1C8FD0, t));
+        Raylib.DrawTriangle(a, new Vector2(c.X - w * 0.2f, mid), new Vector2(c.X, top), Of(0xDDF8FF, t));
     }
 
     private static void StarShape(Vector2 c, float R, RlColor col)
