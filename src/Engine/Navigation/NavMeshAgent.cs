@@ -146,7 +146,7 @@ public sealed class NavMeshAgent : Behaviour
         if (!Nav.IsBuilt || !IsActiveAndEnabled)
         {
             Transform.Position = position;
-            Place(position);
+            Place(Transform.Position);
             if (hasDestination && IsActiveAndEnabled) Replan();
             return true;
         }
@@ -155,7 +155,7 @@ public sealed class NavMeshAgent : Behaviour
         span = s;
         mappedVersion = Nav.Version;
         Transform.Position = onSurface;
-        Place(onSurface);
+        Place(Transform.Position);
         velocity = Vector3.Zero;
         if (hasDestination) Replan();
         return true;
@@ -211,7 +211,8 @@ public sealed class NavMeshAgent : Behaviour
             Transform.Position = pos;
             if (UpdateRotation) TurnToward(pos - start, dt);
         }
-        Place(pos);
+        // Read back: under a parent the stored position may differ from pos in the last bit.
+        Place(Transform.Position);
     }
 
     // ---- movement --------------------------------------------------------------------------------
@@ -371,7 +372,7 @@ public sealed class NavMeshAgent : Behaviour
         mappedVersion = Nav.Version;
         span = Nav.Locate(pos, Nav.AgentSnapDistance, out var onSurface);
         if (span >= 0 && onSurface != pos) Transform.Position = onSurface;
-        Place(span >= 0 ? onSurface : pos);
+        Place(Transform.Position);
         // A rebuilt surface or a moved agent makes the path stale: plan it again before anyone reads it.
         if (hasDestination && replanIfStale) Replan();
     }

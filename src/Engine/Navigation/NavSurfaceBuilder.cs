@@ -221,8 +221,7 @@ internal sealed class NavSurfaceBuilder
         for (int i = 0; i < s.SpanCount; i++)
         {
             int baseIdx = i * 4;
-            int col = s.SpanColumn[i];
-            int cx = col % w, cz = col / w;
+            int cx = s.SpanX[i], cz = s.SpanZ[i];
             float h = s.Height[i];
             for (int d = 0; d < 4; d++)
             {

@@ -67,14 +67,23 @@ public sealed class NavMeshAgentTests
         Assert.False(agent.SetDestination(new Vector3(3, 0, 0)));
     }
 
-    [Fact]
-    public void The_path_is_planned_again_only_when_the_destination_moves_or_the_surface_is_rebuilt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_path_is_planned_again_only_when_the_destination_moves_or_the_surface_is_rebuilt(bool underTurnedParent)
     {
         using var world = TestWorld.Create();
         Floor(Vector3.Zero, 40, 12);
         Block(-0.1f, -6f, 0.1f, 4f);
         world.Navigation.Build();
         var agent = Agent(new Vector3(-15, 0, 0));
+        if (underTurnedParent)
+        {
+            var crew = new GameObject("crew");
+            crew.Transform.Position = new Vector3(0.37f, 0, -1.3f);
+            crew.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+            agent.Transform.SetParent(crew.Transform);
+        }
         world.Frame(1 / 60f);
 
         var target = new Vector3(15, 0, 0);
