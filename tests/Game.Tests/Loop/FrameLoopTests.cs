@@ -135,4 +135,49 @@ public class FrameLoopTests
         w.Game.Cheat_Level();
         Assert.Equal(11, GameMaster.level);
     }
+
+    /// <summary>A box in front of the camera, under the middle of the screen.</summary>
+    private static GameObject Target(string name, int layer = 0, string tag = "Untagged")
+    {
+        var box = new GameObject(name) { Layer = layer, Tag = tag };
+        box.Transform.Position = new Vector3(0, 10, 0);
+        box.AddComponent<BoxCollider>().Size = new Vector3(12, 12, 1);
+        return box;
+    }
+
+    [Fact]
+    public void A_tap_on_a_thief_makes_the_camera_follow_it_even_through_the_interface()
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        var thief = Target("Thief", layer: GameController.ThiefLayer);
+        var handler = CameraScript._Instance!.camHandler!;
+
+        w.Tap(LoopWorld.ScreenOf(w.Windows.gemTxt!.GameObject) with { Y = LoopWorld.SceneSpot.Y });
+        Assert.Same(thief, handler.currentPlayer);
+
+        handler.currentPlayer = null;
+        thief.Layer = 0;
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.Null(handler.currentPlayer);
+    }
+
+    [Fact]
+    public void A_tap_on_the_chest_opens_the_gift_but_not_through_the_interface()
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        var powerUps = new GameObject("PowerUps").AddComponent<PowerUpManager>();
+        Target("Chest", tag: "chest");
+        w.Frame();
+
+        w.Windows.ShowNotifPanel(); // a window over the scene swallows the tap
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.False(w.Windows.giftPanel!.GameObject.ActiveSelf);
+
+        w.Windows.CloseNotifPanel();
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.True(w.Windows.giftPanel.GameObject.ActiveSelf);
+        _ = powerUps;
+    }
 }

@@ -43,6 +43,8 @@ internal sealed class LoopWorld : IDisposable
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 10, -20);
         camera.AddComponent<Camera>();
+        var rig = camera.AddComponent<CameraScript>();
+        rig.camHandler = camera.AddComponent<CameraHandler>();
         Levels = new GameObject("Levels").AddComponent<LevelController>();
         Game = new GameObject("GameController").AddComponent<GameController>();
         for (int i = 0; i < houses; i++)
