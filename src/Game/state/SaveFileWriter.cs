@@ -87,6 +87,10 @@ public static class SaveFileWriter
         var library = data.library ?? throw new ArgumentException("The library map is missing.", nameof(data));
         var robed = data.robedNumbers ?? throw new ArgumentException("The list of completed houses is missing.", nameof(data));
         var achieved = data.libraryAchieved ?? throw new ArgumentException("The list of library rewards is missing.", nameof(data));
+        // What is written must read back: a save the reader refuses would be moved aside at the next start.
+        if (!BigInt.TryParse(data.money, out _)) throw new ArgumentException($"The money \"{data.money}\" is not a decimal amount.", nameof(data));
+        if (!BigInt.TryParse(data.levelAmount, out _)) throw new ArgumentException($"The level amount \"{data.levelAmount}\" is not a decimal amount.", nameof(data));
+        if (agents.Contains(null!)) throw new ArgumentException("The agent list holds an empty entry.", nameof(data));
 
         // Ids: the record, the library, its two texts, its four containers, their backing arrays and the
         // map's comparer, then the agents, then the map's entries and their keys.
@@ -102,8 +106,8 @@ public static class SaveFileWriter
         w.Int32(data.level);
         w.Int32(data.houseLevel);
         w.Int32(data.robCount);
-        StringMember(w, moneyId, data.money);
-        StringMember(w, levelAmountId, data.levelAmount);
+        w.ObjectString(moneyId, data.money);
+        w.ObjectString(levelAmountId, data.levelAmount);
         w.Boolean(data.isLevelUp);
         w.Boolean(data.vibration);
         w.Boolean(data.sfx);
@@ -160,11 +164,7 @@ public static class SaveFileWriter
         w.Int32Array(achievedItemsId, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(achieved), Math.Max(achieved.Capacity, achieved.Count));
         int agentCapacity = Math.Max(agents.Capacity, agents.Count);
         w.ClassArray(agentItemsId, agentCapacity, "SpecialAgent", LibraryId);
-        for (int i = 0; i < agents.Count; i++)
-        {
-            if (agents[i] is null) w.Nulls(1);
-            else w.Reference(firstAgentId + i);
-        }
+        for (int i = 0; i < agents.Count; i++) w.Reference(firstAgentId + i);
         w.Nulls(agentCapacity - agents.Count);
 
         w.Class(comparer, comparerId);
@@ -187,7 +187,6 @@ public static class SaveFileWriter
         for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
-            if (a is null) continue;
             int id = firstAgentId + i;
             if (firstAgent == 0) { firstAgent = id; w.Class(specialAgent, id); }
             else w.ClassWithIdOf(id, firstAgent);
@@ -199,12 +198,6 @@ public static class SaveFileWriter
         }
 
         w.End();
-    }
-
-    private static void StringMember(NrbfWriter w, int id, string? value)
-    {
-        if (value is null) w.Nulls(1);
-        else w.ObjectString(id, value);
     }
 
     private static void ListMembers(NrbfWriter w, int itemsId, int count)

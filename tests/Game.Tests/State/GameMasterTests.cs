@@ -173,12 +173,17 @@ public class GameMasterTests
         master.Save();
         var before = File.ReadAllBytes(SaveFile(world));
 
-        GameMaster.specialThiefs = null!; // the record cannot be written
-        Assert.ThrowsAny<ArgumentException>(master.Save);
-        Assert.False(master.saving);
-        Assert.Equal(before, File.ReadAllBytes(SaveFile(world)));
+        // Records that cannot be written, or could not be read back.
+        foreach (var spoil in new Action[] { () => GameMaster.specialThiefs = null!, () => GameMaster.money = "lots", () => GameMaster.specialThiefs = [null!] })
+        {
+            var (agents, money) = (GameMaster.specialThiefs, GameMaster.money);
+            spoil();
+            Assert.ThrowsAny<ArgumentException>(master.Save);
+            Assert.False(master.saving);
+            Assert.Equal(before, File.ReadAllBytes(SaveFile(world)));
+            (GameMaster.specialThiefs, GameMaster.money) = (agents, money);
+        }
 
-        GameMaster.specialThiefs = [];
         master.fileName = "/Saves";
         Directory.CreateDirectory(world.Data.Path + "/Saves"); // a folder stands where the file goes
         Assert.ThrowsAny<IOException>(master.Save);
