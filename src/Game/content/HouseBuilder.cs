@@ -72,7 +72,9 @@ public static class HouseBuilder
         else
         {
             var slab = Node(c, "Slab", new Vector3(0, h, 0));
-            Shape(slab, ShapeKind.Box, f.FloorColor, new(0, -0.1f, 0), new(w, 0.2f, d));
+            // The ground floor's boards stand a little proud of the lawn so that the two never fight.
+            float lift = f.Storey == 0 ? 0.04f : 0f;
+            Shape(slab, ShapeKind.Box, f.FloorColor, new(0, -0.1f + lift, 0), new(w, 0.2f, d));
             Walkable(slab, new(0, -0.05f, 0), new(w, 0.1f, d));
             if (f.Storey >= 1) BuildStairs(data, f.Storey, c);
         }

@@ -11,7 +11,7 @@ public static class RaidStage
     public static readonly Vector3 TruckEnd = new(55, 0, StreetZ);
     /// <summary>Where the camera rig starts the opening flight, and where it rests over the house.</summary>
     public static readonly Vector3 CameraStart = new(-26, 0, -30);
-    public static readonly Vector3 CameraStop = new(0, 0, 4);
+    public static readonly Vector3 CameraStop = new(0, 0, -1);
 
     public sealed record Parts(TruckScript Truck, Cinematic Cinematic, GameObject CarPosition, GameObject PoliceCars);
 
