@@ -55,19 +55,46 @@ internal static class PanelParts
         dimmer.edge = edge;
     }
 
-    /// <summary>A little burst of stars behind a window's card, the decorations the window manager pulses.</summary>
-    public static RectTransform Decorations(GameObject window, Vector2 cardSize, int count = 10)
+    /// <summary>
+    /// Stars in an arc over the card and at its sides, behind the card: the decorations the window manager
+    /// pulses when the window opens.
+    /// </summary>
+    public static RectTransform Decorations(GameObject window, Vector2 cardSize)
     {
         var deco = Fill(window.Transform, "Decorations");
         deco.SetAsFirstSibling();
-        for (int i = 0; i < count; i++)
+        float top = cardSize.Y / 2f - 20f;
+        (float x, float y, float size)[] stars =
+        [
+            (-360f, top + 60f, 96f), (-190f, top + 150f, 74f), (0f, top + 190f, 120f), (190f, top + 150f, 74f), (360f, top + 60f, 96f),
+            (-cardSize.X / 2f + 10f, top - 220f, 84f), (cardSize.X / 2f - 10f, top - 220f, 84f),
+        ];
+        for (int i = 0; i < stars.Length; i++)
         {
-            float a = MathF.PI * 2f * i / count + 0.3f;
-            var pos = new Vector2(MathF.Cos(a) * (cardSize.X * 0.56f), MathF.Sin(a) * (cardSize.Y * 0.56f) - 20f);
-            var star = IconBadge(deco, Icon.Star, Center, pos, i % 2 == 0 ? 110f : 76f);
-            star.GameObject.AddComponent<SinRotate>().measure = new Vector3(0, 0, 12f + i);
+            var (x, y, size) = stars[i];
+            var star = IconBadge(deco, Icon.Star, Center, new Vector2(x, y - 20f), size);
+            var rock = star.GameObject.AddComponent<SinRotate>();
+            rock.speed = new Vector3(0, 0, 1.6f + 0.3f * i);
+            rock.measure = new Vector3(0, 0, 14f);
         }
         return deco;
+    }
+
+    /// <summary>A bare picture of the renderer's set ("tick", "gem", "lock"...).</summary>
+    public static Image Picture(Transform parent, string sprite, Vector2 anchor, Vector2 position, float size)
+    {
+        var picture = Panel(parent, "Picture", Palette.White, anchor, position, new Vector2(size, size), radius: 0f, catchPointer: false);
+        picture.Sprite = sprite;
+        return picture;
+    }
+
+    /// <summary>A green tick on a white disc.</summary>
+    public static GameObject CheckMark(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var disc = Panel(parent, "Check", Palette.White, anchor, position, new Vector2(size, size), radius: size / 2f, outline: Palette.GoDark,
+            catchPointer: false);
+        Picture(disc.Transform, "tick", Center, Vector2.Zero, size * 0.8f);
+        return disc.GameObject;
     }
 
     /// <summary>A tick box with a caption; returns the box's button and its tick mark.</summary>
@@ -76,7 +103,7 @@ internal static class PanelParts
         var row = Rect(parent, "TickBox", Center, position, new Vector2(width, 90f));
         var box = Panel(row, "Box", Palette.White, new Vector2(0f, 0.5f), new Vector2(45f, 0), new Vector2(78f, 78f), radius: 18f, outline: Palette.InkSoft);
         var button = box.GameObject.AddComponent<Button>();
-        var tick = IconBadge(box.Transform, Icon.Check, Center, Vector2.Zero, 64f).GameObject;
+        var tick = Picture(box.Transform, "tick", Center, Vector2.Zero, 70f).GameObject;
         Text(row, "Caption", caption, 40f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(110f + (width - 110f) / 2f, 0),
             new Vector2(width - 110f, 80f), TextAlign.Left);
         return (button, tick);

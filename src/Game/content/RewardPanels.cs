@@ -117,14 +117,14 @@ public sealed class RewardPanels
 
     private static GameObject BuildFastForwardOffer(Transform parent)
     {
-        var card = new Vector2(900f, 1080f);
+        var card = new Vector2(900f, 920f);
         var window = Window(parent, "FastForwardPanel", Tr("fast_title", "Fast forward"), card, out var body,
             onClose: () => WindowManager._Instance?.CloseFastPanel(), ribbon: Palette.Blue);
-        Line(body, "Caption", Tr("fast_text", "Skip ahead and collect the earnings at once."), 360f, 42f);
+        Line(body, "Caption", Tr("fast_text", "Skip ahead and collect the earnings at once."), 300f, 42f);
         for (int i = 0; i < TimeSkips.Length; i++)
         {
             var (gems, seconds, time) = TimeSkips[i];
-            float y = 220f - i * 210f;
+            float y = 150f - i * 200f;
             var row = Panel(body, "Skip" + (i + 1), Palette.White, Center, new Vector2(0, y), new Vector2(800f, 180f), radius: 36f, outline: Palette.CardEdge,
                 catchPointer: false);
             IconBadge(row.Transform, Icon.Clock, new Vector2(0f, 0.5f), new Vector2(80f, 0), 100f);
@@ -174,7 +174,7 @@ public sealed class RewardPanels
         Line(body, "Caption", Tr("fastRewardText", "Your crew worked through the night"), 130f);
         script.earningTxt = AmountPlate(body, -20f);
         var great = Button(body, "Great", Tr("great", "Great!"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -290f), new Vector2(480f, 160f),
-            script.GetMoney, Icon.Check, fontSize: 64f);
+            script.GetMoney, Icon.Coin, fontSize: 64f);
         script.greatBtn = great.GameObject;
         return script;
     }
@@ -200,7 +200,7 @@ public sealed class RewardPanels
             IconBadge(tile.Transform, Icon.Gem, Center, new Vector2(last ? -120f : 0, last ? -10f : 4f), last ? 120f : 100f);
             Text(tile.Transform, "Gems", "+" + RewardAmounts.DailyGems(day), last ? 72f : 52f, Palette.GemDark, last ? Center : Bottom,
                 last ? new Vector2(90f, -10f) : new Vector2(0, 42f), new Vector2(size.X - 20f, 70f), bold: true);
-            var check = IconBadge(tile.Transform, Icon.Check, TopRight, new Vector2(-34f, -34f), 64f).GameObject;
+            var check = CheckMark(tile.Transform, TopRight, new Vector2(-30f, -30f), 72f);
             var glow = tile.GameObject.AddComponent<SineScale>();
             glow.scaleMeasure = Vector3.Zero;
             daily.dailyButtons.Add(button);

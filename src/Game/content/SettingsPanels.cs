@@ -43,35 +43,35 @@ public sealed class SettingsPanels
 
     private static SettingScript BuildSettings(Transform parent)
     {
-        var card = new Vector2(900f, 1080f);
+        var card = new Vector2(900f, 980f);
         var window = Window(parent, "SettingPanel", Tr("settings_title", "Settings"), card, out var body,
             onClose: () => WindowManager._Instance?.CloseSettingPanel(), ribbon: Palette.InkSoft);
-        // The card sits high so the developer panel fits below it.
-        ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 220f);
+        // The card sits a little high so the developer panel of test builds fits below it.
+        ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 140f);
         var settings = window.AddComponent<SettingScript>();
         settings.onPosition = KnobOn;
         settings.offPosition = KnobOff;
         settings.onColor = Palette.White;
         settings.offColor = Color.FromHex("#F4F1F8");
 
-        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), Icon.Speed, 320f, settings.ToggleSFX, out settings.sfxKnob);
-        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), Icon.Strength, 165f, settings.ToggleVib, out settings.vibKnob);
+        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), "sound", 280f, settings.ToggleSFX, out settings.sfxKnob);
+        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), "vibrate", 125f, settings.ToggleVib, out settings.vibKnob);
         settings.Changed += () =>
         {
             sfxTrack.Color = GameMaster.sfx ? Palette.Go : Palette.Dimmed;
             vibTrack.Color = GameMaster.vibration ? Palette.Go : Palette.Dimmed;
         };
 
-        var (box, tick) = TickBox(body, Tr("watch_for_ad", "Offer videos for bonuses"), new Vector2(0, 40f), 720f);
+        var (box, tick) = TickBox(body, Tr("watch_for_ad", "Offer videos for bonuses"), new Vector2(0, 5f), 720f);
         var watch = box.GameObject.AddComponent<WatchButton>();
         watch.tick = tick;
         box.OnClick.AddListener(watch.Toggle);
 
-        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-185f, -100f), new Vector2(350f, 120f),
+        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-185f, -125f), new Vector2(350f, 120f),
             settings.TermsOfService, Icon.Book, fontSize: 46f);
-        Button(body, "Privacy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(185f, -100f), new Vector2(350f, 120f),
+        Button(body, "Privacy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(185f, -125f), new Vector2(350f, 120f),
             settings.PrivacyPolicy, Icon.Book, fontSize: 46f);
-        Button(body, "Rate", Tr("rate", "Rate"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -260f), new Vector2(720f, 130f),
+        Button(body, "Rate", Tr("rate", "Rate"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -280f), new Vector2(720f, 130f),
             () =>
             {
                 var windows = WindowManager._Instance;
@@ -93,11 +93,13 @@ public sealed class SettingsPanels
         return settings;
     }
 
-    private static Image SwitchRow(Transform parent, string caption, Icon icon, float y, Action toggle, out RectTransform? knob)
+    private static Image SwitchRow(Transform parent, string caption, string picture, float y, Action toggle, out RectTransform? knob)
     {
         var row = Panel(parent, caption + "Row", Palette.White, Center, new Vector2(0, y), new Vector2(760f, 135f), radius: 36f, outline: Palette.CardEdge,
             catchPointer: false);
-        IconBadge(row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(70f, 0), 86f);
+        var badge = Panel(row.Transform, "Badge", Palette.Blue, new Vector2(0f, 0.5f), new Vector2(70f, 0), new Vector2(86f, 86f), radius: 43f,
+            outline: Palette.BlueDark, catchPointer: false);
+        Picture(badge.Transform, picture, Center, Vector2.Zero, 60f);
         Text(row.Transform, "Caption", caption, 54f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(300f, 0), new Vector2(300f, 90f), TextAlign.Left, bold: true);
         var track = Panel(row.Transform, "Switch", Palette.Go, new Vector2(1f, 0.5f), new Vector2(-140f, 0), new Vector2(210f, 96f), radius: 48f,
             outline: Color.FromHex("#00000022"));
@@ -129,18 +131,21 @@ public sealed class SettingsPanels
 
     private static PrivacyWindow BuildPrivacy(Transform parent)
     {
-        var window = Window(parent, "PrivacyWindow", Tr("privacy_title", "Before we start"), new Vector2(900f, 1120f), out var body, ribbon: Palette.Blue);
+        var window = Window(parent, "PrivacyWindow", Tr("privacy_title", "Before we start"), new Vector2(900f, 980f), out var body, ribbon: Palette.Blue);
         var privacy = window.AddComponent<PrivacyWindow>();
+        var shield = Panel(body, "Emblem", Palette.Blue, Center, new Vector2(0, 350f), new Vector2(150f, 150f), radius: 75f, outline: Palette.BlueDark,
+            catchPointer: false);
+        Picture(shield.Transform, "lock", Center, Vector2.Zero, 100f);
         Line(body, "Text", Tr("privacy_text",
             "To play, please accept our terms of service and privacy policy. We keep your progress on this computer."),
-            300f, 44f, Palette.Ink, height: 300f);
-        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, 60f), new Vector2(640f, 120f),
+            175f, 44f, Palette.Ink, height: 190f);
+        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-165f, 20f), new Vector2(310f, 110f),
             () => LinkSettings.Open(World.Current, LinkSettings.Current.TermsOfService), Icon.Book, fontSize: 44f);
-        Button(body, "Policy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(0, -90f), new Vector2(640f, 120f),
+        Button(body, "Policy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(165f, 20f), new Vector2(310f, 110f),
             () => LinkSettings.Open(World.Current, LinkSettings.Current.PrivacyPolicy), Icon.Book, fontSize: 44f);
-        Button(body, "Accept", Tr("accept", "Accept"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -270f), new Vector2(640f, 150f), privacy.Yes,
-            Icon.Check, fontSize: 60f);
-        Button(body, "Decline", Tr("decline", "Decline"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -410f), new Vector2(480f, 100f),
+        Button(body, "Accept", Tr("accept", "Accept"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -170f), new Vector2(640f, 150f), privacy.Yes,
+            fontSize: 64f);
+        Button(body, "Decline", Tr("decline", "Decline"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -320f), new Vector2(420f, 100f),
             privacy.Not, fontSize: 40f);
         return privacy;
     }
