@@ -72,7 +72,11 @@ public interface ISystemLocale
 public sealed class SystemLocale : ISystemLocale
 {
     public string SystemLanguage => LanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
-    public string TimeZoneDisplayName => TimeZoneInfo.Local.DisplayName;
+    /// <summary>
+    /// The local zone's name. Where zones carry tz-database names (Linux, macOS) that name is what the user
+    /// chose ("Brazil/East", "America/Sao_Paulo"), so it is the one reported; elsewhere the display name.
+    /// </summary>
+    public string TimeZoneDisplayName => TimeZoneInfo.Local.HasIanaId ? TimeZoneInfo.Local.Id : TimeZoneInfo.Local.DisplayName;
 
     public static string LanguageOf(System.Globalization.CultureInfo c)
     {
