@@ -82,23 +82,12 @@ internal sealed class AutoPlayer
         {
             // Every house is robbed: replay the one robbed least, as a player chasing prestige would.
             windows.CloseWorldsPanel();
-            game.GoToLevel(LeastRobbedHouse(game));
+            game.GoToLevel(game.LeastRobbedHouse());
         }
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;
-
-    private static int LeastRobbedHouse(GameController game)
-    {
-        int best = 0, bestCount = int.MaxValue;
-        for (int i = 0; i < game.houses.Count; i++)
-        {
-            int n = GameMaster.robedNumbers.Count(h => h == i);
-            if (n < bestCount) { best = i; bestCount = n; }
-        }
-        return best;
-    }
 
     /// <summary>Buys the cheapest upgrade the money covers, if any.</summary>
     private static void Shop(GameController game, WindowManager windows)

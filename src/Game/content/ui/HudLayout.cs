@@ -133,7 +133,7 @@ public static class HudLayout
         robber.GameObject.SetActive(false);
         wm.robberPanel = robber.GameObject;
 
-        var tap = Panel(canvas, "TapToContinue", Palette.Hud, Bottom, new Vector2(0, 560), new Vector2(620, 120), radius: 60f,
+        var tap = Panel(canvas, "TapToContinue", Palette.Hud, Bottom, new Vector2(0, 300), new Vector2(620, 120), radius: 60f,
             outline: Palette.HudEdge, catchPointer: false);
         Text(tap.Transform, "Text", Loc("tap_to_continue", "Tap to continue"), 56f, Palette.White, Center, Vector2.Zero, new Vector2(580, 100),
             bold: true, outline: Palette.TextShadow);

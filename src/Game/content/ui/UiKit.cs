@@ -160,7 +160,7 @@ public static class UiKit
         if (f is not null) f.Color = face;
     }
 
-    public enum Icon { None, Coin, Gem, Crew, Speed, Strength, Video, Close, Gift, Map, Settings, Book, Trophy, Star, Clock, Agent, Cards, Check }
+    public enum Icon { None, Coin, Gem, Crew, Speed, Strength, Video, Close, Gift, Map, Settings, Book, Trophy, Star, Clock, Agent, Cards, Check, House }
 
     /// <summary>
     /// A picture standing for <paramref name="icon"/>: the renderer draws the named picture; most sit on a soft
@@ -203,6 +203,7 @@ public static class UiKit
         Icon.Agent => (Palette.Ink, Color.Black, "agent"),
         Icon.Cards => (Palette.Gem, Palette.GemDark, "card"),
         Icon.Check => (Palette.Go, Palette.GoDark, "tick"),
+        Icon.House => (Palette.Accent, Palette.AccentDark, "house"),
         _ => (Palette.Dimmed, Palette.DimmedDark, "circle"),
     };
 

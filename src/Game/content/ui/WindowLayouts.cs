@@ -40,8 +40,15 @@ public static class WindowLayouts
     {
         var root = Window(parent, "WorldsPanel", T("map_title", "World map"), InfoCard, out var body, () => wm.CloseWorldsPanel(), Palette.Blue);
         IconBadge(body, Icon.Map, Top, new Vector2(0, -140), 200f);
-        Text(body, "Text", T("map_text", "Every house on the map is robbed. New houses are on their way!"), 48f, Palette.InkSoft, Center,
-            new Vector2(0, -120), new Vector2(760, 220));
+        var text = Text(body, "Text", "", 48f, Palette.InkSoft, Center, new Vector2(0, -90), new Vector2(760, 220));
+        var replay = UiKit.Button(body, "Replay", T("map_replay", "Rob a house again"), Palette.Go, Palette.GoDark, Bottom, new Vector2(0, 50),
+            new Vector2(520, 130), null, Icon.House);
+        var offer = root.AddComponent<ReplayOffer>();
+        offer.replayButton = replay;
+        offer.text = text;
+        offer.allRobbedText = T("map_text", "Every house on the map is robbed. New houses are on their way!");
+        offer.soonText = T("map_soon", "The world map opens soon. Rob the houses one after another to see them all.");
+        replay.OnClick.AddListener(offer.Replay);
         return root;
     }
 
