@@ -201,7 +201,6 @@ public static class HouseBuilder
         float angle = MathF.Atan2(rise, w / 2f) * Mathf.Rad2Deg;
         Box(c, "RoofL", data.RoofColor, new(-w / 4f, top + 0.2f + rise / 2f, 0), new(slopeLen, 0.18f, d), new(0, 0, angle));
         Box(c, "RoofR", data.RoofColor, new(w / 4f, top + 0.2f + rise / 2f, 0), new(slopeLen, 0.18f, d), new(0, 0, -angle));
-        Box(c, "Gable", data.WallColor, new(0, top + 0.2f + rise / 3f, 0), new(w * 0.5f, rise * 0.66f, d - 0.4f));
         Box(c, "Chimney", Hex("#8C4A3A"), new(w * 0.28f, top + rise + 0.3f, d * 0.2f), new(0.5f, 1.2f, 0.5f));
         return whole;
     }
