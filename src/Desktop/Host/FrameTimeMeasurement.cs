@@ -64,9 +64,9 @@ public static class FrameTimeMeasurement
 
         double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-        // Play until the whole crew is out on the floor (or half a minute has passed).
+        // Play until the whole crew is out on the floor (or a minute has passed).
         var start = Stopwatch.StartNew();
-        while (Walkers(world).total < Crew + SpecialAgents && start.Elapsed.TotalSeconds < 30 && !Raylib.WindowShouldClose()) Frame();
+        while (Walkers(world).total < Crew + SpecialAgents && start.Elapsed.TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         for (int i = 0; i < Warmup; i++) Frame();
 
         var empty = new List<double>(Samples);
@@ -82,6 +82,8 @@ public static class FrameTimeMeasurement
 
         var full = new List<double>(Samples);
         int maxCarrying = 0;
+        host.CollectTimings = true;
+        host.Timings.Reset();
         for (int i = 0; i < Samples; i++)
         {
             sw.Restart();
@@ -90,6 +92,9 @@ public static class FrameTimeMeasurement
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
         var (thieves, _) = Walkers(world);
+        host.CollectTimings = false;
+        var t = host.Timings;
+        string split = $"update {t.Average(FramePart.Update):0.0}, scene {t.Average(FramePart.Scene):0.0}, interface {t.Average(FramePart.Interface):0.0}, present {t.Average(FramePart.Present):0.0} ms";
 
         var process = Process.GetCurrentProcess();
         while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
@@ -102,6 +107,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes, {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms");
+        output.WriteLine($"full scene, mean split   {split}");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
         world.Application.RunQuit();

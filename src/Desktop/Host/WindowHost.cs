@@ -27,6 +27,9 @@ public sealed class WindowHost : IDisposable
     public World World => world;
     public SceneRenderer? Scene => scene;
     public int FramesDrawn { get; private set; }
+    /// <summary>Where the frames' time went, when <see cref="CollectTimings"/> is set.</summary>
+    public FrameTimings Timings { get; } = new();
+    public bool CollectTimings { get; set; }
     /// <summary>When set, the pointer and keys come from a script (the automatic player), not from the window.</summary>
     public bool ScriptedInput { get; set; }
     public double FirstFrameMilliseconds { get; private set; }
@@ -58,7 +61,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(throttle ? 60 : 0);
 
         fonts = library;
-        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows);
+        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows, frugal: GraphicsSettings.SoftwareOnly);
         canvas = new CanvasRenderer(fonts);
         audio = new AudioBackend(world);
     }
@@ -96,11 +99,13 @@ public sealed class WindowHost : IDisposable
         PrepareFonts();
 
         float dt = FramesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        Timings.Begin(CollectTimings);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         world.Frame(dt, () => Draw(view));
         WriteCaptures(view, screenshot);
         Raylib.EndDrawing();
+        Timings.Mark(FramePart.Present);
         FramesDrawn++;
         audio!.Update();
         if (fonts!.EndFrame()) canvas!.Labels.Invalidate();
@@ -108,8 +113,13 @@ public sealed class WindowHost : IDisposable
 
     private void Draw(ViewLayout view)
     {
+        Timings.Mark(FramePart.Update);
         scene!.Draw(world, view);
+        if (CollectTimings) Rlgl.DrawRenderBatchActive();
+        Timings.Mark(FramePart.Scene);
         canvas!.Draw(world, view);
+        if (CollectTimings) Rlgl.DrawRenderBatchActive();
+        Timings.Mark(FramePart.Interface);
     }
 
     private void WriteCaptures(ViewLayout view, string? screenshot)

@@ -22,12 +22,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneCollector collector;
     private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locLightVP;
 
+    private readonly bool frugal;
+    private Matrix4x4 lastLightVP = Matrix4x4.Identity;
+    private int shadowFrame;
+
     public bool ShadowsEnabled => shadowMap?.Ready == true;
     public SceneCollector Collector => collector;
 
-    public SceneRenderer(Log log, bool shadows = true)
+    /// <param name="frugal">For the software renderer: one shadow tap instead of four, and the sun's map redrawn every other frame.</param>
+    public SceneRenderer(Log log, bool shadows = true, bool frugal = false)
     {
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        this.frugal = frugal;
+        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(softShadows: !frugal));
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!Raylib.IsShaderValid(lit) || lit.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The scene's lighting shader did not compile; the graphics driver needs OpenGL 3.3.");
@@ -84,7 +90,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Matrix4x4 lightVP = Matrix4x4.Identity;
         bool shadows = shadowMap is not null && collector.CasterMax.X >= collector.CasterMin.X;
-        if (shadows) lightVP = DrawShadowPass(lightDir);
+        if (shadows)
+        {
+            // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
+            if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir);
+            lightVP = lastLightVP;
+        }
 
         var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);
         float aspect = view.Width / (float)view.Height;

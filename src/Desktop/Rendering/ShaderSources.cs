@@ -21,7 +21,24 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The lit fragment shader; <paramref name="softShadows"/> picks four shadow taps over one.</summary>
+    public static string LitFragment(bool softShadows) => LitFragmentSource.Replace("/*KERNEL*/", softShadows ? SoftKernel : HardKernel);
+
+    private const string SoftKernel = """
+            // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
+            float sum = 0.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.7, -1.3) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(1.3, -0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(0.7, 1.3) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-1.3, 0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            return sum * 0.25;
+""";
+
+    private const string HardKernel = """
+            return (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
+""";
+
+    private const string LitFragmentSource = """
         #version 330
         in vec3 fragPos;
         in vec4 fragLightPos;
@@ -44,13 +61,7 @@ internal static class ShaderSources
             vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = mix(0.004, 0.0012, ndl);
-            // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
-            float sum = 0.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.7, -1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(1.3, -0.7) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(0.7, 1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-1.3, 0.7) * shadowTexel).r) ? 0.0 : 1.0;
-            return sum * 0.25;
+            /*KERNEL*/
         }
 
         void main()
