@@ -15,6 +15,7 @@ public sealed class ShapeBatch : IDisposable
     private readonly List<int> transparent = new();
     private readonly DynamicMesh opaqueMesh = new(1 << 15), transparentMesh = new(1 << 12);
     private int opaque, casters, seeThrough;
+    public const float PlaneSink = 0.012f;
 
     public int VertexCount => opaque + seeThrough;
 
@@ -49,6 +50,13 @@ public sealed class ShapeBatch : IDisposable
             Array.Resize(ref col, size);
         }
         var m = s.Model;
+        // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
+        // them win the depth test instead of flickering with them.
+        if (s.Kind == ShapeKind.Plane && s.Mesh is null)
+        {
+            var up = new Vector3(m.M21, m.M22, m.M23);
+            if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
+        }
         bool flip = m.GetDeterminant() < 0;
         var c = s.Color.ToRl();
         for (int i = 0; i < unit.Length; i += 3)
