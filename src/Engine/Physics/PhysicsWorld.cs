@@ -20,6 +20,8 @@ public sealed class PhysicsWorld
     private readonly List<long> separated = new();
     private readonly List<(Collider a, Collider b)> entered = new();
     private readonly List<Behaviour> receivers = new();
+    // The colliders' bounds side by side, so that the pair search runs through contiguous memory.
+    private Vector3[] boundsMin = new Vector3[256], boundsMax = new Vector3[256];
     private int nextId;
 
     internal PhysicsWorld(World world) => this.world = world;
@@ -81,11 +83,19 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         moved.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        int n = colliders.Count;
+        if (boundsMin.Length < n)
+        {
+            boundsMin = new Vector3[n * 2];
+            boundsMax = new Vector3[n * 2];
+        }
+        for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
             c.movedThisStep = c.MovedSinceLastStep();
             if (c.movedThisStep) moved.Add(c);
+            boundsMin[i] = c.boundsMin;
+            boundsMax[i] = c.boundsMax;
         }
         if (moved.Count == 0 && touching.Count == 0) return;
 
@@ -103,11 +113,16 @@ public sealed class PhysicsWorld
         {
             var a = moved[i];
             var rootA = a.Transform.Root;
-            for (int j = 0; j < colliders.Count; j++)
+            var aMin = a.boundsMin;
+            var aMax = a.boundsMax;
+            for (int j = 0; j < n; j++)
             {
+                var bMin = boundsMin[j];
+                var bMax = boundsMax[j];
+                if (aMin.X > bMax.X || bMin.X > aMax.X || aMin.Z > bMax.Z || bMin.Z > aMax.Z || aMin.Y > bMax.Y || bMin.Y > aMax.Y) continue;
                 var b = colliders[j];
                 if (ReferenceEquals(a, b) || (b.movedThisStep && b.Id < a.Id)) continue;
-                if (!BoundsOverlap(a, b) || ReferenceEquals(rootA, b.Transform.Root)) continue;
+                if (ReferenceEquals(rootA, b.Transform.Root)) continue;
                 long key = Key(a, b);
                 if (touching.ContainsKey(key) || !Touch(a, b)) continue;
                 touching.Add(key, (a, b));
