@@ -74,10 +74,21 @@ public sealed class SceneEffects
     {
         var chest = new GameObject("Chest", parent) { Tag = "chest" };
         chest.SetActive(false);
-        chest.Transform.LocalScale = new Vector3(1.3f);
+        chest.Transform.LocalScale = new Vector3(2.2f);
         var collider = chest.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, 0.55f, 0);
         collider.Size = new Vector3(1.6f, 1.3f, 1.1f);
+        // A warm halo on the ground makes the chest easy to spot from far away.
+        var halo = new GameObject("Halo", chest.Transform);
+        var ring = halo.AddComponent<ShapeRenderer>();
+        ring.Shape = ShapeKind.Cylinder;
+        ring.Center = new Vector3(0, 0.01f, 0);
+        ring.Size = new Vector3(2.2f, 0.02f, 2.2f);
+        ring.Color = Color.FromHex("#FFE9A0");
+        ring.CastShadow = false;
+        var pulse = halo.AddComponent<SineScale>();
+        pulse.scaleMeasure = new Vector3(0.12f, 0f, 0.12f);
+        pulse.speed = 3f;
         var model = new GameObject("Model", chest.Transform);
         Shape(model, "Base", new Vector3(0, 0.33f, 0), new Vector3(1.2f, 0.66f, 0.8f), Color.FromHex("#8A4F24"));
         Shape(model, "Lid", new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 0.84f), Color.FromHex("#A8612E"));
