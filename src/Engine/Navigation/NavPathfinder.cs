@@ -176,13 +176,17 @@ internal sealed class NavPathfinder
         float octile = dx > dz ? dx + (DiagonalCost - 1f) * dz : dz + (DiagonalCost - 1f) * dx;
         int sector = sectorOf[n];
         if (sector == goalSector) return octile;
-        var p = new Vector3(x, heights[n] * inverseCell, z);
+        float y = heights[n] * inverseCell;
         float best = sectorEstimate[sector] + SectorSlack;
         var s = surface!;
+        var centers = s.SectorCenter;
         for (int e = s.SectorEdgeStart[sector], end = s.SectorEdgeStart[sector + 1]; e < end; e++)
         {
             int t = s.SectorEdgeTo[e];
-            float via = Vector3.Distance(p, s.SectorCenter[t]) + sectorEstimate[t];
+            // Octile distance (plus the climb) to the neighbour's centre: no square root on the hot path.
+            var c = centers[t];
+            float ex = MathF.Abs(c.X - x), ez = MathF.Abs(c.Z - z);
+            float via = (ex > ez ? ex + (DiagonalCost - 1f) * ez : ez + (DiagonalCost - 1f) * ex) + MathF.Abs(c.Y - y) + sectorEstimate[t];
             if (via < best) best = via;
         }
         return MathF.Max(octile, best - SectorSlack);
