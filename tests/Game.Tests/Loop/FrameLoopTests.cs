@@ -90,10 +90,11 @@ public class FrameLoopTests
         w.Game.TapToContinue();
         Assert.True(w.Windows.tapToContinue!.ActiveSelf);
 
-        w.Tap(LoopWorld.ScreenOf(w.Windows.robberPanel!)); // over the interface: still starts
+        w.Tap(LoopWorld.ScreenOf(w.Windows.robberPanel!.Transform.GetChild(0).GameObject)); // over the card: still starts
 
         Assert.False(w.Game.tapToContinue);
         Assert.False(w.Windows.robberPanel!.ActiveSelf);
+        Assert.False(w.Windows.tapToContinue.ActiveInHierarchy);
         Assert.False(w.Windows.isWindowOpen);
         Assert.True(w.Windows.buttonsPanel!.ActiveSelf);
     }

@@ -40,6 +40,7 @@ public class HouseCompletionTests
         Assert.NotNull(GameObject.Find("House1"));
         Assert.False(w.Game.policeCars.ActiveSelf);
         Assert.False(w.Windows.robberPanel.ActiveSelf);
+        Assert.False(w.Windows.tapToContinue.ActiveInHierarchy);
     }
 
     [Fact]

@@ -125,15 +125,17 @@ public static class HudLayout
     /// <summary>The prompt to tap, the wait indicator and the house description card.</summary>
     public static void BuildPrompts(Transform canvas, WindowManager wm)
     {
-        var robber = Panel(canvas, "RobberPanel", Palette.Card, Center, new Vector2(0, 560), new Vector2(920, 420), radius: 48f,
+        // The description card and the tap prompt show and hide together: the prompt lives in the panel.
+        var panel = Fill(canvas, "RobberPanel");
+        var robber = Panel(panel, "Card", Palette.Card, Center, new Vector2(0, 560), new Vector2(920, 420), radius: 48f,
             outline: Palette.CardEdge);
         var band = Panel(robber.Transform, "Ribbon", Palette.Ink, Top, new Vector2(0, -10), new Vector2(700, 120), radius: 40f, catchPointer: false);
         Text(band.Transform, "Title", Loc("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110), bold: true);
         wm.robberDescriptionTxt = Text(robber.Transform, "Description", "", 48f, Palette.Ink, Center, new Vector2(0, -45), new Vector2(820, 250));
-        robber.GameObject.SetActive(false);
-        wm.robberPanel = robber.GameObject;
+        panel.GameObject.SetActive(false);
+        wm.robberPanel = panel.GameObject;
 
-        var tap = Panel(canvas, "TapToContinue", Palette.Hud, Bottom, new Vector2(0, 300), new Vector2(620, 120), radius: 60f,
+        var tap = Panel(panel, "TapToContinue", Palette.Hud, Bottom, new Vector2(0, 300), new Vector2(620, 120), radius: 60f,
             outline: Palette.HudEdge, catchPointer: false);
         Text(tap.Transform, "Text", Loc("tap_to_continue", "Tap to continue"), 56f, Palette.White, Center, Vector2.Zero, new Vector2(580, 100),
             bold: true, outline: Palette.TextShadow);
