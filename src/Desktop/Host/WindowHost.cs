@@ -23,6 +23,8 @@ public sealed class WindowHost : IDisposable
     private AudioBackend? audio;
     private bool windowOpen, quitAsked, focused = true, minimized;
     private string cjkLanguage = "";
+    private bool throttled;
+    private int appliedFrameRate = int.MinValue, appliedVSync = int.MinValue;
 
     public World World => world;
     public SceneRenderer? Scene => scene;
@@ -58,6 +60,7 @@ public sealed class WindowHost : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
+        throttled = throttle;
         Raylib.SetTargetFPS(throttle ? 60 : 0);
 
         fonts = library;
@@ -96,6 +99,7 @@ public sealed class WindowHost : IDisposable
         }
         else input.Feed(world.Input, view);
         TrackWindowState();
+        ApplyFrameRate();
         PrepareFonts();
 
         float dt = FramesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
@@ -137,6 +141,25 @@ public sealed class WindowHost : IDisposable
         if (lang == cjkLanguage) return;
         cjkLanguage = lang;
         fonts!.UseTexts(world.Localization.TextsOf(lang));
+    }
+
+    // The game's target frame rate and vertical sync, when the window paces itself (a free-running game
+    // still stops at 60 frames a second so it does not spin a core for nothing).
+    private void ApplyFrameRate()
+    {
+        if (!throttled) return;
+        var time = world.Time;
+        if (time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = time.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
+        }
+        if (time.VSyncCount != appliedVSync)
+        {
+            appliedVSync = time.VSyncCount;
+            if (appliedVSync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     private void TrackWindowState()
