@@ -93,7 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shadows)
         {
             // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
-            if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir);
+            if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir, ShadowRegion(camera));
             lightVP = lastLightVP;
         }
 
@@ -161,18 +161,47 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
-    private Matrix4x4 DrawShadowPass(Vector3 lightDir)
+    /// <summary>
+    /// The part of the ground the camera sees (where its corner rays meet the lowest caster's height), so the
+    /// sun's map spends its texels on what is on screen; never larger than the casters' bounds.
+    /// </summary>
+    private (Vector3 centre, float radius) ShadowRegion(Camera camera)
     {
-        var min = collector.CasterMin - new Vector3(1.5f);
-        var max = collector.CasterMax + new Vector3(1.5f);
+        float ground = collector.CasterMin.Y;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        float w = camera.PixelWidth, h = camera.PixelHeight;
+        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(w, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w / 2, h / 2) })
+        {
+            var ray = camera.ScreenPointToRay(corner);
+            float t = ray.Direction.Y < -0.02f ? (ground - ray.Origin.Y) / ray.Direction.Y : 80f;
+            var p = ray.GetPoint(Math.Clamp(t, 0f, 80f));
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        min = Vector3.Max(min, collector.CasterMin - new Vector3(2f));
+        max = Vector3.Min(max, collector.CasterMax + new Vector3(2f));
+        if (max.X < min.X || max.Z < min.Z) (min, max) = (collector.CasterMin, collector.CasterMax);
         var centre = (min + max) / 2f;
-        float radius = MathF.Min(Vector3.Distance(min, max) / 2f, 60f);
+        centre.Y = (collector.CasterMin.Y + collector.CasterMax.Y) / 2f;
+        float radius = Math.Clamp(MathF.Sqrt((max.X - min.X) * (max.X - min.X) + (max.Z - min.Z) * (max.Z - min.Z)) / 2f + 2f, 6f, 60f);
+        return (centre, radius);
+    }
+
+    private Matrix4x4 DrawShadowPass(Vector3 lightDir, (Vector3 centre, float radius) region)
+    {
+        var (centre, radius) = region;
         var forward = lightDir;
         var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
-        var eye = centre - forward * (radius + 20f);
+        // Snap the centre to whole texels across the light so shadow edges do not crawl as the camera pans.
+        float texel = radius * 2f / (shadowMap!.Size);
+        float cx = MathF.Round(Vector3.Dot(centre, right) / texel) * texel, cy = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
+        centre = right * cx + up * cy + forward * Vector3.Dot(centre, forward);
+        float depth = MathF.Max(radius, collector.CasterMax.Y - collector.CasterMin.Y + 10f);
+        var eye = centre - forward * (depth + 20f);
         var viewM = CameraMatrices.View(eye, right, up, forward);
-        var proj = CameraMatrices.Orthographic(radius, radius, 0.5f, radius * 2f + 40f);
+        var proj = CameraMatrices.Orthographic(radius, radius, 0.5f, depth * 2f + 40f);
         var lightVP = CameraMatrices.Mul(proj, viewM);
 
         Raylib.BeginTextureMode(shadowMap!.Target);
