@@ -58,7 +58,7 @@ public class RaidFrameBenchmark
         folder = Directory.CreateTempSubdirectory("vondrak-bench-raid-").FullName;
         using var probe = Working(folder);
         long plans0 = GameObject.FindObjectsOfType<NavMeshAgent>().Sum(a => (long)a.PlanCount);
-        int allocating = 0, quiet = 0;
+        int allocating = 0, quiet = 0, autosaves = 0, rebuilds = 0, contactChanges = 0;
         long worst = 0;
         var phaseTicks = new long[Enum.GetValues<FramePhase>().Length];
         long mark = 0;
@@ -72,18 +72,25 @@ public class RaidFrameBenchmark
         };
         for (int i = 0; i < 1200; i++)
         {
-            int before = GameMaster.robCount, floor = GameMaster.houseLevel;
+            int before = GameMaster.robCount, floor = GameMaster.houseLevel, surface = probe.Navigation.Version;
+            float saveTimer = GameController._Instance!.saveTimer;
+            int contacts = probe.Physics.ContactCount;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             probe.Frame(Dt);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (GameMaster.robCount != before || GameMaster.houseLevel != floor) continue;
             quiet++;
-            if (bytes > 0) { allocating++; worst = Math.Max(worst, bytes); }
+            if (bytes <= 0) continue;
+            allocating++;
+            worst = Math.Max(worst, bytes);
+            if (GameController._Instance!.saveTimer < saveTimer) autosaves++;
+            else if (probe.Navigation.Version != surface) rebuilds++;
+            else if (probe.Physics.ContactCount != contacts) contactChanges++;
         }
         var phases = Enum.GetValues<FramePhase>().Select(p => $"{p} {phaseTicks[(int)p] * 1e6 / System.Diagnostics.Stopwatch.Frequency / 1200:0.0} us");
         Console.WriteLine($"// Raid path plans in 1200 frames: {GameObject.FindObjectsOfType<NavMeshAgent>().Sum(a => (long)a.PlanCount) - plans0}");
         Console.WriteLine("// Raid frame phases (mean): " + string.Join(", ", phases));
-        Console.WriteLine($"// Raid frames without a delivery: {quiet}, of which allocating: {allocating} (at most {worst} bytes)");
+        Console.WriteLine($"// Raid frames without a delivery: {quiet}, of which allocating: {allocating} (at most {worst} bytes; {autosaves} with the autosave, {rebuilds} with a surface rebuild, {contactChanges} with new or ended contacts, {allocating - autosaves - rebuilds - contactChanges} other)");
         Directory.Delete(folder, true);
         folder = Directory.CreateTempSubdirectory("vondrak-bench-raid-").FullName;
     }

@@ -48,7 +48,12 @@ public static class ThiefModel
         agent.Height = 1.7f;
         // The crew walks through itself: twenty thieves pushing apart would jam the truck's door.
         agent.Separation = false;
-        var collider = root.AddComponent<CapsuleCollider>();
+        // The collider sits on a child of its own: taps find the thief by it and passers-by feel it, while
+        // the crew's constant brushing against itself reaches no script.
+        var hitbox = Node(root.Transform, "Hitbox");
+        hitbox.Tag = PlayerTag;
+        hitbox.Layer = ThiefLayer;
+        var collider = hitbox.AddComponent<CapsuleCollider>();
         collider.Radius = 0.35f;
         collider.Height = 1.7f;
         collider.Center = new Vector3(0, 0.85f, 0);
