@@ -18,6 +18,7 @@ public class HouseCompletionTests
         Assert.False(w.Game.gameStart);
         Assert.Equal((-1, 0, 0, 0, 0), (GameMaster.houseNumber, GameMaster.houseLevel, GameMaster.robCount, GameMaster.slotCount, GameMaster.specialThiefs.Count));
         Assert.Contains("下一关卡", w.World.Log.Lines);
+        Assert.Contains("police", w.World.Audio.History);
 
         w.RunSeconds(2.05f);
         Assert.True(w.Windows.robberPanel!.ActiveSelf);

@@ -45,6 +45,7 @@ internal sealed class LoopWorld : IDisposable
         camera.AddComponent<Camera>();
         var rig = camera.AddComponent<CameraScript>();
         rig.camHandler = camera.AddComponent<CameraHandler>();
+        AudioContent.Build();
         Levels = new GameObject("Levels").AddComponent<LevelController>();
         Game = new GameObject("GameController").AddComponent<GameController>();
         for (int i = 0; i < houses; i++)

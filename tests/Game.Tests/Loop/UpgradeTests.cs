@@ -51,6 +51,7 @@ public class UpgradeTests
         Assert.Equal(new BigInt(3500), w.Levels.crewPrice);
         Assert.Equal("2 / 20", w.Windows.crewButton.levelTxt!.Text);
         Assert.False(w.Windows.crewButton.IsLit);
+        Assert.Equal(new[] { AudioManager._Instance!.button!.audio!.Clip!.Name }, w.World.Audio.History);
     }
 
     [Theory]
@@ -60,9 +61,11 @@ public class UpgradeTests
     {
         using var w = LoopWorld.Create(prepare: () => { GameMaster.money = money; GameMaster.crewCount = crew; });
         w.Frame();
+        w.World.Audio.History.Clear();
 
         w.Levels.AddCrew();
 
+        Assert.Equal(new[] { AudioManager._Instance!.wrong!.audio!.Clip!.Name }, w.World.Audio.History);
         Assert.Equal(crew, GameMaster.crewCount);
         Assert.Equal(money, GameMaster.money);
         Assert.Equal(0, GameMaster.crewUpgradeCount);
