@@ -244,8 +244,11 @@ public static class UiKit
             outline: Palette.TextShadow);
         if (onClose is not null)
         {
-            var close = Button(card.Transform, "Close", "X", Palette.Danger, Color.FromHex("#B83A3A"), TopRight, new Vector2(-20, -20),
-                new Vector2(104, 104), onClose, fontSize: 56f);
+            var close = Button(card.Transform, "Close", "", Palette.Danger, Color.FromHex("#B83A3A"), TopRight, new Vector2(-20, -20),
+                new Vector2(104, 104), onClose);
+            var cross = Panel(FaceOf(close)!.Transform, "Cross", Palette.White, Center, Vector2.Zero, new Vector2(60, 60), radius: 0f,
+                catchPointer: false);
+            cross.Sprite = "close";
         }
         body = Rect(card.Transform, "Body");
         body.AnchorMin = Vector2.Zero;
