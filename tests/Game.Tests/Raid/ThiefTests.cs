@@ -57,6 +57,26 @@ public class ThiefTests
     }
 
     [Fact]
+    public void The_delivery_that_empties_a_floor_asks_for_nothing_and_the_floor_change_sends_the_thief_on()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10 }, houseLevel: 0, robCount: 9, crew: 0);
+        w.RunSeconds(0.2f);
+        var truck = w.Game.carPosition!.Transform.Position;
+        var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, truck + new Vector3(0, 0, 1.5f));
+        var last = w.House.GetObject()!;
+        thief.PutInHands(last);
+        last.Transform.Position = thief.Transform.Position;
+
+        Assert.True(w.RunUntil(() => w.House.houseLevel == 1, 5f), "the floor did not change");
+        Assert.Null(thief.pickObject);
+        Assert.False(thief.pick);
+        Assert.Equal(0, w.House.tmpCount);
+        w.RunSeconds(1.25f);
+        Assert.Same(w.House.house[1].subObjects[0], thief.pickObject);
+        Assert.True(thief.pick);
+    }
+
+    [Fact]
     public void Picking_up_plays_the_carrying_pose_of_the_object_and_puts_it_in_the_hands()
     {
         using var w = Resumed();
