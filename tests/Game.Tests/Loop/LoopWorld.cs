@@ -46,6 +46,7 @@ internal sealed class LoopWorld : IDisposable
         var rig = camera.AddComponent<CameraScript>();
         rig.camHandler = camera.AddComponent<CameraHandler>();
         AudioContent.Build();
+        new GameObject("Particles").AddComponent<ParticleManager>();
         Levels = new GameObject("Levels").AddComponent<LevelController>();
         Game = new GameObject("GameController").AddComponent<GameController>();
         for (int i = 0; i < houses; i++)
