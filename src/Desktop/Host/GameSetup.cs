@@ -21,6 +21,8 @@ public static class GameSetup
         {
             DataFolder = options.DataDir,
             Seed = options.Seed ?? Environment.TickCount,
+            // A simulation's standard output is its one summary line; the log still goes to the data folder's file.
+            LogToConsole = options.SimulateSeconds is null,
         });
         world.Application.Platform = RuntimePlatform.Desktop;
         world.Application.Links = new DesktopLinkOpener(world.Log);
