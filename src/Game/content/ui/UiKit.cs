@@ -21,8 +21,8 @@ public static class UiKit
         public static readonly Color Video = Color.FromHex("#A65CFF");
         public static readonly Color VideoDark = Color.FromHex("#7A3BD1");
         public static readonly Color Danger = Color.FromHex("#F25C5C");
-        public static readonly Color Dimmed = Color.FromHex("#B7BCC8");
-        public static readonly Color DimmedDark = Color.FromHex("#8E94A3");
+        public static readonly Color Dimmed = Color.FromHex("#A3AAB8");
+        public static readonly Color DimmedDark = Color.FromHex("#7D8494");
         public static readonly Color Gold = Color.FromHex("#FFC83D");
         public static readonly Color GoldDark = Color.FromHex("#C98E12");
         public static readonly Color Gem = Color.FromHex("#C45CFF");
