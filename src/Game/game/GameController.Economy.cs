@@ -221,6 +221,9 @@ public sealed partial class GameController
         if (isRestartGame)
         {
             WindowManager._Instance?.CloseRobberPanel();
+            // The player watched the whole closing sequence: the next house counts time away from now,
+            // so it does not greet them with offline pay for the minute they spent here.
+            GameMaster.lastSession = World.Clock.Now;
             Initialize();
         }
         else

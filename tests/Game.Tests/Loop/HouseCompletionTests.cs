@@ -45,6 +45,24 @@ public class HouseCompletionTests
     }
 
     [Fact]
+    public void Moving_on_to_the_next_house_counts_no_time_away()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        w.Game.gameStart = true;
+        GameMaster.robedNumbers.Add(0);
+        w.Game.NextLevel();
+        w.RunSeconds(4.1f);
+        w.Clock.Advance(TimeSpan.FromSeconds(75)); // the police scene, watched to the end
+
+        w.Tap(LoopWorld.SceneSpot);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(w.Clock.Now, GameMaster.lastSession);
+        Assert.Equal(0, w.Game.SecondsSinceLastSession());
+    }
+
+    [Fact]
     public void After_the_last_house_the_tap_opens_the_map()
     {
         using var w = LoopWorld.Create(houses: 1, prepare: () => GameMaster.houseNumber = 0);
