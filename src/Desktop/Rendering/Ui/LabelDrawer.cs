@@ -54,7 +54,8 @@ public sealed class LabelDrawer(FontLibrary fonts)
         {
             var col = g.Color.ToRl();
             DrawGlyph(g, box, Vector2.Zero, col);
-            if (g.Bold) DrawGlyph(g, box, new Vector2(MathF.Max(0.6f, g.Size * 0.035f), 0), col);
+            // The CJK face has one weight, lighter than the Latin one: a second pass a hair to the right evens them out.
+            if (g.Bold || !FontLibrary.IsLatin(g.Codepoint)) DrawGlyph(g, box, new Vector2(MathF.Max(0.6f, g.Size * (g.Bold ? 0.035f : 0.025f)), 0), col);
         }
     }
 
