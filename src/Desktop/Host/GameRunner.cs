@@ -16,6 +16,7 @@ public static class GameRunner
 
             using var host = new WindowHost(options, world);
             host.Open(throttle: options.Frames is null);
+            host.FixedFrameTime = options.Frames is not null;
             world.Scenes.LoadScene(0);
             if (options.AutoPlay && !options.Demo)
             {

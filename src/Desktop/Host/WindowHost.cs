@@ -32,6 +32,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the frames' time went, when <see cref="CollectTimings"/> is set.</summary>
     public FrameTimings Timings { get; } = new();
     public bool CollectTimings { get; set; }
+    /// <summary>Every frame counts as 1/60 s of play, however long it took: a run of N frames plays the same game on any machine.</summary>
+    public bool FixedFrameTime { get; set; }
     /// <summary>When set, the pointer and keys come from a script (the automatic player), not from the window.</summary>
     public bool ScriptedInput { get; set; }
     public double FirstFrameMilliseconds { get; private set; }
@@ -102,7 +104,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         PrepareFonts();
 
-        float dt = FramesDrawn == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        float dt = FramesDrawn == 0 || FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
         Timings.Begin(CollectTimings);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
