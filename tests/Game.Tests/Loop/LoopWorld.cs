@@ -24,11 +24,16 @@ internal sealed class LoopWorld : IDisposable
         World = new World(new WorldOptions { DataFolder = folder, Seed = 7, LogToConsole = false, Clock = clock, CatchHookExceptions = false });
     }
 
-    /// <summary>Builds the world; <paramref name="prepare"/> edits the saved state before the controller's first frame.</summary>
-    public static LoopWorld Create(int houses = 3, Action? prepare = null, string? folder = null, ManualClock? clock = null)
+    /// <summary>
+    /// Builds the world; <paramref name="prepare"/> edits the saved state before the controller's first frame;
+    /// <paramref name="forTest"/> builds the developer controls; <paramref name="plugin"/> sets the desktop's plug-in.
+    /// </summary>
+    public static LoopWorld Create(int houses = 3, Action? prepare = null, string? folder = null, ManualClock? clock = null,
+        bool forTest = false, PluginSimulatorOptions? plugin = null)
     {
         var w = new LoopWorld(folder ?? Directory.CreateTempSubdirectory("vondrak-loop-").FullName, clock ?? new ManualClock(GameTestWorld.Start));
-        DesktopPlatform.Install(w.World);
+        DesktopPlatform.Install(w.World, plugin is null ? null : new DesktopPlatformOptions { Plugin = plugin });
+        GameScenes.Settings(w.World).ForTest = forTest;
         GameContent.LoadTexts(w.World);
         w.World.Scenes.Register(0, "Loading", _ => { });
         w.World.Scenes.Register(1, "Game", _ => w.Build(houses));

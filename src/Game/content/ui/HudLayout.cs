@@ -59,10 +59,13 @@ public static class HudLayout
         return panel.GameObject;
     }
 
-    /// <summary>The window manager's test controls, in test builds only: money, the ad test suite, hiding the panels.</summary>
+    /// <summary>
+    /// The window manager's test controls, in test builds only: money, the ad test suite, hiding the panels
+    /// and playing a rewarded video.
+    /// </summary>
     private static void DeveloperControls(Transform panel, WindowManager wm)
     {
-        var strip = Rect(panel, "DeveloperControls", new Vector2(0f, 0.5f), new Vector2(80, 200), new Vector2(130, 420));
+        var strip = Rect(panel, "DeveloperControls", new Vector2(0f, 0.5f), new Vector2(80, 130), new Vector2(130, 560));
         var controls = new (string caption, Action act)[]
         {
             ("+$", wm.TestAddMoney),
@@ -72,6 +75,11 @@ public static class HudLayout
         for (int i = 0; i < controls.Length; i++)
             UiKit.Button(strip, "Dev" + controls[i].caption, controls[i].caption, Palette.Accent, Palette.AccentDark, Top,
                 new Vector2(0, -60 - i * 140), new Vector2(120, 110), controls[i].act, fontSize: 38f);
+
+        var video = UiKit.Button(strip, "DevTestVideo", "Test video", Palette.Accent, Palette.AccentDark, Top,
+            new Vector2(0, -60 - controls.Length * 140), new Vector2(120, 110), fontSize: 30f);
+        var test = video.GameObject.AddComponent<DeveloperVideoTest>();
+        video.OnClick.AddListener(test.Request);
     }
 
     /// <summary>One upgrade card: the whole card is the button; its base and face take the lit or dimmed colours.</summary>
