@@ -23,8 +23,9 @@ public static class LoadingScene
 
         var bg = Panel("Background", canvasObject.Transform, Night);
         bg.RectTransform.Stretch();
-        var glow = Panel("Glow", canvasObject.Transform, Dusk.WithAlpha(0.9f), radius: 540);
-        glow.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1080, 1080));
+        var glow = Panel("Glow", canvasObject.Transform, Dusk);
+        glow.Sprite = "glow";
+        glow.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900, 900));
 
         var badge = Panel("Badge", canvasObject.Transform, Color.FromHex("#2B3A66"), radius: 130, outline: Gold);
         badge.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260));

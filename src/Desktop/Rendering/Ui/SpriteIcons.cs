@@ -224,7 +224,8 @@ public static class SpriteIcons
     private static void Glow(Rectangle r, RlColor t)
     {
         var c = C(r);
-        for (int i = 6; i >= 1; i--) Raylib.DrawCircleV(c, r.Width / 2 * i / 6f, White(t, (byte)(30 + (6 - i) * 12)));
+        const int rings = 14;
+        for (int i = rings; i >= 1; i--) Raylib.DrawCircleV(c, r.Width / 2 * i / rings, White(t, (byte)(20 + (rings - i) * 5)));
     }
 
     private static void Question(Rectangle r, RlColor t)
