@@ -195,7 +195,7 @@ public sealed class RewardPanels
             var tile = Panel(body, "Day" + (day + 1), Palette.White, Center, pos, size, radius: 32f, outline: Palette.CardEdge);
             var button = tile.GameObject.AddComponent<Button>();
             button.OnClick.AddListener(daily.GetDailyReward);
-            Text(tile.Transform, "Day", Tr("day", "Day") + " " + (day + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, Palette.InkSoft,
+            Text(tile.Transform, "Day", string.Format(System.Globalization.CultureInfo.InvariantCulture, Tr("day_n", "Day {0}"), day + 1), 40f, Palette.InkSoft,
                 Top, new Vector2(0, -36f), new Vector2(size.X - 20f, 56f), bold: true);
             IconBadge(tile.Transform, Icon.Gem, Center, new Vector2(last ? -120f : 0, last ? -10f : 4f), last ? 120f : 100f);
             Text(tile.Transform, "Gems", "+" + RewardAmounts.DailyGems(day), last ? 72f : 52f, Palette.GemDark, last ? Center : Bottom,

@@ -144,7 +144,7 @@ public sealed class SettingsPanels
         Button(body, "Policy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(165f, 20f), new Vector2(310f, 110f),
             () => LinkSettings.Open(World.Current, LinkSettings.Current.PrivacyPolicy), Icon.Book, fontSize: 44f);
         Button(body, "Accept", Tr("accept", "Accept"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -170f), new Vector2(640f, 150f), privacy.Yes,
-            fontSize: 64f);
+            Icon.Check, fontSize: 64f);
         Button(body, "Decline", Tr("decline", "Decline"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -320f), new Vector2(420f, 100f),
             privacy.Not, fontSize: 40f);
         return privacy;

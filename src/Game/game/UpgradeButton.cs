@@ -5,6 +5,8 @@ public sealed class UpgradeButton : Behaviour
     public Image? frontImage;
     public Label? levelTxt;
     public Label? priceTxt;
+    /// <summary>The coin beside the price; hidden once the price reads "Max".</summary>
+    public GameObject? priceIcon;
     public Color bgOnColor = UiKit.Palette.GoDark;
     public Color bgOffColor = UiKit.Palette.DimmedDark;
     public Color fwOnColor = UiKit.Palette.Go;
@@ -16,6 +18,7 @@ public sealed class UpgradeButton : Behaviour
     public void SetButton(bool complete, BigInt price, bool interactable, string levelText)
     {
         if (levelTxt is not null) levelTxt.Text = levelText;
+        ShowPriceIcon(!complete);
         if (priceTxt is not null) priceTxt.Text = GameController.GetMoneyString(price.ToString());
         if (complete)
         {
@@ -23,6 +26,19 @@ public sealed class UpgradeButton : Behaviour
             Paint(false);
         }
         else Paint(interactable);
+    }
+
+    private Vector2? priceHome;
+
+    /// <summary>Shows or hides the coin; without it the price text moves to the middle of its pill.</summary>
+    private void ShowPriceIcon(bool show)
+    {
+        if (priceIcon is null) return;
+        priceIcon.SetActive(show);
+        if (priceTxt is null) return;
+        var rt = priceTxt.RectTransform;
+        priceHome ??= rt.AnchoredPosition;
+        rt.AnchoredPosition = show ? priceHome.Value : new Vector2(0f, priceHome.Value.Y);
     }
 
     private void Paint(bool lit)

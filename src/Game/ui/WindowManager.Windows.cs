@@ -227,6 +227,9 @@ public sealed partial class WindowManager
         Closed();
     }
 
+    /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
+    private string TextOr(string key, string fallback) => World.Localization.HasKey(key) ? World.Localization.Get(key) : fallback;
+
     /// <summary>The house description before play, or the escape text after a completed house.</summary>
     public void ShowRobberPanel(bool complete)
     {
@@ -237,6 +240,8 @@ public sealed partial class WindowManager
             string key = complete ? "run" : HouseScript._Instance?.houseDescription ?? "";
             robberDescriptionTxt.Text = key.Length == 0 ? "" : World.Localization.Get(key);
         }
+        if (robberTitleTxt is not null)
+            robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : TextOr("robber_title", "The job");
         CloseButtonPanel();
         Open();
     }

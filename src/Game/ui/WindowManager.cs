@@ -42,6 +42,7 @@ public sealed partial class WindowManager : Behaviour
     public GameObject? windowsPanel;
     public GameObject? robberPanel;
     public Label? robberDescriptionTxt;
+    public Label? robberTitleTxt;
     public LevelupScript? levelUpPanel;
     public GameObject? worldsPanel;
     public GameObject? settingPanel;

@@ -23,6 +23,7 @@ public class HouseCompletionTests
         w.RunSeconds(2.05f);
         Assert.True(w.Windows.robberPanel!.ActiveSelf);
         Assert.Equal("Police! Run for it!", w.Windows.robberDescriptionTxt!.Text);
+        Assert.Equal("The getaway", w.Windows.robberTitleTxt!.Text);
         Assert.True(w.Game.policeCars.ActiveSelf);
         Assert.False(w.Game.animExit);
 

@@ -99,7 +99,7 @@ public static class HudLayout
 
         var pricePill = Panel(face.Transform, "PricePill", Color.FromHex("#00000040"), Bottom, new Vector2(0, 62), new Vector2(280, 86),
             radius: 43f, catchPointer: false);
-        IconBadge(pricePill.Transform, Icon.Coin, new Vector2(0f, 0.5f), new Vector2(44, 0), 60f);
+        var coin = IconBadge(pricePill.Transform, Icon.Coin, new Vector2(0f, 0.5f), new Vector2(44, 0), 60f);
         var price = Text(pricePill.Transform, "Price", "$0", 48f, Palette.White, Center, new Vector2(28, 0), new Vector2(200, 76), bold: true,
             outline: Palette.TextShadow);
 
@@ -108,6 +108,7 @@ public static class HudLayout
         upgrade.frontImage = face;
         upgrade.levelTxt = level;
         upgrade.priceTxt = price;
+        upgrade.priceIcon = coin.GameObject;
         upgrade.bgOnColor = litEdge;
         upgrade.fwOnColor = lit;
         upgrade.bgOffColor = Palette.DimmedDark;
@@ -138,7 +139,8 @@ public static class HudLayout
         var robber = Panel(panel, "Card", Palette.Card, Center, new Vector2(0, 560), new Vector2(920, 420), radius: 48f,
             outline: Palette.CardEdge);
         var band = Panel(robber.Transform, "Ribbon", Palette.Ink, Top, new Vector2(0, -10), new Vector2(700, 120), radius: 40f, catchPointer: false);
-        Text(band.Transform, "Title", Loc("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110), bold: true);
+        wm.robberTitleTxt = Text(band.Transform, "Title", Loc("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110),
+            bold: true);
         wm.robberDescriptionTxt = Text(robber.Transform, "Description", "", 48f, Palette.Ink, Center, new Vector2(0, -45), new Vector2(820, 250));
         panel.GameObject.SetActive(false);
         wm.robberPanel = panel.GameObject;

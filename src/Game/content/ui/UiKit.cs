@@ -202,7 +202,7 @@ public static class UiKit
         Icon.Clock => (Palette.Blue, Palette.BlueDark, "fast"),
         Icon.Agent => (Palette.Ink, Color.Black, "agent"),
         Icon.Cards => (Palette.Gem, Palette.GemDark, "card"),
-        Icon.Check => (Palette.Go, Palette.GoDark, "tick"),
+        Icon.Check => (Palette.White, Palette.GoDark, "tick"),
         Icon.House => (Palette.Accent, Palette.AccentDark, "house"),
         _ => (Palette.Dimmed, Palette.DimmedDark, "circle"),
     };
