@@ -92,7 +92,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>
     public void Step(string? screenshot = null)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         var view = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ScriptedInput)
         {
@@ -100,6 +99,7 @@ public sealed class WindowHost : IDisposable
             world.Input.ScreenHeight = view.Height;
         }
         else input.Feed(world.Input, view);
+        if (ScriptedInput ? Raylib.IsKeyPressed(KeyboardKey.F11) : world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         TrackWindowState();
         ApplyFrameRate();
         PrepareFonts();

@@ -34,6 +34,10 @@ public sealed class InputFeeder
         if (wheel != 0) input.SetAxis(InputState.ScrollWheel, wheel * WheelStep);
 
         foreach (var (from, to) in Keys) input.SetKey(to, Raylib.IsKeyDown(from));
+        // raylib queues every key press, also one released again before this frame looked: pass those on as taps.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            foreach (var (from, to) in Keys)
+                if ((int)from == code && !Raylib.IsKeyDown(from)) input.TapKey(to);
 
         FeedTouches(input, view);
     }

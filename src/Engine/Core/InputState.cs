@@ -14,7 +14,7 @@ public enum Key { None, Escape, P, F11, Space, Enter, Left, Right, Up, Down, Bac
 public sealed class InputState
 {
     private readonly bool[] buttons = new bool[3], prevButtons = new bool[3];
-    private readonly HashSet<Key> keys = new(), prevKeys = new();
+    private readonly HashSet<Key> keys = new(), prevKeys = new(), tapped = new();
     private readonly List<Touch> touches = new();
     private readonly Dictionary<string, float> axes = new();
 
@@ -50,6 +50,8 @@ public sealed class InputState
         Array.Copy(buttons, prevButtons, buttons.Length);
         prevKeys.Clear();
         prevKeys.UnionWith(keys);
+        foreach (var k in tapped) keys.Remove(k);
+        tapped.Clear();
         axes.Clear();
     }
 
@@ -58,6 +60,16 @@ public sealed class InputState
         if (button is >= 0 and < 3) buttons[button] = down; // other buttons are not used by the game
     }
     public void SetKey(Key k, bool down) { if (down) keys.Add(k); else keys.Remove(k); }
+
+    /// <summary>
+    /// A key that went down and up again between two frames: it reads as pressed in this frame and as released
+    /// in the next, so a quick tap is never lost.
+    /// </summary>
+    public void TapKey(Key k)
+    {
+        keys.Add(k);
+        tapped.Add(k);
+    }
     public void SetAxis(string name, float value) => axes[name] = value;
 
     public void SetTouches(IEnumerable<Touch> current)
