@@ -18,6 +18,8 @@ public sealed class TextLayoutTests
     [InlineData("one\ntwo", 1000f, new[] { "one", "two" })]
     [InlineData("unbreakableword", 100f, new[] { "unbreakableword" })]
     [InlineData("小偷搬走了保險箱", 100f, new[] { "小偷搬走了", "保險箱" })]
+    [InlineData("住人は市へ。戻る", 100f, new[] { "住人は市", "へ。戻る" })] // a full stop never begins a line
+    [InlineData("盗めよ今「金庫」", 100f, new[] { "盗めよ今", "「金庫」" })] // an opening bracket never ends one
     public void Text_wraps_at_spaces_and_between_CJK_characters(string text, float width, string[] expected)
     {
         var t = TextLayout.Layout(text, 20f, Color.White, false, TextAlign.Left, width, 1000f, autoSize: false, Advance);

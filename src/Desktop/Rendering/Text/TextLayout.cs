@@ -107,7 +107,7 @@ public static class TextLayout
         {
             if (current.Count > 0 && width + it.Advance > boxWidth && it.Codepoint != ' ')
             {
-                int cut = IsCjk(it.Codepoint) ? current.Count : lastBreak;
+                int cut = KeepPunctuation(current, it, IsCjk(it.Codepoint) ? current.Count : lastBreak);
                 if (cut > 0)
                 {
                     var head = current.GetRange(0, cut);
@@ -126,6 +126,18 @@ public static class TextLayout
         }
         TrimTrailingSpaces(current);
         into.Add((current, emptySize));
+    }
+
+    // Closing punctuation and small kana never begin a line, opening brackets never end one: the break
+    // moves back until both hold (a line that cannot break that way stays whole).
+    private const string NoLineStart = "、。，．・：；？！）」』】〕〉》ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)]}";
+    private const string NoLineEnd = "（「『【〔〈《([{";
+
+    private static int KeepPunctuation(List<Item> line, Item next, int cut)
+    {
+        while (cut > 0 && NoLineStart.Contains((char)(cut < line.Count ? line[cut].Codepoint : next.Codepoint))) cut--;
+        while (cut > 0 && NoLineEnd.Contains((char)line[cut - 1].Codepoint)) cut--;
+        return cut;
     }
 
     private static void TrimTrailingSpaces(List<Item> line)
