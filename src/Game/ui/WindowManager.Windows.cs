@@ -241,9 +241,16 @@ public sealed partial class WindowManager
             robberDescriptionTxt.Text = key.Length == 0 ? "" : World.Localization.Get(key);
         }
         if (robberTitleTxt is not null)
-            robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : TextOr("robber_title", "The job");
+            robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : HouseTitle();
         CloseButtonPanel();
         Open();
+    }
+
+    /// <summary>The house's own name over its description, or the generic title when it has none.</summary>
+    private string HouseTitle()
+    {
+        string key = HouseScript._Instance?.houseName ?? "";
+        return key.Length > 0 && World.Localization.HasKey(key) ? World.Localization.Get(key) : TextOr("robber_title", "The job");
     }
 
     public void CloseRobberPanel()
