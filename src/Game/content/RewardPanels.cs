@@ -79,38 +79,30 @@ public sealed class RewardPanels
         return script;
     }
 
-    private static EarningScript BuildEarning(Transform parent, List<Button> videos)
-    {
-        var window = Window(parent, "EarningPanel", Tr("offline_title", "Welcome back!"), PayoutCard, out var body, ribbon: Palette.Blue);
-        var script = window.AddComponent<EarningScript>();
-        Emblem(body, Icon.Clock, 250f);
-        Line(body, "Caption", Tr("offline_text", "While you were away, your crew kept working."), 70f);
-        script.earningTxt = AmountPlate(body, -70f);
-        var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "offline");
-        videos.Add(video);
-        return script;
-    }
+    private static EarningScript BuildEarning(Transform parent, List<Button> videos) =>
+        BuildPayout<EarningScript>(parent, videos, "EarningPanel", Tr("offline_title", "Welcome back!"), Palette.Blue, Icon.Clock,
+            Tr("offline_text", "While you were away, your crew kept working."), "offline", (s, amount) => s.earningTxt = amount, s => s.GetMoney);
 
-    private static FlyingPanelScript BuildFly(Transform parent, List<Button> videos)
-    {
-        var window = Window(parent, "FlyPanel", Tr("fly_title", "Flying bonus"), PayoutCard, out var body, ribbon: Palette.Video);
-        var script = window.AddComponent<FlyingPanelScript>();
-        Emblem(body, Icon.Star, 250f);
-        Line(body, "Caption", Tr("fly_text", "You caught the flying bonus!"), 70f);
-        script.earningTxt = AmountPlate(body, -70f);
-        var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "flyRV");
-        videos.Add(video);
-        return script;
-    }
+    private static FlyingPanelScript BuildFly(Transform parent, List<Button> videos) =>
+        BuildPayout<FlyingPanelScript>(parent, videos, "FlyPanel", Tr("fly_title", "Flying bonus"), Palette.Video, Icon.Star,
+            Tr("fly_text", "You caught the flying bonus!"), "flyRV", (s, amount) => s.earningTxt = amount, s => s.GetMoney);
 
-    private static GiftScript BuildGift(Transform parent, List<Button> videos)
+    private static GiftScript BuildGift(Transform parent, List<Button> videos) =>
+        BuildPayout<GiftScript>(parent, videos, "GiftPanel", Tr("gift_title", "Treasure!"), Palette.Danger, Icon.Gift,
+            Tr("gift_text", "You found a hidden treasure chest."), "gift", (s, amount) => s.matText = amount, s => s.GetMoney);
+
+    /// <summary>
+    /// A payout window: an emblem over a caption, the amount on its plate, and the collect and video buttons.
+    /// </summary>
+    private static T BuildPayout<T>(Transform parent, List<Button> videos, string name, string title, Color ribbon, Icon emblem,
+        string caption, string videoMode, Action<T, Label> bindAmount, Func<T, Action> collect) where T : Behaviour, new()
     {
-        var window = Window(parent, "GiftPanel", Tr("gift_title", "Treasure!"), PayoutCard, out var body, ribbon: Palette.Danger);
-        var script = window.AddComponent<GiftScript>();
-        Emblem(body, Icon.Gift, 250f);
-        Line(body, "Caption", Tr("gift_text", "You found a hidden treasure chest."), 70f);
-        script.matText = AmountPlate(body, -70f);
-        var (_, video) = PayoutButtons(body, -300f, script.GetMoney, "gift");
+        var window = Window(parent, name, title, PayoutCard, out var body, ribbon: ribbon);
+        var script = window.AddComponent<T>();
+        Emblem(body, emblem, 250f);
+        Line(body, "Caption", caption, 70f);
+        bindAmount(script, AmountPlate(body, -70f));
+        var (_, video) = PayoutButtons(body, -300f, collect(script), videoMode);
         videos.Add(video);
         return script;
     }
