@@ -91,28 +91,24 @@ public static class UiKit
     public static Label Text(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position,
         Vector2 size, TextAlign align = TextAlign.Center, bool bold = false, Color? outline = null)
     {
-        var rt = Rect(parent, name, anchor, position, size);
-        var label = rt.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Align = align;
-        label.Bold = bold;
-        label.OutlineColor = outline ?? Color.Clear;
-        return label;
+        return AddLabel(Rect(parent, name, anchor, position, size), text, fontSize, color, align, bold, outline);
     }
 
     /// <summary>A label that fills its parent.</summary>
     public static Label FillText(Transform parent, string name, string text, float fontSize, Color color, bool bold = true, Color? outline = null,
         TextAlign align = TextAlign.Center, float inset = 0f)
     {
-        var rt = Fill(parent, name, inset);
+        return AddLabel(Fill(parent, name, inset), text, fontSize, color, align, bold, outline);
+    }
+
+    private static Label AddLabel(RectTransform rt, string text, float fontSize, Color color, TextAlign align, bool bold, Color? outline)
+    {
         var label = rt.GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
-        label.Bold = bold;
         label.Align = align;
+        label.Bold = bold;
         label.OutlineColor = outline ?? Color.Clear;
         return label;
     }
