@@ -158,34 +158,25 @@ public static class SaveFileReader
             return a;
         }
 
-        private int Size(ClassRecord list, string member, int capacity)
-        {
-            int size = Int(list, "_size");
-            if (size < 0 || size > capacity) throw Fault($"the list \"{member}\" says it holds {size} of {capacity} entries");
-            return size;
-        }
-
-        private List<int> IntList(ClassRecord r, string member)
+        /// <summary>The entries a saved List&lt;T&gt; holds: its item array cut to its size.</summary>
+        private ArraySegment<T?> ListItems<T>(ClassRecord r, string member, string kind)
         {
             var list = Object(r, member, "System.Collections.Generic.List`1");
-            if (Array(list, "_items", member) is not SZArrayRecord<int> items)
-                throw Fault($"the entries of \"{member}\" are not 32-bit integers");
+            if (Array(list, "_items", member) is not SZArrayRecord<T> items)
+                throw Fault($"the entries of \"{member}\" are not {kind}");
             var values = items.GetArray();
-            int size = Size(list, member, values.Length);
-            var result = new List<int>(size);
-            result.AddRange(new ReadOnlySpan<int>(values, 0, size));
-            return result;
+            int size = Int(list, "_size");
+            if (size < 0 || size > values.Length) throw Fault($"the list \"{member}\" says it holds {size} of {values.Length} entries");
+            return new ArraySegment<T?>(values, 0, size);
         }
+
+        private List<int> IntList(ClassRecord r, string member) => [.. ListItems<int>(r, member, "32-bit integers")];
 
         private List<SpecialAgent> Agents(ClassRecord r, string member)
         {
-            var list = Object(r, member, "System.Collections.Generic.List`1");
-            if (Array(list, "_items", member) is not SZArrayRecord<SerializationRecord> items)
-                throw Fault($"the entries of \"{member}\" are not records");
-            var records = items.GetArray();
-            int size = Size(list, member, records.Length);
-            var result = new List<SpecialAgent>(size);
-            for (int i = 0; i < size; i++)
+            var records = ListItems<SerializationRecord>(r, member, "records");
+            var result = new List<SpecialAgent>(records.Count);
+            for (int i = 0; i < records.Count; i++)
             {
                 if (records[i] is not ClassRecord a || a.TypeName.FullName != "SpecialAgent")
                     throw Fault($"entry {i} of \"{member}\" is not a SpecialAgent record");
