@@ -22,11 +22,11 @@ public sealed class AdOverlay : Behaviour
     private float elapsed;
     private Action<bool>? ended;
     private bool done;
+    private int shownSeconds = -1;
 
     private Image screen = null!;
     private Image progress = null!;
     private Label countdown = null!;
-    private Label headline = null!;
     private RectTransform pulse = null!;
 
     public DesktopAdKind Kind => kind;
@@ -64,7 +64,8 @@ public sealed class AdOverlay : Behaviour
         pulse = pulseImage.RectTransform;
         pulse.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(280, 280));
 
-        headline = Text("Headline", screen.Transform, "", 64f, bold: true);
+        var headline = Text("Headline", screen.Transform,
+            kind == DesktopAdKind.RewardedVideo ? "Watch to the end\nfor your reward" : "Thanks for playing\nVondrak", 64f, bold: true);
         headline.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(880, 140));
 
         var sponsor = Text("Sponsor", t, kind == DesktopAdKind.RewardedVideo ? "Rewarded video" : "Advertisement", 44f);
@@ -129,13 +130,17 @@ public sealed class AdOverlay : Behaviour
     {
         float remaining = Math.Max(0f, length - elapsed);
         int seconds = (int)MathF.Ceiling(remaining);
-        countdown.Text = kind == DesktopAdKind.RewardedVideo ? $"Reward in {seconds} s" : $"Ad ends in {seconds} s";
+        // The countdown text changes once a second; building it every frame would only make garbage.
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Text = kind == DesktopAdKind.RewardedVideo ? $"Reward in {seconds} s" : $"Ad ends in {seconds} s";
+        }
         progress.FillAmount = length <= 0 ? 1f : elapsed / length;
         float wave = 0.5f + 0.5f * MathF.Sin(elapsed * 2.2f);
         screen.Color = Color.Lerp(ScreenA, ScreenB, wave);
         float s = 0.85f + 0.25f * MathF.Sin(elapsed * 4.5f);
         pulse.LocalScale = new Vector3(s, s, 1f);
-        headline.Text = kind == DesktopAdKind.RewardedVideo ? "Watch to the end\nfor your reward" : "Thanks for playing\nVondrak";
     }
 
     private void Finish(bool watched)
