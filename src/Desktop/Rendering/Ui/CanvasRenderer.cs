@@ -31,17 +31,20 @@ public sealed class CanvasRenderer : IDisposable
         foreach (var canvas in canvases)
         {
             var space = new CanvasSpace(view, canvas.ReferenceResolution);
-            Visit(canvas.Transform, space, EColor.White, 1f, null);
+            Visit(canvas.Transform, space, EColor.White, 1f, null, RollDegrees(canvas.Transform.Parent));
         }
         Raylib.EndScissorMode();
     }
 
-    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre)
+    // parentRoll: the turn of the parent's chain of rectangles, handed down so no element walks its parents.
+    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll)
     {
         var g = t.GameObject;
         if (!g.ActiveSelf || g.IsDestroyed) return;
+        float roll = 0f;
         if (t is RectTransform rt)
         {
+            roll = parentRoll + OwnRollDegrees(rt);
             var button = g.GetComponent<Button>();
             var own = tint;
             if (button is not null && button.Enabled)
@@ -61,7 +64,7 @@ public sealed class CanvasRenderer : IDisposable
             if (pressCentre is { } pc && press < 1f)
                 rect = new Rect(pc.X + (rect.X - pc.X) * press, pc.Y + (rect.Y - pc.Y) * press, rect.Width * press, rect.Height * press);
             var box = space.ToWindow(rect);
-            float angle = -RollDegrees(rt);
+            float angle = -roll;
             bool rotated = MathF.Abs(angle) > 0.05f;
             if (rotated)
             {
@@ -79,20 +82,22 @@ public sealed class CanvasRenderer : IDisposable
             if (rotated) Rlgl.PopMatrix();
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll);
     }
 
     // The element's turn in the canvas plane, summed over its parents (child elements turn with their parent's rectangle only in angle).
-    private static float RollDegrees(Transform t)
+    private static float RollDegrees(Transform? t)
     {
         float deg = 0;
-        for (var p = t; p is RectTransform; p = p.Parent)
-        {
-            var q = p.LocalRotation;
-            if (q.IsIdentity) continue;
-            deg += MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
-        }
+        for (var p = t; p is RectTransform; p = p.Parent) deg += OwnRollDegrees(p);
         return deg;
+    }
+
+    private static float OwnRollDegrees(Transform t)
+    {
+        var q = t.LocalRotation;
+        if (q.IsIdentity) return 0f;
+        return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
     }
 
     public void Dispose() => images.Dispose();
