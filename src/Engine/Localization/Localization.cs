@@ -82,6 +82,9 @@ public sealed class Localization
         return key;
     }
 
+    /// <summary>The text for <paramref name="key"/> as <see cref="Get"/> finds it, or <paramref name="fallback"/> (unlogged) when no language has it.</summary>
+    public string GetOr(string key, string fallback) => Lookup(CurrentLanguage, key) ?? Lookup(DefaultLanguage, key) ?? fallback;
+
     /// <summary>The text for <paramref name="key"/> with its placeholders ({0}, {1}...) filled in.</summary>
     public string Format(string key, params object?[] args)
     {

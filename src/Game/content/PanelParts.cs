@@ -4,11 +4,7 @@ using static UiKit;
 internal static class PanelParts
 {
     /// <summary>The text for <paramref name="key"/> when the texts have it, else the built-in English.</summary>
-    public static string Tr(string key, string english)
-    {
-        var texts = World.Current.Localization;
-        return texts.HasKey(key) ? texts.Get(key) : english;
-    }
+    public static string Tr(string key, string english) => World.Current.Localization.GetOr(key, english);
 
     /// <summary>A body line of text.</summary>
     public static Label Line(Transform parent, string name, string text, float y, float size = 46f, Color? color = null, float width = 780f, float height = 120f) =>

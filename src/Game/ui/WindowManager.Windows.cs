@@ -228,7 +228,7 @@ public sealed partial class WindowManager
     }
 
     /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
-    private string TextOr(string key, string fallback) => World.Localization.HasKey(key) ? World.Localization.Get(key) : fallback;
+    private string TextOr(string key, string fallback) => World.Localization.GetOr(key, fallback);
 
     /// <summary>The house description before play, or the escape text after a completed house.</summary>
     public void ShowRobberPanel(bool complete)
@@ -250,7 +250,8 @@ public sealed partial class WindowManager
     private string HouseTitle()
     {
         string key = HouseScript._Instance?.houseName ?? "";
-        return key.Length > 0 && World.Localization.HasKey(key) ? World.Localization.Get(key) : TextOr("robber_title", "The job");
+        string fallback = TextOr("robber_title", "The job");
+        return key.Length > 0 ? TextOr(key, fallback) : fallback;
     }
 
     public void CloseRobberPanel()

@@ -26,6 +26,18 @@ public sealed class LocalizationTests
         Assert.Equal(text, texts.Get(key));
     }
 
+    [Theory]
+    [InlineData("level", "Stufe")]
+    [InlineData("desc_1", "A small flat")]
+    [InlineData("nowhere", "fallback")]
+    public void A_text_with_a_fallback_takes_the_fallback_only_when_no_language_has_the_key(string key, string text)
+    {
+        var (texts, log, _) = Make();
+        texts.SetLanguage("de");
+        Assert.Equal(text, texts.GetOr(key, "fallback"));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void Changing_language_is_announced_and_an_unknown_one_is_warned_about()
     {

@@ -172,9 +172,5 @@ public static class HudLayout
     }
 
     /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
-    public static string Loc(string key, string fallback)
-    {
-        var texts = World.Current.Localization;
-        return texts.HasKey(key) ? texts.Get(key) : fallback;
-    }
+    public static string Loc(string key, string fallback) => World.Current.Localization.GetOr(key, fallback);
 }
