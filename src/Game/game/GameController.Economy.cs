@@ -10,23 +10,19 @@ public sealed partial class GameController
     /// <summary>Adds money; with <paramref name="main"/> it also fills the level bar. Saves at once.</summary>
     public void AddMoney(BigInt amount, bool main)
     {
-        gameMoney = gameMoney + amount;
-        if (gameMoney < Zero) gameMoney = new BigInt(0);
         if (main) levelAmount = levelAmount + amount;
         GameMaster.levelAmount = levelAmount.ToString();
-        GameMaster.money = gameMoney.ToString();
-        var windows = WindowManager._Instance;
-        windows?.CheckButtons();
-        SaveGame();
-        windows?.SetMoney();
+        StoreMoney(gameMoney + amount);
         CheckLevelUp();
     }
 
     /// <summary>Spends money, never below 0. Saves at once; the level bar is not touched.</summary>
-    public void SpendMoney(BigInt amount)
+    public void SpendMoney(BigInt amount) => StoreMoney(gameMoney - amount);
+
+    /// <summary>Keeps <paramref name="money"/> (never below 0), saves and refreshes the buttons and the money line.</summary>
+    private void StoreMoney(BigInt money)
     {
-        gameMoney = gameMoney - amount;
-        if (gameMoney < Zero) gameMoney = new BigInt(0);
+        gameMoney = money < Zero ? new BigInt(0) : money;
         GameMaster.money = gameMoney.ToString();
         var windows = WindowManager._Instance;
         windows?.CheckButtons();
@@ -35,22 +31,17 @@ public sealed partial class GameController
     }
 
     /// <summary>Adds gems and saves at once. A result below 0 is clamped, as spending does.</summary>
-    public void AddGem(int amount)
-    {
-        GameMaster.gems = ClampedGems((long)GameMaster.gems + amount);
-        WindowManager._Instance?.SetGem();
-        SaveGame();
-    }
+    public void AddGem(int amount) => StoreGems((long)GameMaster.gems + amount);
 
     /// <summary>Spends gems, never below 0, and saves at once. Callers check that the player can afford it.</summary>
-    public void SpendGem(int amount)
+    public void SpendGem(int amount) => StoreGems((long)GameMaster.gems - amount);
+
+    private void StoreGems(long gems)
     {
-        GameMaster.gems = ClampedGems((long)GameMaster.gems - amount);
+        GameMaster.gems = gems <= 0 ? 0 : gems >= int.MaxValue ? int.MaxValue : (int)gems;
         WindowManager._Instance?.SetGem();
         SaveGame();
     }
-
-    private static int ClampedGems(long value) => value <= 0 ? 0 : value >= int.MaxValue ? int.MaxValue : (int)value;
 
     private static BigInt Zero => BigInt.Zero;
 
