@@ -285,6 +285,13 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Runs a hook that takes an argument; with a static lambda it needs no closure per call.</summary>
+    internal void Invoke<TArg>(Behaviour b, TArg arg, Action<Behaviour, TArg> hook)
+    {
+        try { hook(b, arg); }
+        catch (Exception e) when (world.CatchHookExceptions) { LogHookFailure(e, b); }
+    }
+
     // ---- application events ----------------------------------------------------------------------
 
     internal void Broadcast(Action<Behaviour> hook)

@@ -22,6 +22,8 @@ public abstract class Collider : Behaviour
     /// <summary>Moved this step after having been seen by an earlier step (not just placed in the scene).</summary>
     internal bool travelledThisStep;
     internal Vector3 boundsMin, boundsMax;
+    /// <summary>What the contact pass hands to behaviours that run into this collider, made once.</summary>
+    internal Collision? collision;
 
     public override void OnEnable() => World.Physics.Register(this);
     public override void OnDisable() => World.Physics.Unregister(this);

@@ -19,7 +19,10 @@ public sealed class PhysicsWorld
     private readonly Dictionary<long, (Collider a, Collider b)> touching = new();
     private readonly List<long> separated = new();
     private readonly List<(Collider a, Collider b)> entered = new();
+    // The behaviours being told of a contact; used as a stack, so that a hook that starts another report is safe.
     private readonly List<Behaviour> receivers = new();
+    private readonly BoundsSweep sweep = new();
+    private int[] candidates = new int[64];
     // The colliders' bounds side by side, so that the pair search runs through contiguous memory.
     private Vector3[] boundsMin = new Vector3[256], boundsMax = new Vector3[256];
     private int nextId;
@@ -38,11 +41,12 @@ public sealed class PhysicsWorld
         c.stepTransformVersion = c.Id == 0 ? -1 : int.MinValue;
         if (c.Id == 0) c.Id = ++nextId;
         colliders.Add(c);
+        sweep.Invalidate();
     }
 
     internal void Unregister(Collider c)
     {
-        colliders.Remove(c);
+        if (colliders.Remove(c)) sweep.Invalidate();
         // Forget its contacts, so that it reports them afresh when it comes back.
         separated.Clear();
         foreach (var (key, pair) in touching)
@@ -98,6 +102,7 @@ public sealed class PhysicsWorld
             boundsMax[i] = c.boundsMax;
         }
         if (moved.Count == 0 && touching.Count == 0) return;
+        if (moved.Count > 0) sweep.Update(boundsMin, boundsMax, n);
 
         // Pairs in touch that moved: still touching, or separated (and free to report again).
         separated.Clear();
@@ -115,8 +120,10 @@ public sealed class PhysicsWorld
             var rootA = a.Transform.Root;
             var aMin = a.boundsMin;
             var aMax = a.boundsMax;
-            for (int j = 0; j < n; j++)
+            int found = sweep.Query(aMin.X, aMax.X, ref candidates);
+            for (int f = 0; f < found; f++)
             {
+                int j = candidates[f];
                 var bMin = boundsMin[j];
                 var bMax = boundsMax[j];
                 if (aMin.X > bMax.X || bMin.X > aMax.X || aMin.Z > bMax.Z || bMin.Z > aMax.Z || aMin.Y > bMax.Y || bMin.Y > aMax.Y) continue;
@@ -166,20 +173,30 @@ public sealed class PhysicsWorld
     private void Tell(GameObject target, Collider other, bool trigger)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        receivers.Clear();
-        foreach (var comp in target.Components)
-            if (comp is Behaviour b && comp is not Collider && b.IsActiveAndEnabled) receivers.Add(b);
-        if (receivers.Count == 0) return;
-        if (trigger)
+        var components = target.Components;
+        int start = receivers.Count;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && b is not Collider && b.IsActiveAndEnabled) receivers.Add(b);
+        int end = receivers.Count;
+        if (end == start) return;
+        try
         {
-            foreach (var b in receivers.ToArray())
-                if (b.IsActiveAndEnabled) world.Lifecycle.Invoke(b, x => x.OnTriggerEnter(other));
+            if (trigger)
+            {
+                for (int i = start; i < end; i++)
+                    if (receivers[i].IsActiveAndEnabled) world.Lifecycle.Invoke(receivers[i], other, static (x, o) => x.OnTriggerEnter(o));
+            }
+            else
+            {
+                // Every report about one collider carries the same (read-only) description of it.
+                var collision = other.collision ??= new Collision(other);
+                for (int i = start; i < end; i++)
+                    if (receivers[i].IsActiveAndEnabled) world.Lifecycle.Invoke(receivers[i], collision, static (x, c) => x.OnCollisionEnter(c));
+            }
         }
-        else
+        finally
         {
-            var collision = new Collision(other);
-            foreach (var b in receivers.ToArray())
-                if (b.IsActiveAndEnabled) world.Lifecycle.Invoke(b, x => x.OnCollisionEnter(collision));
+            receivers.RemoveRange(start, receivers.Count - start);
         }
     }
 

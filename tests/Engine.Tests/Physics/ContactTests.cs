@@ -92,4 +92,58 @@ public sealed class ContactTests
 
         Assert.Equal(new[] { "collision thief", "collision thief" }, runnerHears.Heard);
     }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Heard;
+        public override void OnCollisionEnter(Collision collision) => Heard++;
+        public override void OnTriggerEnter(Collider other) => Heard++;
+    }
+
+    [Fact]
+    public void Contacts_begin_and_end_without_allocating_once_warmed_up()
+    {
+        using var world = TestWorld.Create();
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40, 0.2f, 40);
+        var floorHears = floor.AddComponent<Counter>();
+        for (int i = 0; i < 40; i++)
+        {
+            var crate = new GameObject("crate" + i);
+            crate.Transform.Position = new Vector3(-10 + i * 0.5f, 1, (i % 4) - 1.5f);
+            crate.AddComponent<BoxCollider>().IsTrigger = i % 3 == 0;
+            crate.AddComponent<Counter>();
+        }
+        var thieves = new List<(Transform t, Counter heard)>();
+        for (int i = 0; i < 8; i++)
+        {
+            var t = new GameObject("thief" + i);
+            t.Transform.Position = new Vector3(0, 5, i - 4);
+            t.AddComponent<CapsuleCollider>();
+            thieves.Add((t.Transform, t.AddComponent<Counter>()));
+        }
+        world.Physics.Step();
+        for (int s = 0; s < 40; s++) Walk(s);
+
+        int heardBefore = thieves.Sum(x => x.heard.Heard);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int s = 40; s < 120; s++) Walk(s);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(thieves.Sum(x => x.heard.Heard) > heardBefore);
+        Assert.True(floorHears.Heard > 0);
+
+        // Back and forth along the row of crates, dropping onto the floor and lifting off it.
+        void Walk(int step)
+        {
+            for (int i = 0; i < thieves.Count; i++)
+            {
+                float x = 10 * MathF.Sin(step * 0.157f + i);
+                float y = step % 20 < 10 ? 1 : 5;
+                thieves[i].t.Position = new Vector3(x, y, (i % 4) - 1.5f);
+            }
+            world.Physics.Step();
+        }
+    }
 }
