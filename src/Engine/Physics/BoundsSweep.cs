@@ -81,31 +81,28 @@ internal sealed class BoundsSweep
         }
     }
 
+    /// <summary>Collider indices by the low X edge of their bounds (wide ones included; skip them).</summary>
+    public ReadOnlySpan<int> Order => order.AsSpan(0, count);
+
+    /// <summary>The colliders every query must look at besides its range of <see cref="Order"/>.</summary>
+    public ReadOnlySpan<int> Wide => wide.AsSpan(0, wideCount);
+
+    public int WideCount => wideCount;
+
+    public bool IsWide(int index) => isWide[index];
+
     /// <summary>
-    /// Appends to <paramref name="found"/> the indices of the colliders whose X span may overlap
-    /// [<paramref name="minX"/>, <paramref name="maxX"/>], in ascending index order; returns the new count.
+    /// The slice [from, to) of <see cref="Order"/> holding every collider that is not wide and whose X span may
+    /// overlap [<paramref name="minX"/>, <paramref name="maxX"/>]; the exact test is the caller's.
     /// </summary>
-    public int Query(float minX, float maxX, ref int[] found)
+    public (int from, int to) Range(float minX, float maxX)
     {
-        int c = 0;
-        if (!(minX <= maxX)) return 0;
-        // A little slack, so that rounding in the spans never loses a pair; the exact test follows anyway.
-        float from = minX - reach - (1e-3f + MathF.Abs(minX) * 1e-6f);
-        int k = LowerBound(from);
-        for (; k < count && lowX[k] <= maxX; k++)
-        {
-            int j = order[k];
-            if (isWide[j]) continue;
-            if (c == found.Length) Array.Resize(ref found, found.Length * 2);
-            found[c++] = j;
-        }
-        for (int w = 0; w < wideCount; w++)
-        {
-            if (c == found.Length) Array.Resize(ref found, found.Length * 2);
-            found[c++] = wide[w];
-        }
-        found.AsSpan(0, c).Sort();
-        return c;
+        if (!(minX <= maxX)) return (0, 0);
+        // A little slack, so that rounding in the spans never loses a pair.
+        int from = LowerBound(minX - reach - (1e-3f + MathF.Abs(minX) * 1e-6f));
+        int to = from;
+        while (to < count && lowX[to] <= maxX) to++;
+        return (from, to);
     }
 
     private int LowerBound(float x)

@@ -18,11 +18,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> moved = new();
     private readonly Dictionary<long, (Collider a, Collider b)> touching = new();
     private readonly List<long> separated = new();
-    private readonly List<(Collider a, Collider b)> entered = new();
+    private readonly List<(Collider a, Collider b, int index)> entered = new();
     // The behaviours being told of a contact; used as a stack, so that a hook that starts another report is safe.
     private readonly List<Behaviour> receivers = new();
     private readonly BoundsSweep sweep = new();
-    private int[] candidates = new int[64];
     // The colliders' bounds side by side, so that the pair search runs through contiguous memory.
     private Vector3[] boundsMin = new Vector3[256], boundsMax = new Vector3[256];
     private int nextId;
@@ -118,27 +117,43 @@ public sealed class PhysicsWorld
         {
             var a = moved[i];
             var rootA = a.Transform.Root;
-            var aMin = a.boundsMin;
-            var aMax = a.boundsMax;
-            int found = sweep.Query(aMin.X, aMax.X, ref candidates);
-            for (int f = 0; f < found; f++)
+            int first = entered.Count;
+            var (from, to) = sweep.Range(a.boundsMin.X, a.boundsMax.X);
+            for (int k = from; k < to; k++)
             {
-                int j = candidates[f];
-                var bMin = boundsMin[j];
-                var bMax = boundsMax[j];
-                if (aMin.X > bMax.X || bMin.X > aMax.X || aMin.Z > bMax.Z || bMin.Z > aMax.Z || aMin.Y > bMax.Y || bMin.Y > aMax.Y) continue;
-                var b = colliders[j];
-                if (ReferenceEquals(a, b) || (b.movedThisStep && b.Id < a.Id)) continue;
-                if (ReferenceEquals(rootA, b.Transform.Root)) continue;
-                long key = Key(a, b);
-                if (touching.ContainsKey(key) || !Touch(a, b)) continue;
-                touching.Add(key, (a, b));
-                // Colliders placed in touch (a scene built that way) are in contact without news of it.
-                if (a.travelledThisStep || b.travelledThisStep) entered.Add((a, b));
+                int j = sweep.Order[k];
+                if (!sweep.IsWide(j)) Consider(a, rootA, j);
+            }
+            for (int w = 0; w < sweep.WideCount; w++) Consider(a, rootA, sweep.Wide[w]);
+            // The sweep finds them by position; they are told in the order of the collider list.
+            for (int m = first + 1; m < entered.Count; m++)
+            {
+                var e = entered[m];
+                int p = m - 1;
+                for (; p >= first && entered[p].index > e.index; p--) entered[p + 1] = entered[p];
+                entered[p + 1] = e;
             }
         }
         for (int i = 0; i < entered.Count; i++) Deliver(entered[i].a, entered[i].b);
         entered.Clear();
+    }
+
+    /// <summary>Records a contact between moving collider <paramref name="a"/> and collider number <paramref name="j"/> if one began.</summary>
+    private void Consider(Collider a, Transform rootA, int j)
+    {
+        var aMin = a.boundsMin;
+        var aMax = a.boundsMax;
+        var bMin = boundsMin[j];
+        var bMax = boundsMax[j];
+        if (aMin.X > bMax.X || bMin.X > aMax.X || aMin.Z > bMax.Z || bMin.Z > aMax.Z || aMin.Y > bMax.Y || bMin.Y > aMax.Y) return;
+        var b = colliders[j];
+        if (ReferenceEquals(a, b) || (b.movedThisStep && b.Id < a.Id)) return;
+        if (ReferenceEquals(rootA, b.Transform.Root)) return;
+        long key = Key(a, b);
+        if (touching.ContainsKey(key) || !Touch(a, b)) return;
+        touching.Add(key, (a, b));
+        // Colliders placed in touch (a scene built that way) are in contact without news of it.
+        if (a.travelledThisStep || b.travelledThisStep) entered.Add((a, b, j));
     }
 
     private static bool Touch(Collider a, Collider b) => BoundsOverlap(a, b) && WorldShape.Overlap(a.Shape, b.Shape);
