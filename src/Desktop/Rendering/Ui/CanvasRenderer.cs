@@ -22,11 +22,10 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(World world, ViewLayout view)
     {
-        var canvases = world.Scenes.FindObjectsOfType<Canvas>(false)
-            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+        var canvases = world.Scenes.FindObjectsOfType<Canvas>(false);
+        canvases.RemoveAll(IsNotDrawnRoot);
         if (canvases.Count == 0) return;
+        SortBySortOrder(canvases);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         foreach (var canvas in canvases)
         {
@@ -34,6 +33,23 @@ public sealed class CanvasRenderer : IDisposable
             Visit(canvas.Transform, space, EColor.White, 1f, null, RollDegrees(canvas.Transform.Parent));
         }
         Raylib.EndScissorMode();
+    }
+
+    // A canvas inside another is drawn as part of it.
+    private static readonly Predicate<Canvas> IsNotDrawnRoot =
+        c => !c.IsActiveAndEnabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
+
+    // Lowest sort order first; canvases of equal order keep the order the scene lists them in. There are only a
+    // handful, so an insertion sort in place beats building a sorted copy every frame.
+    private static void SortBySortOrder(List<Canvas> canvases)
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = c;
+        }
     }
 
     // parentRoll: the turn of the parent's chain of rectangles, handed down so no element walks its parents.
