@@ -1,58 +1,69 @@
 namespace Vondrak.Engine;
 
-/// <summary>A binary min-heap of (key, item) pairs; buffers are kept between uses.</summary>
+/// <summary>
+/// A four-way min-heap of (key, item) pairs; buffers are kept between uses. Each entry keeps its key beside
+/// its item and the four children of a node sit side by side, so a sift touches one cache line per level
+/// over a tree half as deep as a binary one.
+/// </summary>
 internal sealed class NavMinHeap
 {
-    private float[] keys = new float[256];
-    private int[] items = new int[256];
+    private struct Entry
+    {
+        public float Key;
+        public int Item;
+    }
+
+    private Entry[] entries = new Entry[256];
     private int count;
 
     public int Count => count;
 
     public void Clear() => count = 0;
 
+    /// <summary>The least key; only while the heap is not empty.</summary>
+    public float MinKey => entries[0].Key;
+
     public void Push(int item, float key)
     {
-        if (count == keys.Length)
-        {
-            Array.Resize(ref keys, count * 2);
-            Array.Resize(ref items, count * 2);
-        }
+        if (count == entries.Length) Array.Resize(ref entries, count * 2);
+        var e = entries;
         int i = count++;
         while (i > 0)
         {
-            int p = (i - 1) >> 1;
-            if (keys[p] <= key) break;
-            keys[i] = keys[p];
-            items[i] = items[p];
+            int p = (i - 1) >> 2;
+            if (e[p].Key <= key) break;
+            e[i] = e[p];
             i = p;
         }
-        keys[i] = key;
-        items[i] = item;
+        e[i] = new Entry { Key = key, Item = item };
     }
 
     public int Pop(out float key)
     {
-        int top = items[0];
-        key = keys[0];
-        float k = keys[--count];
-        int it = items[count];
+        var e = entries;
+        int top = e[0].Item;
+        key = e[0].Key;
+        var last = e[--count];
+        int n = count;
         int i = 0;
         while (true)
         {
-            int l = 2 * i + 1;
-            if (l >= count) break;
-            int c = l + 1 < count && keys[l + 1] < keys[l] ? l + 1 : l;
-            if (keys[c] >= k) break;
-            keys[i] = keys[c];
-            items[i] = items[c];
+            int first = (i << 2) + 1;
+            if (first >= n) break;
+            // The least of up to four children.
+            int c = first;
+            float ck = e[first].Key;
+            int end = Math.Min(first + 4, n);
+            for (int j = first + 1; j < end; j++)
+            {
+                float k = e[j].Key;
+                if (k < ck) { ck = k; c = j; }
+            }
+            if (ck >= last.Key) break;
+            e[i] = e[c];
             i = c;
         }
-        if (count > 0)
-        {
-            keys[i] = k;
-            items[i] = it;
-        }
+        if (n > 0) e[i] = last;
         return top;
     }
 }

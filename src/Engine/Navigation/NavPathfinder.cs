@@ -31,6 +31,9 @@ internal sealed class NavPathfinder
     private Node[] nodes = Array.Empty<Node>();
     private int searchId;
     private readonly NavMinHeap open = new();
+    /// <summary>The cheapest node opened by the current expansion, kept out of the heap (-1 for none).</summary>
+    private int held = -1;
+    private float heldKey;
     private int[] path = new int[256];
     private int pathCount;
     private int goalX, goalZ;
@@ -39,7 +42,9 @@ internal sealed class NavPathfinder
     private float[] heights = Array.Empty<float>();
     private float inverseCell = 1f;
     private int goalSector;
-    private NavSurface? surface;
+    private Vector3[] sectorCenter = Array.Empty<Vector3>();
+    private int[] sectorEdgeStart = Array.Empty<int>();
+    private int[] sectorEdgeTo = Array.Empty<int>();
 
     // The sector search: distance of each sector to the goal's sector, which steers the node search.
     private readonly NavMinHeap sectorHeap = new();
@@ -70,7 +75,9 @@ internal sealed class NavPathfinder
         sectorOf = s.Sector;
         heights = s.Height;
         inverseCell = 1f / s.CellSize;
-        surface = s;
+        sectorCenter = s.SectorCenter;
+        sectorEdgeStart = s.SectorEdgeStart;
+        sectorEdgeTo = s.SectorEdgeTo;
         goalX = spanXZ[goal] & 0xFFFF;
         goalZ = spanXZ[goal] >> 16;
         goalSector = sectorOf[goal];
@@ -79,12 +86,24 @@ internal sealed class NavPathfinder
         Expanded = 0;
         nodes[start] = new Node { G = 0, Parent = -1, Mark = openMark };
         open.Clear();
-        open.Push(start, Heuristic(start));
+        held = start;
+        heldKey = Heuristic(start);
         var links = s.Links;
         var ns = nodes;
-        while (open.Count > 0)
+        while (true)
         {
-            int node = open.Pop(out _);
+            // The best child of the last expansion goes next without a trip through the heap when nothing
+            // there beats it, which is most of the time along a clear stretch.
+            int node;
+            if (held >= 0 && (open.Count == 0 || heldKey <= open.MinKey))
+                node = held;
+            else
+            {
+                if (held >= 0) open.Push(held, heldKey);
+                if (open.Count == 0) break;
+                node = open.Pop(out _);
+            }
+            held = -1;
             if (ns[node].Mark == closedMark) continue;
             ns[node].Mark = closedMark;
             Expanded++;
@@ -160,7 +179,15 @@ internal sealed class NavPathfinder
         state.Mark = openMark;
         state.G = cost;
         state.Parent = from;
-        open.Push(n, cost + state.H);
+        float key = cost + state.H;
+        if (held < 0) { held = n; heldKey = key; }
+        else if (key < heldKey)
+        {
+            open.Push(held, heldKey);
+            held = n;
+            heldKey = key;
+        }
+        else open.Push(n, key);
     }
 
     /// <summary>
@@ -178,15 +205,19 @@ internal sealed class NavPathfinder
         if (sector == goalSector) return octile;
         float y = heights[n] * inverseCell;
         float best = sectorEstimate[sector] + SectorSlack;
-        var s = surface!;
-        var centers = s.SectorCenter;
-        for (int e = s.SectorEdgeStart[sector], end = s.SectorEdgeStart[sector + 1]; e < end; e++)
+        var centers = sectorCenter;
+        var edgeTo = sectorEdgeTo;
+        var estimate = sectorEstimate;
+        for (int e = sectorEdgeStart[sector], end = sectorEdgeStart[sector + 1]; e < end; e++)
         {
-            int t = s.SectorEdgeTo[e];
+            int t = edgeTo[e];
+            float rest = estimate[t];
+            // A neighbour already beaten on its remaining way alone is no better by going there.
+            if (rest >= best) continue;
             // Octile distance (plus the climb) to the neighbour's centre: no square root on the hot path.
             var c = centers[t];
             float ex = MathF.Abs(c.X - x), ez = MathF.Abs(c.Z - z);
-            float via = (ex > ez ? ex + (DiagonalCost - 1f) * ez : ez + (DiagonalCost - 1f) * ex) + MathF.Abs(c.Y - y) + sectorEstimate[t];
+            float via = (ex > ez ? ex + (DiagonalCost - 1f) * ez : ez + (DiagonalCost - 1f) * ex) + MathF.Abs(c.Y - y) + rest;
             if (via < best) best = via;
         }
         return MathF.Max(octile, best - SectorSlack);
