@@ -70,8 +70,6 @@ public static class Mathf
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static float Approach01(float v) => Clamp01(v);
-
     public static float SmoothStep(float a, float b, float t)
     {
         t = Clamp01(t);

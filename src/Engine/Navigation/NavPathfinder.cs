@@ -275,12 +275,6 @@ internal sealed class NavPathfinder
         corners.Add(to);
     }
 
-    private static bool Turns(NavSurface s, int a, int b, int c)
-    {
-        int ab = s.SpanColumn[b] - s.SpanColumn[a], bc = s.SpanColumn[c] - s.SpanColumn[b];
-        return ab != bc;
-    }
-
     private static bool Clear(NavSurface s, int fromSpan, Vector3 from, int toSpan, Vector3 to) =>
         s.Walk(fromSpan, from, to, out var end, out _, out _) && end == toSpan;
 

@@ -41,16 +41,3 @@ public sealed class WaitWhile(Func<bool> condition)
 {
     public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
 }
-
-/// <summary>Shorthands for yield values.</summary>
-public static class Wait
-{
-    /// <summary>Yield this (or null) to resume on the next frame.</summary>
-    public static object? NextFrame => null;
-    public static WaitForSeconds Seconds(float s) => new(s);
-    public static WaitForSecondsRealtime RealSeconds(float s) => new(s);
-    public static WaitForEndOfFrame EndOfFrame => WaitForEndOfFrame.Instance;
-    public static WaitForFixedUpdate PhysicsStep => WaitForFixedUpdate.Instance;
-    public static WaitUntil Until(Func<bool> c) => new(c);
-    public static WaitWhile While(Func<bool> c) => new(c);
-}
