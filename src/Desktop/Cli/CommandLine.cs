@@ -65,6 +65,7 @@ public static class CommandLine
         if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
+        if (o.Measure && (o.Headless || o.SimulateSeconds is not null)) return "--measure times frames drawn in a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
             return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
         return null;

@@ -3,10 +3,17 @@ namespace Vondrak.Desktop;
 /// <summary>Runs the game as the command line asked: in a window, headless, or measuring.</summary>
 public static class GameRunner
 {
-    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3;
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitNoDisplay = 4;
 
     public static int Play(LaunchOptions options)
     {
+        bool windowed = options.Measure || !(options.Headless || options.SimulateSeconds is not null);
+        if (windowed && DisplayCheck.Problem() is { } why)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplay);
+            Console.Error.WriteLine($"({why})");
+            return ExitNoDisplay;
+        }
         if (options.Measure) return FrameTimeMeasurement.Run(options);
         using var world = GameSetup.CreateWorld(options);
         try

@@ -36,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--simulate", "-5")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--measure", "--headless")]
     [InlineData("--seed", "many")]
     [InlineData("--no-such-option")]
     public void Bad_arguments_are_refused_without_starting_the_game(params string[] args)
