@@ -30,6 +30,17 @@ public class ComplianceTests
     }
 
     [Fact]
+    public void A_minor_inside_a_window_stored_with_seconds_is_counted()
+    {
+        using var t = Answering(AuthenticatedType.AuthenticatedUnderage);
+        VantrelGameData.AntiAddic.SetAntiAddAM = "08:00:00";
+        VantrelGameData.AntiAddic.SetAntiAddPM = "22:00:00";
+        var manager = Start(t);
+        Assert.True(manager.IsCounting);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_second_manager_in_the_scene_signs_in_nothing()
     {
         using var t = Answering(AuthenticatedType.AuthenticatedSucceed);
