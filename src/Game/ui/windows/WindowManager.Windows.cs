@@ -77,6 +77,14 @@ public sealed partial class WindowManager
         Closed();
     }
 
+    /// <summary>The daily panel's close button: leaves without claiming; today's gems wait for the next time it opens.</summary>
+    public void DismissDailyPanel()
+    {
+        Sound();
+        Show(dailyPanel, false);
+        Closed();
+    }
+
     public void ShowFlyPanel()
     {
         Show(flyPanel, true);
