@@ -92,6 +92,26 @@ public class HouseTests
     }
 
     [Fact]
+    public void Resuming_after_a_floor_was_emptied_hides_the_storeys_above_and_the_finished_floor_s_doors()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 }, houseLevel: 0, robCount: 10, crew: 0);
+        w.Frame();
+        var floors = w.House.house;
+        Assert.Equal(1, w.House.houseLevel);
+        Assert.False(floors[2].wholeScene.ActiveSelf);
+        Assert.All(floors[0].doors, d => Assert.False(d.ActiveSelf));
+
+        w.RunSeconds(2.3f); // the floor change: 1.2 s, then the walls go down over 1 s
+        Assert.Equal(1, w.House.houseLevel);
+        Assert.True(floors[1].wholeScene.ActiveSelf);
+        Assert.Equal(Vector3.Zero, floors[1].wholeScene.Transform.LocalPosition);
+        Assert.False(floors[2].wholeScene.ActiveSelf); // nothing covers the floor being robbed
+        Assert.All(floors.Take(2).SelectMany(f => f.doors), d => Assert.False(d.ActiveSelf));
+        Assert.All(floors[0].removableObjects, r => Assert.True(r.ActiveSelf));
+        Assert.All(floors[1].scalableWalls, wall => Assert.Equal(0.3f, wall.Transform.LocalScale.Z, 3));
+    }
+
+    [Fact]
     public void Delivering_the_last_object_of_the_last_floor_completes_the_house_once()
     {
         using var w = RaidWorld.Create(new[] { 10, 10, 10 }, houseLevel: 2, robCount: 9, crew: 0, prepare: () => GameMaster.robedNumbers.Add(5));

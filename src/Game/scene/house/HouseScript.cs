@@ -92,6 +92,7 @@ public sealed class HouseScript : Behaviour
         Cinematic._Instance?.RobInProgress();
         if (ceil) ceil!.SetActive(false);
 
+        bool floorDone = false;
         for (int i = 0; i < n; i++)
         {
             var floor = house[i];
@@ -108,25 +109,24 @@ public sealed class HouseScript : Behaviour
                 int m = floor.subObjects.Count;
                 int gone = Math.Min(Math.Max(c, 0), m);
                 for (int k = 0; k < gone; k++) GameObject.Destroy(floor.subObjects[k]);
-                if (c >= m)
-                {
-                    // Every object of this floor was delivered before the restart: the floor change dresses
-                    // the floors itself, so this floor keeps its walls up and the floors above stay as built.
-                    StartRoutine(nameof(NextLevel), NextLevel());
-                    break;
-                }
+                floorDone = c >= m;
                 if (i != n - 1)
                 {
-                    ScalableList(floor.scalableWalls, WallsDown);
+                    // A floor emptied before the restart keeps its walls up (the floor change raises them
+                    // anyway) but is dressed like one being left: its doors hidden, like every finished floor's.
+                    if (!floorDone) ScalableList(floor.scalableWalls, WallsDown);
                     SetActive(floor.removableObjects, false);
                     SetActive(floor.doors, false);
                 }
             }
             else
             {
+                // The storeys above wait out of sight; the floor change brings the next one down.
                 SetActive(floor.wholeScene, i == n - 1);
             }
         }
+        // Every object of this floor was delivered before the restart: move on to the next one at once.
+        if (floorDone) StartRoutine(nameof(NextLevel), NextLevel());
         if (h >= n - 1) ShowAllRemovableObjects();
 
         StartRoutine(BuildNav(0.1f));
