@@ -52,6 +52,25 @@ public class HouseTests
         Assert.Equal(0, GameMaster.robCount);
     }
 
+    [Theory]
+    [InlineData(0, 0)]        // moved on from the last house: the session was stamped as the house was built
+    [InlineData(3600, 1800)]  // back after an hour: the time away up to the start is paid, at most 30 minutes
+    public void Waiting_at_the_opening_s_tap_is_not_time_away(int awaySeconds, int paidSeconds)
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10 }, prepare: () => GameMaster.money = "5000");
+        GameMaster.lastSession = w.Clock.Now.AddSeconds(-awaySeconds);
+        w.RunSeconds(6.6f);
+        Assert.True(w.Game.tapToContinue);
+
+        w.Clock.Advance(TimeSpan.FromMinutes(5)); // the player reads the description before tapping
+        w.Game.tapToContinue = false;
+        Cinematic._Instance!.StartGame();
+        w.RunSeconds(2.6f);
+
+        Assert.True(w.Game.gameStart);
+        Assert.Equal(paidSeconds, w.Game.secondsToEarn);
+    }
+
     [Fact]
     public void Resuming_a_floor_removes_what_was_delivered_and_hands_out_the_next_object()
     {
