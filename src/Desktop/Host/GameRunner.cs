@@ -3,7 +3,7 @@ namespace Vondrak.Desktop;
 /// <summary>Runs the game as the command line asked: in a window, headless, or measuring.</summary>
 public static class GameRunner
 {
-    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitNoDisplay = 4;
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitNoDisplay = 4, ExitCannotStart = 5;
 
     public static int Play(LaunchOptions options)
     {
@@ -35,7 +35,7 @@ public static class GameRunner
             }
             else host.Run(options.Frames, options.Screenshot);
             world.Application.RunQuit();
-            return ExitOk;
+            return CannotStart(world) ? ExitCannotStart : ExitOk;
         }
         catch (MissingAssetException e)
         {
@@ -49,9 +49,14 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(World world, LaunchOptions options)
+    internal static int RunHeadless(World world, LaunchOptions options, TextWriter? output = null)
     {
-        if (options.SimulateSeconds is { } seconds) return HeadlessSimulation.Run(world, seconds, Console.Out);
+        output ??= Console.Out;
+        if (options.SimulateSeconds is { } seconds)
+        {
+            int status = HeadlessSimulation.Run(world, seconds, output);
+            return CannotStart(world) ? ExitCannotStart : status;
+        }
         bool quit = false;
         world.Application.QuitAsked += () => quit = true;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit = true; };
@@ -62,8 +67,17 @@ public static class GameRunner
             world.Frame(1f / 60f);
             drained.Clear();
             world.Audio.TakePending(drained);
+            if (CannotStart(world)) return ExitCannotStart;
         }
         world.Application.RunQuit();
         return ExitOk;
+    }
+
+    /// <summary>True when the game scene could not be built; the problem goes to the error stream once.</summary>
+    private static bool CannotStart(World world)
+    {
+        if (LoadingFailure.Of(world).Problem is not { } problem) return false;
+        Console.Error.WriteLine("The game cannot start: " + problem);
+        return true;
     }
 }

@@ -5,7 +5,8 @@ public static class GameContent
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The house templates in house-number order.</summary>
-    public static IReadOnlyList<Template> Houses(World world) => HouseCatalog.Templates(HouseCatalog.Load(Path.Combine(Folder, "houses")));
+    public static IReadOnlyList<Template> Houses(World world) =>
+        HouseCatalog.Templates(HouseCatalog.Load(GameScenes.Settings(world).HousesFolder ?? Path.Combine(Folder, "houses")));
 
     /// <summary>Loads every texts folder of the content ("texts", "texts-houses", ...) into the world's localization.</summary>
     public static void LoadTexts(World world)
