@@ -98,7 +98,8 @@ public static class GameScene
         var rewards = RewardPanels.Build(windows);
         rewards.Assign(wm);
         videoButtons = rewards.VideoButtons;
-        SettingsPanels.Build(windows).Assign(wm); // last: the consent window lies over everything
+        SettingsPanels.Build(windows).Assign(wm); // the consent window lies over every other panel
+        LinkAddressWindow.Build(windows); // over the consent window too: its links lead here without a browser
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         return wm;
