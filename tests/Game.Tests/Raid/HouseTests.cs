@@ -71,6 +71,44 @@ public class HouseTests
         Assert.Equal(paidSeconds, w.Game.secondsToEarn);
     }
 
+    private static int Casting(GameObject root) => root.GetComponentsInChildren<ShapeRenderer>(true).Count(r => r.CastShadow);
+
+    [Fact]
+    public void The_roof_and_storeys_cast_no_shadow_while_they_fly_off()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 });
+        w.RunSeconds(6.6f);
+        var roof = w.House.ceil!;
+        var floors = w.House.house;
+        Assert.True(Casting(roof) > 0);
+        int ground = Casting(floors[0].wholeScene);
+
+        w.Game.tapToContinue = false;
+        Cinematic._Instance!.StartGame();
+        w.RunSeconds(0.2f);
+        Assert.True(Casting(roof) > 0); // still sitting on the house
+        w.RunSeconds(0.8f);
+        Assert.Equal(0, Casting(roof));
+        Assert.Equal(0, Casting(floors[1].wholeScene));
+        w.RunSeconds(0.3f);
+        Assert.Equal(0, Casting(floors[2].wholeScene));
+        Assert.Equal(ground, Casting(floors[0].wholeScene)); // the floor being robbed keeps its shadows
+    }
+
+    [Fact]
+    public void A_storey_coming_down_gets_its_shadow_back_on_landing()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 }, houseLevel: 0, robCount: 10, crew: 0);
+        w.Frame();
+        var storey = w.House.house[1].wholeScene;
+        Assert.True(w.House.Flights.IsAirborne(storey));
+        Assert.Equal(0, Casting(storey));
+
+        w.RunSeconds(1.1f);
+        Assert.False(w.House.Flights.IsAirborne(storey));
+        Assert.True(Casting(storey) > 0);
+    }
+
     [Fact]
     public void Resuming_a_floor_removes_what_was_delivered_and_hands_out_the_next_object()
     {

@@ -38,6 +38,8 @@ public sealed class HouseScript : Behaviour
     public int allObjectsCount;
 
     private readonly WaitForSeconds wait1_2 = new(1.2f);
+    /// <summary>The roof and storeys in flight, which cast no shadow meanwhile.</summary>
+    public FlightShadows Flights { get; } = new();
 
     public override void Awake() => _Instance = this;
 
@@ -79,8 +81,22 @@ public sealed class HouseScript : Behaviour
             var floor = house[i].wholeScene;
             if (floor) floor.Transform.TweenLocalPosition(LiftedPosition, 1.5f).SetEase(Ease.InSine).SetDelay(0.3f * i + 0.3f);
         }
+        StartRoutine(LiftShadows());
         yield return new WaitForSeconds(2.5f);
         PrepareScene();
+    }
+
+    // Each part loses its shadow as it takes off: the roof at 0.3 s, storey i 0.3 s after the one below.
+    private IEnumerator LiftShadows()
+    {
+        float waited = 0f;
+        for (int i = 0; i <= house.Count - 2; i++)
+        {
+            float at = 0.3f * i + 0.3f;
+            yield return new WaitForSeconds(at - waited);
+            waited = at;
+            Flights.Lift(i == 0 ? ceil : house[i].wholeScene);
+        }
     }
 
     /// <summary>Shows, hides and lowers every floor for the current one, then builds the walkable surface and brings the crew.</summary>
@@ -187,8 +203,10 @@ public sealed class HouseScript : Behaviour
             SetActive(floor.wholeScene, true);
             if (houseLevel != n - 1 && floor.wholeScene)
             {
-                floor.wholeScene.Transform.LocalPosition = LiftedPosition;
-                floor.wholeScene.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+                var storey = floor.wholeScene;
+                storey.Transform.LocalPosition = LiftedPosition;
+                Flights.Lift(storey);
+                storey.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine).OnComplete(() => Flights.Land(storey));
             }
             SetActive(floor.removableObjects, false);
             SetActive(floor.doors, false);
@@ -223,9 +241,11 @@ public sealed class HouseScript : Behaviour
         {
             if (ceil)
             {
-                ceil!.SetActive(true);
-                ceil.Transform.LocalPosition = LiftedPosition;
-                ceil.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+                var roof = ceil!;
+                roof.SetActive(true);
+                roof.Transform.LocalPosition = LiftedPosition;
+                Flights.Lift(roof);
+                roof.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine).OnComplete(() => Flights.Land(roof));
             }
             foreach (var floor in house) SetActive(floor.doors, true);
         }
