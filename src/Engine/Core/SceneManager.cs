@@ -97,6 +97,7 @@ public sealed class SceneManager
         var old = active;
         foreach (var g in old.roots.ToArray()) world.Lifecycle.DestroyNow(g);
         old.IsLoaded = false;
+        world.Audio.ForgetDestroyed();
         active = new Scene(index, name) { IsLoaded = true };
         world.Log.Info($"Loading {active}");
         using var scope = world.Lifecycle.OpenConstruction();
