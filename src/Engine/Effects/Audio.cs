@@ -69,7 +69,7 @@ public sealed class AudioSettings
 /// <summary>Plays clips at its object.</summary>
 public sealed class AudioSource : Behaviour
 {
-    private float startedAt = float.NegativeInfinity;
+    private double startedAt = double.NegativeInfinity;
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -80,7 +80,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the clip where the next <see cref="Play"/> starts.</summary>
     public float Time { get; set; }
 
-    public bool IsPlaying => Clip is not null && (Loop ? startedAt > float.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
+    public bool IsPlaying => Clip is not null && (Loop ? startedAt > double.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
 
     /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
     public override void OnEnable() { if (PlayOnAwake) Play(); }
@@ -101,13 +101,13 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
-        startedAt = float.NegativeInfinity;
+        startedAt = double.NegativeInfinity;
         World.Audio.PauseRequested(this);
     }
 
     public void Stop()
     {
-        startedAt = float.NegativeInfinity;
+        startedAt = double.NegativeInfinity;
         World.Audio.StopRequested(this);
     }
 }
