@@ -16,14 +16,13 @@ public sealed class HostHelper : Behaviour, IMessageReceiver
 
     private sealed class Events
     {
-        public HostHelper? instance;
         public Action<bool>? bannerClick, interstitial, rewardFinished, rewardClose, socialInitialized, permissions;
         public Action<string>? authenticated;
     }
 
     private static Events E => World.StaticsOf<Events>();
 
-    public static HostHelper? _Instance { get => E.instance; private set => E.instance = value; }
+    public static HostHelper? _Instance { get => World.InstanceOf<HostHelper>(); private set => World.SetInstance(value); }
 
     public static event Action<bool> AdBannerClickFinshed { add => AtomicEvent.Add(ref E.bannerClick, value); remove => AtomicEvent.Remove(ref E.bannerClick, value); }
     public static event Action<bool> AdInterstitialFinished { add => AtomicEvent.Add(ref E.interstitial, value); remove => AtomicEvent.Remove(ref E.interstitial, value); }
