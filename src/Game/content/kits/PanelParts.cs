@@ -104,4 +104,17 @@ internal static class PanelParts
             new Vector2(width - 110f, 80f), TextAlign.Left);
         return (button, tick);
     }
+
+    /// <summary>The card size of an information window.</summary>
+    public static readonly Vector2 InfoCard = new(900, 860);
+
+    /// <summary>A window for a feature that comes later: its title, a picture and a friendly line.</summary>
+    public static TScript ComingLater<TScript>(Transform parent, string name, string titleKey, string title, Icon icon, string textKey, string text,
+        Action close) where TScript : Behaviour, new()
+    {
+        var root = Window(parent, name, Tr(titleKey, title), InfoCard, out var body, close, Palette.Ink);
+        IconBadge(body, icon, Top, new Vector2(0, -140), 200f);
+        Text(body, "Text", Tr(textKey, text), 48f, Palette.InkSoft, Center, new Vector2(0, -120), new Vector2(760, 220));
+        return root.AddComponent<TScript>();
+    }
 }
