@@ -41,6 +41,8 @@ public static class GameScene
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
+        ChestModel.Build(null);
+        FlyingObjectLayout.Build(wm.canvasObject.Transform);
     }
 
     private static void BuildLighting()

@@ -13,10 +13,13 @@ public sealed class AnalyticsManager : Behaviour
     /// <summary>The component, set at its first frame.</summary>
     public static AnalyticsManager? _Instance { get => World.InstanceOf<AnalyticsManager>(); private set => World.SetInstance(value); }
 
-    /// <summary>The analytics client of the current world; the desktop records into a local file by default.</summary>
+    /// <summary>
+    /// The analytics client of the current world, installed by the platform (the desktop records into a local
+    /// file); a world without one records nothing.
+    /// </summary>
     public static IAnalyticsClient Client
     {
-        get => S.client ??= new JsonLinesAnalyticsSink(World.Current);
+        get => S.client ??= new NoAnalyticsClient();
         set => S.client = value;
     }
 
