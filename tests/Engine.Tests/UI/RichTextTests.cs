@@ -1,4 +1,4 @@
-namespace Vondrak.Desktop.Tests.Text;
+namespace Vondrak.Engine.Tests.UI;
 
 public sealed class RichTextTests
 {
