@@ -34,9 +34,10 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        game.houses.AddRange(GameContent.Houses(world));
+        var houses = GameContent.HouseData();
+        game.houses.AddRange(HouseCatalog.Templates(houses));
 
-        var wm = BuildCanvas(out var videoButtons);
+        var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
@@ -80,7 +81,8 @@ public static class GameScene
     }
 
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
-    internal static WindowManager BuildCanvas(out IReadOnlyList<Button> videoButtons)
+    /// <remarks><paramref name="houses"/> are the houses the world map shows, in the order of the controller's house list.</remarks>
+    internal static WindowManager BuildCanvas(IReadOnlyList<MapHouse> houses, out IReadOnlyList<Button> videoButtons)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();
@@ -95,6 +97,7 @@ public static class GameScene
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         WindowLayouts.BuildAll(windows, wm);
+        wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         var rewards = RewardPanels.Build(windows);
         rewards.Assign(wm);
         videoButtons = rewards.VideoButtons;

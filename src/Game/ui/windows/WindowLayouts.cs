@@ -1,8 +1,8 @@
 using static UiKit;
 
 /// <summary>
-/// The windows of the features still to come (special agents, library, achievements, card game), the
-/// world map and the notice, each built from the kit's modal window and handed to the window manager.
+/// The windows of the features still to come (special agents, library, achievements, card game) and the
+/// notice, each built from the kit's modal window and handed to the window manager.
 /// The reward, settings, rating and consent windows are built by their own layouts.
 /// </summary>
 public static class WindowLayouts
@@ -20,7 +20,6 @@ public static class WindowLayouts
             "achievements_soon", "Goals and their rewards arrive soon.", () => wm.CloseAchievementPanel());
         wm.gemPlusPanel = Later<GemPlusScript>(windows, "GemPlusPanel", "gem_game_title", "Gem game", Icon.Cards,
             "gem_game_soon", "The card game for gems opens soon.", () => wm.CloseGemPlusPanel());
-        wm.worldsPanel = Worlds(windows, wm);
         wm.notifPanel = Notice(windows, wm);
     }
 
@@ -34,22 +33,6 @@ public static class WindowLayouts
         IconBadge(body, icon, Top, new Vector2(0, -140), 200f);
         Text(body, "Text", T(textKey, text), 48f, Palette.InkSoft, Center, new Vector2(0, -120), new Vector2(760, 220));
         return root.AddComponent<TScript>();
-    }
-
-    private static GameObject Worlds(Transform parent, WindowManager wm)
-    {
-        var root = Window(parent, "WorldsPanel", T("map_title", "World map"), InfoCard, out var body, () => wm.CloseWorldsPanel(), Palette.Blue);
-        IconBadge(body, Icon.Map, Top, new Vector2(0, -140), 200f);
-        var text = Text(body, "Text", "", 48f, Palette.InkSoft, Center, new Vector2(0, -90), new Vector2(760, 220));
-        var replay = UiKit.Button(body, "Replay", T("map_replay", "Rob a house again"), Palette.Go, Palette.GoDark, Bottom, new Vector2(0, 50),
-            new Vector2(520, 130), null, Icon.House);
-        var offer = root.AddComponent<ReplayOffer>();
-        offer.replayButton = replay;
-        offer.text = text;
-        offer.allRobbedText = T("map_text", "Every house on the map is robbed. New houses are on their way!");
-        offer.soonText = T("map_soon", "The world map opens soon. Rob the houses one after another to see them all.");
-        replay.OnClick.AddListener(offer.Replay);
-        return root;
     }
 
     private static GameObject Notice(Transform parent, WindowManager wm)
