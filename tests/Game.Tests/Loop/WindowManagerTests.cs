@@ -57,6 +57,47 @@ public class WindowManagerTests
         Assert.False(w.Windows.isWindowOpen);
     }
 
+    [Theory]
+    [InlineData("EarningWindow", "earningPanel", false, false, "money")]
+    [InlineData("GiftPanel", "giftPanel", false, false, "money")]
+    [InlineData("DailyPanel", "dailyPanel", false, false, "gem")]
+    [InlineData("FlyPanel", "flyPanel", false, false, "money")]
+    [InlineData("FastPanel", "fastForwardPanel", true, false, null)]
+    [InlineData("SpecialPanel", "specialWindow", true, true, null)]
+    [InlineData("LibraryPanel", "libraryPanel", true, true, null)]
+    [InlineData("AchievementPanel", "achievementPanel", true, true, null)]
+    [InlineData("WorldsPanel", "worldsPanel", true, true, null)]
+    [InlineData("SettingPanel", "settingPanel", true, true, null)]
+    [InlineData("NotifPanel", "notifPanel", false, false, null)]
+    [InlineData("RatePanel", "ratePanel", false, false, null)]
+    public void Each_window_shows_its_panel_and_plays_its_click_and_burst(string window, string panelField, bool clickOnOpen,
+        bool clickOnClose, string? burst)
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        var panel = typeof(WindowManager).GetField(panelField)!.GetValue(w.Windows) switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => throw new InvalidOperationException(panelField + " is not built"),
+        };
+        void Call(string verb) => typeof(WindowManager).GetMethod(verb + window)!.Invoke(w.Windows, null);
+        w.World.Audio.History.Clear();
+
+        Call("Show");
+        Assert.True(panel.ActiveSelf);
+        Assert.True(w.Windows.isWindowOpen);
+        Assert.Equal(clickOnOpen, w.World.Audio.History.Contains("button"));
+        w.World.Audio.History.Clear();
+
+        Call("Close");
+        Assert.False(panel.ActiveSelf);
+        Assert.False(w.Windows.isWindowOpen);
+        Assert.Equal(clickOnClose, w.World.Audio.History.Contains("button"));
+        Assert.Equal(burst == "money", w.World.Audio.History.Contains("money"));
+        Assert.Equal(burst == "gem", w.World.Audio.History.Contains("gem"));
+    }
+
     [Fact]
     public void The_open_flag_follows_the_last_show_or_close()
     {

@@ -126,5 +126,5 @@ public static class WorldMapLayout
         }
     }
 
-    private static string T(string key, string fallback) => HudLayout.Loc(key, fallback);
+    private static string T(string key, string fallback) => PanelParts.Tr(key, fallback);
 }
