@@ -34,9 +34,10 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        game.houses.AddRange(GameContent.Houses(world));
+        var houses = GameContent.HouseData();
+        game.houses.AddRange(HouseCatalog.Templates(houses));
 
-        var wm = BuildCanvas(out var videoButtons);
+        var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
@@ -82,7 +83,8 @@ public static class GameScene
     }
 
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
-    internal static WindowManager BuildCanvas(out IReadOnlyList<Button> videoButtons)
+    /// <remarks><paramref name="houses"/> are the houses the world map shows, in the order of the controller's house list.</remarks>
+    internal static WindowManager BuildCanvas(IReadOnlyList<MapHouse> houses, out IReadOnlyList<Button> videoButtons)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();
@@ -96,7 +98,7 @@ public static class GameScene
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
-        videoButtons = BuildWindows(windows, wm);
+        videoButtons = BuildWindows(windows, wm, houses);
 
         PromptsLayout.BuildFade(canvasObject.Transform, wm);
         return wm;
@@ -106,14 +108,14 @@ public static class GameScene
     /// Builds every window under <paramref name="windows"/> in drawing order and hands each to the window manager;
     /// returns the video buttons, which the ad manager lights while a video can be shown.
     /// </summary>
-    public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm)
+    public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
     {
         var videos = new List<Button>();
         wm.specialWindow = SpecialAgentLayout.Build(windows, wm);
         wm.libraryPanel = LibraryLayout.Build(windows, wm);
         wm.achievementPanel = AchievementsLayout.Build(windows, wm);
         wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
-        wm.worldsPanel = WorldsLayout.Build(windows, wm);
+        wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
         wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
         wm.earningPanel = EarningLayout.Build(windows, videos);

@@ -30,7 +30,7 @@ internal sealed class PanelScene : IDisposable
         canvas.AddComponent<Canvas>();
         Windows = canvas.AddComponent<WindowManager>();
         Windows.canvasObject = canvas;
-        VideoButtons = GameScene.BuildWindows(canvas.Transform, Windows);
+        VideoButtons = GameScene.BuildWindows(canvas.Transform, Windows, [MapHouse.Plain(0)]);
         Game = new GameObject("GameController").AddComponent<GameController>();
         World.Frame(Dt);
     }

@@ -271,6 +271,7 @@ public sealed partial class GameController : Behaviour
 
     public void Cheat_AllLevels()
     {
+        LeaveHouse();
         GameMaster.robedNumbers = Enumerable.Range(0, 100).ToList();
         GameMaster.houseNumber = -1;
         SaveGame();

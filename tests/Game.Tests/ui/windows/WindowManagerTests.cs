@@ -41,27 +41,6 @@ public class WindowManagerTests
     }
 
     [Theory]
-    [InlineData(3, -1, true)]  // every house robbed and none chosen: the replay offer
-    [InlineData(2, -1, false)] // a house still to rob
-    [InlineData(3, 1, false)]  // all robbed, but a house is being played
-    public void The_world_map_says_every_house_is_robbed_only_when_it_is(int robbed, int houseNumber, bool allRobbed)
-    {
-        using var w = LoopWorld.Create(prepare: () =>
-        {
-            for (int i = 0; i < robbed; i++) GameMaster.robedNumbers.Add(i);
-            GameMaster.houseNumber = houseNumber;
-        });
-        w.Frame();
-
-        w.Windows.ShowWorldsPanel();
-
-        var offer = w.Windows.worldsPanel!.GetComponent<ReplayOffer>()!;
-        Assert.Equal(allRobbed ? offer.allRobbedText : offer.soonText, offer.text!.Text);
-        Assert.Equal(allRobbed, offer.replayButton!.GameObject.ActiveSelf);
-        Assert.NotEqual(offer.allRobbedText, offer.soonText);
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_card_game_bursts_gems_only_when_it_allowed_a_reward(bool allow)
