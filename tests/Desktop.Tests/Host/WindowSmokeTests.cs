@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Vondrak.Desktop.Tests.Smoke;
 
 /// <summary>Starts the real executable under a virtual screen, lets it run, and looks at what it drew.</summary>
+[Trait("Category", "Slow")]
 public sealed class WindowSmokeTests
 {
     private static string? Which(string tool) =>

@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Vondrak.Game.Tests.Loop;
 
+[Trait("Category", "Slow")]
 public class HeadlessSimulationTests
 {
     private static readonly string[] Keys =

@@ -1,5 +1,6 @@
 namespace Vondrak.Game.Tests.Raid;
 
+[Trait("Category", "Slow")]
 public class FullRaidTests
 {
     [Fact]

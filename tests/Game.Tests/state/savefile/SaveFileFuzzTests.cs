@@ -1,6 +1,7 @@
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>Damaged save files: every variant loads or is refused with the one save-file error.</summary>
+[Trait("Category", "Slow")]
 public class SaveFileFuzzTests
 {
     private const long AllocationLimit = 64L * 1024 * 1024;

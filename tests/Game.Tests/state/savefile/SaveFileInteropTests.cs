@@ -1,6 +1,7 @@
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>Our save files against Mono's binary formatter, both ways, member for member.</summary>
+[Trait("Category", "Slow")]
 public class SaveFileInteropTests
 {
     public static TheoryData<string> Samples() => new(SaveSamples.All().Select(s => s.Name));

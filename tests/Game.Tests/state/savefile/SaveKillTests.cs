@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>A game killed in the middle of saving always leaves a save that loads.</summary>
+[Trait("Category", "Slow")]
 public class SaveKillTests
 {
     [Fact]
