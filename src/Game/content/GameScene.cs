@@ -92,15 +92,15 @@ public static class GameScene
         var wm = canvasObject.AddComponent<WindowManager>();
         wm.canvasObject = canvasObject;
 
-        TopPanelLayout.Build(canvasObject.Transform, wm);
-        ButtonsPanelLayout.Build(canvasObject.Transform, wm);
-        PromptsLayout.Build(canvasObject.Transform, wm);
+        HudLayout.BuildTop(canvasObject.Transform, wm);
+        HudLayout.BuildButtons(canvasObject.Transform, wm);
+        HudLayout.BuildPrompts(canvasObject.Transform, wm);
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
 
-        PromptsLayout.BuildFade(canvasObject.Transform, wm);
+        HudLayout.BuildFade(canvasObject.Transform, wm);
         return wm;
     }
 
