@@ -118,9 +118,9 @@ public static class GameScene
         wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
         wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
-        wm.earningPanel = EarningLayout.Build(windows, videos);
-        wm.flyPanel = FlyingLayout.Build(windows, videos);
-        wm.giftPanel = GiftLayout.Build(windows, videos);
+        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look);
+        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look);
+        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look);
         wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
         wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;
