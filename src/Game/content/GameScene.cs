@@ -35,7 +35,7 @@ public static class GameScene
         stage.Cinematic.cameraStopPos = RestingView;
 
         var houses = GameContent.HouseData();
-        game.houses.AddRange(HouseCatalog.Templates(houses));
+        game.houses.AddRange(HouseBuilder.Templates(houses));
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
