@@ -1,8 +1,8 @@
 using static UiKit;
 
 /// <summary>
-/// The windows of the features still to come (special agents, library, achievements, card game), the
-/// world map and the notice, each built from the kit's modal window and handed to the window manager.
+/// The windows of the features still to come (special agents, card game), the library and achievements
+/// (built by their own layouts), the world map and the notice, each handed to the window manager.
 /// The reward, settings, rating and consent windows are built by their own layouts.
 /// </summary>
 public static class WindowLayouts
@@ -14,10 +14,8 @@ public static class WindowLayouts
     {
         wm.specialWindow = Later<SpecialAgentWindow>(windows, "SpecialWindow", "special_title", "Special agents", Icon.Agent,
             "special_soon", "Special agents join the crew soon.", () => wm.CloseSpecialPanel());
-        wm.libraryPanel = Later<LibraryScript>(windows, "LibraryPanel", "library_title", "Library", Icon.Book,
-            "library_soon", "Your collection of stolen treasures opens soon.", () => wm.CloseLibraryPanel());
-        wm.achievementPanel = Later<Achievements>(windows, "AchievementPanel", "achievements_title", "Achievements", Icon.Trophy,
-            "achievements_soon", "Goals and their rewards arrive soon.", () => wm.CloseAchievementPanel());
+        wm.libraryPanel = LibraryLayout.Build(windows, wm);
+        wm.achievementPanel = AchievementsLayout.Build(windows, wm);
         wm.gemPlusPanel = Later<GemPlusScript>(windows, "GemPlusPanel", "gem_game_title", "Gem game", Icon.Cards,
             "gem_game_soon", "The card game for gems opens soon.", () => wm.CloseGemPlusPanel());
         wm.worldsPanel = Worlds(windows, wm);
