@@ -19,11 +19,12 @@ public static class PropPicture
     public static Sprite? Of(string model)
     {
         if (made.TryGetValue(model, out var known)) return known;
-        if (!PropModels.Has(model)) return null;
-        var triangles = Triangles(model);
-        var sprite = Draw(triangles);
-        return made.GetOrAdd(model, sprite);
+        var sprite = Render(model);
+        return sprite is null ? null : made.GetOrAdd(model, sprite);
     }
+
+    /// <summary>Draws a new picture of <paramref name="model"/> without keeping it; null when there is no such model.</summary>
+    public static Sprite? Render(string model) => PropModels.Has(model) ? Draw(Triangles(model)) : null;
 
     private readonly record struct Tri(Vector3 A, Vector3 B, Vector3 C, Color Color);
 
