@@ -37,6 +37,9 @@ public static class LibraryLayout
         row.panel = panel;
         parts.Coin.SetActive(false);
         parts.Picture.SpriteAsset = PropPicture.Of(entry.Model);
+        // The first goal of the collection, paid once, wears a star.
+        if (entry.Number == LibraryButtons.Introductory)
+            IconBadge(parts.Picture.Transform.Parent!, Icon.Star, new Vector2(1f, 0f), new Vector2(-14f, 14f), 64f);
         row.tick = PanelParts.CheckMark(parts.Card.Transform, new Vector2(1f, 0.5f), new Vector2(-132f, 0f), 110f);
         row.tick.SetActive(false);
         return row;
