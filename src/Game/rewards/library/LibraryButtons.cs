@@ -56,7 +56,9 @@ public sealed class LibraryButtons : Behaviour
         tick?.SetActive(false);
         if (IsDone)
         {
+            // Claimed for good: the tick shows, and the button no longer looks as if it paid.
             tick?.SetActive(true);
+            if (btn) btn!.Interactable = false;
             CollectionRowLook.Show(card, progress, count, count, false);
             return false;
         }
