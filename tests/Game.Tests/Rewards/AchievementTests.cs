@@ -130,4 +130,17 @@ public sealed class AchievementTests : IDisposable
     {
         Assert.Equal(Enum.GetValues<AchievementModel>(), scene.Achievements.btns.Select(r => r.libModel).Order());
     }
+
+    [Fact]
+    public void Opening_the_panel_brings_the_first_claimable_goal_into_view()
+    {
+        var list = scene.Achievements.list!;
+        GameMaster.rewardedCount_Prestige = 2; // the last goal of the list
+        scene.Windows.ShowAchievementPanel();
+
+        var viewport = list.GameObject.RectTransform!.CanvasRect;
+        var row = scene.Goal(AchievementModel.Rewarded_Prestige).GameObject.RectTransform!.CanvasRect;
+        Assert.True(list.Offset > 0);
+        Assert.True(row.Y >= viewport.Y && row.YMax <= viewport.YMax, $"row {row} outside the list {viewport}");
+    }
 }

@@ -61,6 +61,15 @@ public static class CollectionRowKit
         return new Parts(card, picture, title, description, fill, button, gem, coinBadge.GameObject, gift);
     }
 
+    /// <summary>Scrolls <paramref name="list"/> just far enough that row <paramref name="index"/> is wholly in view.</summary>
+    public static void Reveal(ScrollView? list, int index)
+    {
+        if (list is null || list.Transform is not RectTransform viewport) return;
+        float top = Gap + Pitch * index, bottom = top + RowHeight, visible = viewport.CanvasRect.Height;
+        if (top < list.Offset) list.Offset = top - Gap;
+        else if (bottom > list.Offset + visible) list.Offset = bottom + Gap - visible;
+    }
+
     /// <summary>Where row <paramref name="index"/> stands below the top of the list.</summary>
     public static float RowY(int index) => -(Gap + Pitch * index + RowHeight / 2f);
 

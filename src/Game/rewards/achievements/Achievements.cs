@@ -5,6 +5,13 @@ public sealed class Achievements : Behaviour
     /// <summary>The list the rows stand in.</summary>
     public ScrollView? list;
 
+    /// <summary>On opening, the first goal that can be claimed is brought into view.</summary>
+    public override void OnEnable()
+    {
+        int first = btns.FindIndex(r => r && r.SetAll());
+        if (first >= 0) CollectionRowKit.Reveal(list, first);
+    }
+
     /// <summary>Refreshes every row and shows the mark exactly when a row can be claimed.</summary>
     public bool IsNew()
     {

@@ -8,6 +8,13 @@ public sealed class LibraryScript : Behaviour
     /// <summary>The list the rows stand in, closed up when the introductory row leaves.</summary>
     public ScrollView? list;
 
+    /// <summary>On opening, the first row that can be claimed is brought into view.</summary>
+    public override void OnEnable()
+    {
+        int first = btns.FindIndex(r => r && r.SetAll());
+        if (first >= 0) CollectionRowKit.Reveal(list, first);
+    }
+
     /// <summary>Removes the introductory row once it is claimed, then true at the first row that can be claimed.</summary>
     public bool IsNew()
     {
