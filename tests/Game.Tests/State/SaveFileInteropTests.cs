@@ -50,4 +50,16 @@ public class SaveFileInteropTests
 
         Assert.Equal(SaveSamples.Dump(Sample(sample)), SaveSamples.Dump(SaveFileReader.Read(bytes, sample)));
     }
+
+    /// <summary>Our writer's files, recorded once; a change to the layout, the ids or the field order shows here byte for byte.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Our_files_keep_their_bytes(string sample)
+    {
+        using var stream = typeof(SaveFileInteropTests).Assembly.GetManifestResourceStream($"writer-{sample}.dat")!;
+        var recorded = new byte[stream.Length];
+        stream.ReadExactly(recorded);
+
+        Assert.Equal(recorded, SaveFileWriter.Write(Sample(sample)));
+    }
 }

@@ -52,7 +52,7 @@ public sealed partial class GameMaster : Behaviour
         {
             var w = writeBuffer ??= new NrbfWriter();
             w.Clear();
-            SaveFileWriter.Write(Capture(), w);
+            SaveFileWriter.Write(S.Saved, w);
             AtomicFile.Write(SavePath, w.Written);
         }
         finally
@@ -98,101 +98,11 @@ public sealed partial class GameMaster : Behaviour
         Apply(data);
     }
 
-    /// <summary>A record of every saved field as it is now.</summary>
-    public static PlayerData Capture() => new()
-    {
-        houseNumber = houseNumber,
-        level = level,
-        houseLevel = houseLevel,
-        robCount = robCount,
-        money = money,
-        levelAmount = levelAmount,
-        isLevelUp = isLevelUp,
-        vibration = vibration,
-        sfx = sfx,
-        gems = gems,
-        dateGiftCount = dateGiftCount,
-        notifDone = notifDone,
-        rated = rated,
-        crewCount = crewCount,
-        speed = speed,
-        strong = strong,
-        specialistsBuyCount = specialistsBuyCount,
-        achievedCount = achievedCount,
-        lastSession = lastSession,
-        lastRewardDate = lastRewardDate,
-        robedNumbers = robedNumbers,
-        libraryAchieved = libraryAchieved,
-        x2Money = x2Money,
-        x2Speed = x2Speed,
-        helpers = helpers,
-        specialThiefs = specialThiefs,
-        library = library,
-        slotCount = slotCount,
-        rewardedCount_Helper = rewardedCount_Helper,
-        rewardedCount_Speed = rewardedCount_Speed,
-        rewardedCount_Run = rewardedCount_Run,
-        rewardedCount_Moneyx2 = rewardedCount_Moneyx2,
-        rewardedCount_LevelUp = rewardedCount_LevelUp,
-        rewardedCount_Offline = rewardedCount_Offline,
-        rewardedCount_Special = rewardedCount_Special,
-        rewardedCount_Flying = rewardedCount_Flying,
-        rewardedCount_Prestige = rewardedCount_Prestige,
-        rewardedCount_GemGame = rewardedCount_GemGame,
-        rewardedCount_Treasure = rewardedCount_Treasure,
-        tapCount = tapCount,
-        strengthUpgradeCount = strengthUpgradeCount,
-        speedUpgradeCount = speedUpgradeCount,
-        crewUpgradeCount = crewUpgradeCount,
-    };
+    /// <summary>A record of every saved field as it is now (its lists and map are the live ones).</summary>
+    public static PlayerData Capture() => S.Saved.Clone();
 
-    /// <summary>Copies every member of <paramref name="d"/> into the class-wide field of the same name.</summary>
-    public static void Apply(PlayerData d)
-    {
-        houseNumber = d.houseNumber;
-        level = d.level;
-        houseLevel = d.houseLevel;
-        robCount = d.robCount;
-        money = d.money;
-        levelAmount = d.levelAmount;
-        isLevelUp = d.isLevelUp;
-        vibration = d.vibration;
-        sfx = d.sfx;
-        gems = d.gems;
-        dateGiftCount = d.dateGiftCount;
-        notifDone = d.notifDone;
-        rated = d.rated;
-        crewCount = d.crewCount;
-        speed = d.speed;
-        strong = d.strong;
-        specialistsBuyCount = d.specialistsBuyCount;
-        achievedCount = d.achievedCount;
-        lastSession = d.lastSession;
-        lastRewardDate = d.lastRewardDate;
-        robedNumbers = d.robedNumbers;
-        libraryAchieved = d.libraryAchieved;
-        x2Money = d.x2Money;
-        x2Speed = d.x2Speed;
-        helpers = d.helpers;
-        specialThiefs = d.specialThiefs;
-        library = d.library;
-        slotCount = d.slotCount;
-        rewardedCount_Helper = d.rewardedCount_Helper;
-        rewardedCount_Speed = d.rewardedCount_Speed;
-        rewardedCount_Run = d.rewardedCount_Run;
-        rewardedCount_Moneyx2 = d.rewardedCount_Moneyx2;
-        rewardedCount_LevelUp = d.rewardedCount_LevelUp;
-        rewardedCount_Offline = d.rewardedCount_Offline;
-        rewardedCount_Special = d.rewardedCount_Special;
-        rewardedCount_Flying = d.rewardedCount_Flying;
-        rewardedCount_Prestige = d.rewardedCount_Prestige;
-        rewardedCount_GemGame = d.rewardedCount_GemGame;
-        rewardedCount_Treasure = d.rewardedCount_Treasure;
-        tapCount = d.tapCount;
-        strengthUpgradeCount = d.strengthUpgradeCount;
-        speedUpgradeCount = d.speedUpgradeCount;
-        crewUpgradeCount = d.crewUpgradeCount;
-    }
+    /// <summary>Makes every member of <paramref name="d"/> the class-wide field of the same name.</summary>
+    public static void Apply(PlayerData d) => S.Saved = d.Clone();
 
     // The desktop game also saves when its window closes or loses focus, as a phone game does when paused.
     public override void OnApplicationQuit() => SaveOnLeaving();
