@@ -101,6 +101,7 @@ public static class GameScene
         SettingsPanels.Build(windows).Assign(wm); // last: the consent window lies over everything
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
+        SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
         return wm;
     }
 }

@@ -51,4 +51,18 @@ public class PersistenceTests
         Assert.True(w.Windows.earningPanel!.GameObject.ActiveSelf);
         Assert.Equal(new BigInt(21 * 600 / 15), w.Game.offlineToEarn);
     }
+
+    [Fact]
+    public void A_payout_at_the_largest_amount_keeps_the_largest_amount()
+    {
+        string max = BigInt.MaxValue.ToString();
+        using var w = LoopWorld.Create(prepare: () => (GameMaster.money, GameMaster.levelAmount) = (max, max));
+        w.Frame();
+
+        w.Game.AddMoney(new BigInt(999), true);
+        w.Frame();
+
+        var saved = w.Reload();
+        Assert.Equal((max, max), (saved.money, saved.levelAmount));
+    }
 }

@@ -1,8 +1,68 @@
+using Xunit.Abstractions;
+
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>Damaged save files: every variant loads or is refused with the one save-file error.</summary>
-public class SaveFileFuzzTests
+public class SaveFileFuzzTests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// Every single-bit flip of a save that real play wrote: each variant is refused (and would be moved
+    /// aside), loads as it is, or loads with its values brought into range, never with a value out of range.
+    /// </summary>
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void Flipped_bits_of_a_real_save_never_load_a_value_out_of_range()
+    {
+        byte[] save;
+        using (var world = GameTestWorld.Create(seed: 7))
+        {
+            HeadlessSimulation.Run(world, 600, TextWriter.Null, errors: TextWriter.Null);
+            save = File.ReadAllBytes(world.Data.Path + "/Vondrak.dat");
+        }
+        Assert.Equal(0, SaveRanges.Fit(SaveFileReader.Read(save, "real.dat"), _ => { }));
+
+        int clean = 0, warned = 0, refused = 0;
+        var outOfRange = new List<string>();
+        for (int at = 0; at < save.Length; at++)
+        {
+            for (int bit = 0; bit < 8; bit++)
+            {
+                var variant = (byte[])save.Clone();
+                variant[at] ^= (byte)(1 << bit);
+                PlayerData d;
+                try { d = SaveFileReader.Read(variant, "flip.dat"); }
+                catch (SaveFileException) { refused++; continue; }
+                if (SaveRanges.Fit(d, _ => { }) > 0) warned++; else clean++;
+                if (OutOfRange(d) is { } field) outOfRange.Add($"byte {at} bit {bit}: {field}");
+            }
+        }
+        output.WriteLine($"{save.Length * 8} flips of a {save.Length}-byte save: {clean} load unchanged, {warned} load with a warning, {refused} are moved aside.");
+        Assert.Empty(outOfRange);
+        Assert.True(warned > 0 && refused > 0);
+    }
+
+    /// <summary>The first field of <paramref name="d"/> outside its range, or null.</summary>
+    private static string? OutOfRange(PlayerData d)
+    {
+        foreach (var f in SaveFields.All)
+        {
+            bool bad = f.Kind switch
+            {
+                SaveFieldKind.Int32 => ((SaveField<int>)f).Get(d) is var v && (v < f.Min || v > f.Max),
+                SaveFieldKind.Amount => !BigInt.TryParse(((SaveField<string>)f).Get(d), out var a) || a.Sign < 0,
+                SaveFieldKind.IntList => ((SaveField<List<int>>)f).Get(d).Any(v => v < f.Min || v > f.Max),
+                SaveFieldKind.Map => ((SaveField<Dictionary<string, int>>)f).Get(d).Values.Any(v => v < f.Min || v > f.Max),
+                SaveFieldKind.AgentList => ((SaveField<List<SpecialAgent>>)f).Get(d).Any(a =>
+                    a.crewNumber < 0 || a.specialPrice < 0 || !(a.speedMultiplier > 0 && a.speedMultiplier <= SaveRanges.MaxAgentMultiplier)
+                    || !(a.strenthMultiplier > 0 && a.strenthMultiplier <= SaveRanges.MaxAgentMultiplier)
+                    || !(a.earningMultiplier > 0 && a.earningMultiplier <= SaveRanges.MaxAgentMultiplier)),
+                _ => false,
+            };
+            if (bad) return f.Name;
+        }
+        return null;
+    }
+
     private const long AllocationLimit = 64L * 1024 * 1024;
 
     [Fact]

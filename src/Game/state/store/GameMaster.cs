@@ -22,6 +22,7 @@ public sealed partial class GameMaster : Behaviour
             _Instance = this;
             // Half-written saves of a run that was killed while saving.
             AtomicFile.RemoveStaleTemporaries(SavePath);
+            AtomicFile.RemoveStaleTemporaries(Store.BackupPath);
         }
         else if (!ReferenceEquals(_Instance, this))
         {
@@ -39,10 +40,32 @@ public sealed partial class GameMaster : Behaviour
 
     public bool IsFileExists() => File.Exists(SavePath);
 
+    private SaveFileStore? store;
+
+    /// <summary>The file behind <see cref="SavePath"/>: its writes, checkpoints and backup.</summary>
+    public SaveFileStore Store => store is not null && store.Path == SavePath ? store : store = new SaveFileStore(SavePath);
+
+    /// <summary>Why nothing is saved over the save file this run (it is there but could not be read); null when saving goes on.</summary>
+    public static string? SaveBlocked => S.SaveBlocked;
+
+    /// <summary>Why the last save could not be written (a full or read-only disk...); null when it was.</summary>
+    public static string? SaveFailure => S.SaveFailure;
+
+    /// <summary>The latest thing about the save file the player is to be told (see <see cref="SaveNotice"/>).</summary>
+    public static SaveNotice? Notice => S.Notice;
+
+    /// <summary>Marks <paramref name="notice"/> as told to the player.</summary>
+    public static void NoticeTold(SaveNotice notice) => S.NoticeShown = Math.Max(S.NoticeShown, notice.Serial);
+
+    /// <summary>The notice the player has not been told yet, or null.</summary>
+    public static SaveNotice? UntoldNotice => S.Notice is { } n && n.Serial > S.NoticeShown ? n : null;
+
     /// <summary>
-    /// Writes every saved field to the save file, replacing it. The record is written in memory, then to a
-    /// temporary file beside the save, flushed to disk and renamed over the old one, so a crash or a full disk
-    /// leaves the previous save whole. A failed write throws to the caller; later saves try again.
+    /// Writes every saved field to the save file, replacing it: the record is written in memory, then to a
+    /// temporary file beside the save and renamed over the old one, so a crash leaves the previous save or
+    /// the new one whole. The flush to the disk waits for the next checkpoint. A write that fails (a full
+    /// or read-only disk) is told once and tried again at the next save; while a save file the game could
+    /// not read is kept, nothing is written over it. A record that could not be read back throws.
     /// </summary>
     public void Save()
     {
@@ -53,7 +76,7 @@ public sealed partial class GameMaster : Behaviour
             var w = writeBuffer ??= new NrbfWriter();
             w.Clear();
             SaveFileWriter.Write(S.Saved, w);
-            AtomicFile.Write(SavePath, w.Written);
+            Store.Write(w.Written);
         }
         finally
         {
@@ -64,38 +87,24 @@ public sealed partial class GameMaster : Behaviour
     private NrbfWriter? writeBuffer;
 
     /// <summary>
-    /// Reads the save file, when there is one, into the class-wide fields. A file that is not a readable save
-    /// is moved aside under a timestamped name (nothing the player earned is overwritten) and the fields keep
-    /// their values; a file that cannot be opened is left where it is.
+    /// Reads the save file, when there is one, into the class-wide fields, every value brought into its range
+    /// (with a warning for each one that was not). A damaged file is moved aside under a timestamped name and
+    /// the last flushed copy loaded instead; a file that cannot be opened is kept, nothing is saved over it
+    /// and the player is told.
     /// </summary>
     public void Load()
     {
         if (saving) return;
-        string path = SavePath;
-        if (!File.Exists(path)) return;
-        PlayerData data;
-        try
-        {
-            data = SaveFileReader.ReadFile(path);
-        }
-        catch (SaveFileException e)
-        {
-            string aside;
-            try { aside = AtomicFile.MoveAside(path, World.Clock.Now); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                World.Log.Error($"{e.Message}. It could not be moved aside ({moveError.Message}); the game goes on from the values it holds.");
-                return;
-            }
-            World.Log.Error($"{e.Message}. It was moved to {aside}; the game goes on from the values it holds.");
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"The save file {path} could not be read ({e.Message}); the game goes on from the values it holds.");
-            return;
-        }
-        Apply(data);
+        var data = Store.Read(World.Clock.Now);
+        if (data is null) return;
+        SaveRanges.Fit(data, World.Log.Warning);
+        S.Saved = data;
+    }
+
+    /// <summary>Flushes the save to the disk when the last flush is old enough.</summary>
+    public override void Update()
+    {
+        if (ReferenceEquals(_Instance, this)) store?.CheckpointIfDue();
     }
 
     /// <summary>A record of every saved field as it is now (its lists and map are the live ones).</summary>
@@ -112,11 +121,8 @@ public sealed partial class GameMaster : Behaviour
     private void SaveOnLeaving()
     {
         if (!ReferenceEquals(_Instance, this)) return;
-        try { Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"The game could not be saved to {SavePath}: {e.Message}");
-        }
+        Save();
+        Store.Checkpoint();
     }
 
     /// <summary>Resets the progress (gems, the library, counters, boosts and agents stay), saves and reloads the first scene.</summary>

@@ -13,6 +13,18 @@ public sealed class GameMasterState
     /// <summary>Every saved field; a load replaces the record.</summary>
     public PlayerData Saved = new();
 
+    /// <summary>Why the save file, which is there but could not be read, is kept and not written over; null when saving may go on.</summary>
+    public string? SaveBlocked;
+
+    /// <summary>Why the last save could not be written; null when it was. Later saves try again.</summary>
+    public string? SaveFailure;
+
+    /// <summary>The latest thing about the save file the player is to be told.</summary>
+    public SaveNotice? Notice;
+
+    /// <summary>The serial of the last notice shown to the player.</summary>
+    public int NoticeShown;
+
     public int maxCrewSize = CrewCap;
     public int maxSpeedSize = SpeedCap;
     public int maxStrongSize = StrongCap;
