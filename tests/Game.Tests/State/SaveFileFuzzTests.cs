@@ -78,7 +78,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
         }
 
         var failures = new List<string>();
-        int loaded = 0, refused = 0;
+        int loaded = 0, refused = 0, fastLoaded = 0;
         var worker = new Thread(() =>
         {
             var random = new Random(20261223);
@@ -87,18 +87,26 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
                 var seed = seeds[i % seeds.Count];
                 var variant = Mutate(seed, random, out string how);
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                // Both paths: the strict reader of our own layout, and the stream decoder every other file goes through.
+                PlayerData? fast = null;
+                try { fast = SaveFileFastReader.TryRead(variant); }
+                catch (Exception e) { failures.Add($"variant {i} ({how}), strict reader: {e.GetType().Name}: {e.Message}"); }
+                if (fast is not null) fastLoaded++;
                 try
                 {
-                    var d = SaveFileReader.Read(variant, "fuzz.dat");
+                    var d = SaveFileReader.ReadWithDecoder(variant, "fuzz.dat");
                     Assert.NotNull(d.money);
                     Assert.NotNull(d.robedNumbers);
                     Assert.NotNull(d.specialThiefs);
                     Assert.DoesNotContain(null, d.specialThiefs);
+                    if (fast is not null && SaveSamples.Dump(fast) != SaveSamples.Dump(d))
+                        failures.Add($"variant {i} ({how}): the two paths read different values");
                     loaded++;
                 }
                 catch (SaveFileException e)
                 {
                     Assert.StartsWith("The save file fuzz.dat cannot be read: ", e.Message);
+                    if (fast is not null) failures.Add($"variant {i} ({how}): the strict reader took a file the decoder refuses ({e.Reason})");
                     refused++;
                 }
                 catch (Exception e)
@@ -115,6 +123,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
         Assert.Empty(failures);
         Assert.True(refused > 1000, $"only {refused} variants were refused");
         Assert.True(loaded > 0, "no variant loaded");
+        Assert.True(fastLoaded > 0, "the strict reader took no variant");
     }
 
     private static byte[] Mutate(byte[] seed, Random random, out string how)

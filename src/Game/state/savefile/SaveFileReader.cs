@@ -15,22 +15,31 @@ public static class SaveFileReader
 
     /// <summary>Reads the save file at <paramref name="path"/>.</summary>
     /// <exception cref="SaveFileException">The file is not a readable save.</exception>
+    /// <exception cref="NotAFileException">Something else than a plain file (a pipe, a device) is there.</exception>
     /// <exception cref="IOException">The file could not be opened or read.</exception>
     public static PlayerData ReadFile(string path)
     {
         byte[] bytes;
-        using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            if (fs.Length > MaxFileBytes) throw new SaveFileException(path, $"it is {fs.Length} bytes long, far more than a save");
-            bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-        }
+        try { bytes = SafeFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (FileTooLargeException) { throw new SaveFileException(path, $"it is more than {MaxFileBytes} bytes long, far more than a save"); }
         return Read(bytes, path);
     }
 
-    /// <summary>Reads a save from <paramref name="bytes"/>; <paramref name="source"/> names it in errors.</summary>
+    /// <summary>
+    /// Reads a save from <paramref name="bytes"/>; <paramref name="source"/> names it in errors. Files in the
+    /// exact layout the game writes are read directly; any other layout (the class library's or Mono's
+    /// serializer, older layouts) and any damage go through the safe stream decoder.
+    /// </summary>
     /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
     public static PlayerData Read(byte[] bytes, string source)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return SaveFileFastReader.TryRead(bytes) ?? ReadWithDecoder(bytes, source);
+    }
+
+    /// <summary>As <see cref="Read"/>, always through the safe stream decoder.</summary>
+    /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
+    public static PlayerData ReadWithDecoder(byte[] bytes, string source)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxFileBytes) throw new SaveFileException(source, $"it is {bytes.Length} bytes long, far more than a save");

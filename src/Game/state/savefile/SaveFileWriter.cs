@@ -16,7 +16,7 @@ public static class SaveFileWriter
     internal static readonly string GameLibrary = typeof(PlayerData).Assembly.FullName!;
     internal static readonly string ListOfAgents = "System.Collections.Generic.List`1[[SpecialAgent, " + GameLibrary + "]]";
 
-    private const int RootId = 1, LibraryId = 2;
+    internal const int RootId = 1, LibraryId = 2;
 
     /// <summary>The record's class: one member per saved field, in the table's order.</summary>
     internal static readonly NrbfClassLayout playerData = new("PlayerData", [.. SaveFields.All.Select(MemberOf)], LibraryId);
@@ -33,28 +33,28 @@ public static class SaveFileWriter
         _ => throw new NotSupportedException(f.ToString()),
     };
 
-    private static readonly NrbfClassLayout specialAgent = new("SpecialAgent",
+    internal static readonly NrbfClassLayout specialAgent = new("SpecialAgent",
     [
         NrbfMember.Int32("crewNumber"), NrbfMember.Single("speedMultiplier"), NrbfMember.Single("strenthMultiplier"),
         NrbfMember.Single("earningMultiplier"), NrbfMember.Int32("specialPrice"),
     ], LibraryId);
 
-    private static readonly NrbfClassLayout listOfInt32 = new(ListOfInt32,
+    internal static readonly NrbfClassLayout listOfInt32 = new(ListOfInt32,
         [NrbfMember.PrimitiveArray("_items", NrbfPrimitive.Int32), NrbfMember.Int32("_size"), NrbfMember.Int32("_version")], null);
 
-    private static readonly NrbfClassLayout listOfAgents = new(ListOfAgents,
+    internal static readonly NrbfClassLayout listOfAgents = new(ListOfAgents,
         [NrbfMember.Class("_items", "SpecialAgent[]", LibraryId), NrbfMember.Int32("_size"), NrbfMember.Int32("_version")], null);
 
-    private static readonly NrbfClassLayout emptyDictionary = new(Dictionary,
+    internal static readonly NrbfClassLayout emptyDictionary = new(Dictionary,
         [NrbfMember.Int32("Version"), NrbfMember.SystemClass("Comparer", Comparer), NrbfMember.Int32("HashSize")], null);
 
-    private static readonly NrbfClassLayout dictionary = new(Dictionary,
+    internal static readonly NrbfClassLayout dictionary = new(Dictionary,
         [NrbfMember.Int32("Version"), NrbfMember.SystemClass("Comparer", Comparer), NrbfMember.Int32("HashSize"),
          NrbfMember.SystemClass("KeyValuePairs", KeyValuePair + "[]")], null);
 
-    private static readonly NrbfClassLayout comparer = new(Comparer, [], null);
+    internal static readonly NrbfClassLayout comparer = new(Comparer, [], null);
 
-    private static readonly NrbfClassLayout keyValuePair = new(KeyValuePair,
+    internal static readonly NrbfClassLayout keyValuePair = new(KeyValuePair,
         [NrbfMember.String("key"), NrbfMember.Int32("value")], null);
 
     /// <summary>The table sizes the dictionary picks, so that <c>HashSize</c> is one it could have had.</summary>
