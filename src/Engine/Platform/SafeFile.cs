@@ -8,6 +8,9 @@ public sealed class NotAFileException(string path, string what)
     : IOException($"{path} is {what}, not a plain file")
 {
     public string FilePath { get; } = path;
+
+    /// <summary>What stands there instead ("a pipe", "a folder"...).</summary>
+    public string What { get; } = what;
 }
 
 /// <summary>A file larger than its kind can be: it is never read whole.</summary>

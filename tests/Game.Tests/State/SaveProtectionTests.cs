@@ -56,6 +56,31 @@ public class SaveProtectionTests
     }
 
     [Fact]
+    public void Trying_again_once_the_save_opens_loads_it_and_starts_over_from_it()
+    {
+        using var world = GameTestWorld.Create();
+        int loadingBuilt = 0;
+        world.Scenes.Register(0, "Loading", _ => loadingBuilt++);
+        MakeUnopenable(SaveFile(world), "link circle");
+        Create();
+        var window = new GameObject("Notice").AddComponent<SaveNoticeWindow>();
+        window.Retry(); // still not open: nothing changes
+        Assert.NotNull(GameMaster.SaveBlocked);
+        Assert.Equal(0, loadingBuilt);
+
+        File.Delete(SaveFile(world));
+        File.Delete(SaveFile(world) + ".other");
+        var kept = SaveSamples.Fresh();
+        kept.gems = 321;
+        File.WriteAllBytes(SaveFile(world), SaveFileWriter.Write(kept));
+        window.Retry();
+
+        Assert.Null(GameMaster.SaveBlocked);
+        Assert.Equal(321, GameMaster.gems);
+        Assert.Equal(1, loadingBuilt);
+    }
+
+    [Fact]
     public void A_run_without_a_window_stops_with_a_message_when_the_save_cannot_be_opened()
     {
         using var world = GameTestWorld.Create();

@@ -27,7 +27,12 @@ public static class SaveInspector
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
-            string message = e is SaveFileException ? e.Message : $"The save file {path} cannot be read: {e.Message}";
+            string message = e switch
+            {
+                SaveFileException => e.Message,
+                NotAFileException n => $"The save file {path} cannot be read: it is {n.What}, not a plain file",
+                _ => $"The save file {path} cannot be read: {e.Message}",
+            };
             stderr.WriteLine(message.ReplaceLineEndings(" "));
             return Unreadable;
         }
