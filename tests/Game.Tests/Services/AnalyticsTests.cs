@@ -52,6 +52,16 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_settings_file_with_a_byte_order_mark_is_read()
+    {
+        using var t = new PluginTestWorld();
+        File.WriteAllBytes(t.World.Data.PathOf("Analytics.json"), [0xEF, 0xBB, 0xBF, .. "{ \"androidApiKey\": \"k1\" }"u8]);
+
+        Assert.Equal("k1", AnalyticsSettings.Load(t.World).AndroidApiKey);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_damaged_settings_file_is_reported_without_its_content()
     {
         using var t = new PluginTestWorld();

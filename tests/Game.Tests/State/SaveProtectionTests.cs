@@ -116,6 +116,21 @@ public class SaveProtectionTests
         Assert.Equal(3, SaveFileReader.ReadFile(SaveFile(world)).gems);
     }
 
+    [Fact]
+    public void A_run_without_a_window_that_cannot_save_plays_on_says_so_once_and_fails_at_the_end()
+    {
+        using var world = GameTestWorld.Create();
+        Directory.CreateDirectory(SaveFile(world));
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int status = HeadlessSimulation.Run(world, 30, output, errors: errors);
+
+        Assert.Equal(SaveNotice.ExitNotSaved, status);
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("Progress cannot be saved"));
+        Assert.Contains("\"gameSeconds\":30", output.ToString());
+    }
+
     [SkippableFact]
     public void A_damaged_save_that_cannot_be_moved_aside_blocks_saving()
     {
