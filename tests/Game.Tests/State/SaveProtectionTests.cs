@@ -10,10 +10,10 @@ public class SaveProtectionTests
 
     private static bool IsRoot => Environment.UserName == "root";
 
-    /// <summary>Ways a save file can be there and yet not open: a circle of links, and (not for root) no right to read it.</summary>
+    /// <summary>Ways a save file can be there and yet not open: a circle of links, a link into a folder that is not there, and (not for root) no right to read it.</summary>
     public static TheoryData<string> Unopenable()
     {
-        var cases = new TheoryData<string> { "link circle" };
+        var cases = new TheoryData<string> { "link circle", "link to nowhere" };
         if (!IsRoot) cases.Add("no read right");
         return cases;
     }
@@ -25,6 +25,10 @@ public class SaveProtectionTests
             string other = file + ".other";
             File.CreateSymbolicLink(other, file);
             File.CreateSymbolicLink(file, other);
+        }
+        else if (how == "link to nowhere")
+        {
+            File.CreateSymbolicLink(file, Path.Combine(Path.GetTempPath(), "vondrak-unmounted-" + Guid.NewGuid().ToString("N"), "Vondrak.dat"));
         }
         else
         {
@@ -48,6 +52,7 @@ public class SaveProtectionTests
 
         Assert.NotNull(GameMaster.SaveBlocked);
         Assert.Equal(before, new FileInfo(SaveFile(world)).LinkTarget);
+        if (how == "link to nowhere") Assert.False(Directory.Exists(Path.GetDirectoryName(AtomicFile.FinalTarget(SaveFile(world)))), "a folder was made where the link leads");
         Assert.Empty(Directory.GetFiles(world.Data.Path, "*damaged*"));
         var notice = GameMaster.UntoldNotice;
         Assert.NotNull(notice);

@@ -29,6 +29,11 @@ public sealed class SaveFileStore(string path)
     public PlayerData? Read(DateTime now)
     {
         if (Directory.Exists(Path)) return null; // a folder in the file's place: the next save says so
+        if (MissingLinkTarget() is { } target)
+        {
+            Block($"it is a link to {target}, which is not there (a folder not mounted?)");
+            return null;
+        }
         if (!File.Exists(Path)) return null;
         try
         {
@@ -52,6 +57,18 @@ public sealed class SaveFileStore(string path)
             Block(e.Message);
             return null;
         }
+    }
+
+    /// <summary>Where the save's link leads when that is nowhere; null when the save is no link or its target is there.</summary>
+    private string? MissingLinkTarget()
+    {
+        try
+        {
+            if (new FileInfo(Path).LinkTarget is null) return null;
+            string target = AtomicFile.FinalTarget(Path);
+            return File.Exists(target) || Directory.Exists(target) ? null : target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private bool MoveAside(string problem, DateTime now)
@@ -97,6 +114,12 @@ public sealed class SaveFileStore(string path)
     public bool Write(ReadOnlySpan<byte> bytes)
     {
         if (S.SaveBlocked is not null) return false;
+        if (MissingLinkTarget() is { } target)
+        {
+            // The save lives where the link leads; a fresh one is not made in its place.
+            Block($"it is a link to {target}, which is not there (a folder not mounted?)");
+            return false;
+        }
         try
         {
             if (Directory.Exists(Path)) throw new IOException("a folder stands where the save file belongs");
