@@ -23,7 +23,7 @@ public class GameMasterTests
     }
 
     /// <summary>The samples whose every value is one the game can hold (the others carry extreme values for the file tests).</summary>
-    public static TheoryData<string> InRangeSamples() => new(SaveSamples.All().Select(s => s.Name).Where(n => n is not ("mid-game" or "library")));
+    public static TheoryData<string> InRangeSamples() => new(SaveSamples.All().Select(s => s.Name).Where(n => n is not ("mid-game" or "library" or "dates")));
 
     [Theory]
     [MemberData(nameof(InRangeSamples))]

@@ -19,7 +19,9 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
             HeadlessSimulation.Run(world, 600, TextWriter.Null, errors: TextWriter.Null);
             save = File.ReadAllBytes(world.Data.Path + "/Vondrak.dat");
         }
-        Assert.Equal(0, SaveRanges.Fit(SaveFileReader.Read(save, "real.dat"), _ => { }));
+        var real = SaveFileReader.Read(save, "real.dat");
+        var now = real.lastSession; // the moment the run ended
+        Assert.Equal(0, SaveRanges.Fit(real, _ => { }, now));
 
         int clean = 0, warned = 0, refused = 0;
         var outOfRange = new List<string>();
@@ -32,8 +34,8 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
                 PlayerData d;
                 try { d = SaveFileReader.Read(variant, "flip.dat"); }
                 catch (SaveFileException) { refused++; continue; }
-                if (SaveRanges.Fit(d, _ => { }) > 0) warned++; else clean++;
-                if (OutOfRange(d) is { } field) outOfRange.Add($"byte {at} bit {bit}: {field}");
+                if (SaveRanges.Fit(d, _ => { }, now) > 0) warned++; else clean++;
+                if (OutOfRange(d, now) is { } field) outOfRange.Add($"byte {at} bit {bit}: {field}");
             }
         }
         output.WriteLine($"{save.Length * 8} flips of a {save.Length}-byte save: {clean} load unchanged, {warned} load with a warning, {refused} are moved aside.");
@@ -42,13 +44,14 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>The first field of <paramref name="d"/> outside its range, or null.</summary>
-    private static string? OutOfRange(PlayerData d)
+    private static string? OutOfRange(PlayerData d, DateTime now)
     {
         foreach (var f in SaveFields.All)
         {
             bool bad = f.Kind switch
             {
                 SaveFieldKind.Int32 => ((SaveField<int>)f).Get(d) is var v && (v < f.Min || v > f.Max),
+                SaveFieldKind.DateTime => ((SaveField<DateTime>)f).Get(d).ToUniversalTime() - now.ToUniversalTime() > SaveRanges.FutureSlack,
                 SaveFieldKind.Amount => !BigInt.TryParse(((SaveField<string>)f).Get(d), out var a) || a.Sign < 0,
                 SaveFieldKind.IntList => ((SaveField<List<int>>)f).Get(d).Any(v => v < f.Min || v > f.Max),
                 SaveFieldKind.Map => ((SaveField<Dictionary<string, int>>)f).Get(d).Values.Any(v => v < f.Min || v > f.Max),

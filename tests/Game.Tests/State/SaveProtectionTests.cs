@@ -214,6 +214,7 @@ public class SaveProtectionTests
         { "money", d => d.money = "-500", d => d.money, "0" },
         { "robedNumbers[1]", d => d.robedNumbers = [2, -9], d => d.robedNumbers[1], 0 },
         { "library[\"Vase\"]", d => d.library = new() { ["Vase"] = -4 }, d => d.library["Vase"], 0 },
+        { "x2Money", d => d.x2Money = new DateTime(9000, 1, 1, 0, 0, 0, DateTimeKind.Local), d => d.x2Money, Now },
         { "specialThiefs[0].speedMultiplier", d => d.specialThiefs = [new() { speedMultiplier = float.NaN, strenthMultiplier = 2, earningMultiplier = 2 }],
             d => d.specialThiefs[0].speedMultiplier, 1f },
     };
@@ -229,11 +230,21 @@ public class SaveProtectionTests
 
         Create();
 
+        if (ReferenceEquals(expected, Now)) expected = world.Clock.Now;
         Assert.Equal(expected, read(GameMaster.Capture()));
         var warning = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("The saved "));
         Assert.StartsWith($"The saved \"{field}\" was ", warning.Message);
-        Assert.EndsWith($"it is now {(expected is string s ? $"\"{s}\"" : Convert.ToString(expected, System.Globalization.CultureInfo.InvariantCulture))}.", warning.Message);
+        string shown = expected switch
+        {
+            string s => $"\"{s}\"",
+            DateTime t => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            _ => Convert.ToString(expected, System.Globalization.CultureInfo.InvariantCulture)!,
+        };
+        Assert.EndsWith($"it is now {shown}.", warning.Message);
     }
+
+    /// <summary>Stands for the world's "now" in the table above.</summary>
+    private static readonly object Now = new();
 
     [Theory]
     [InlineData(7, 0, 2, 0)]    // a floor past the house's three: the top one

@@ -97,7 +97,7 @@ public sealed partial class GameMaster : Behaviour
         if (saving) return;
         var data = Store.Read(World.Clock.Now);
         if (data is null) return;
-        SaveRanges.Fit(data, World.Log.Warning);
+        SaveRanges.Fit(data, World.Log.Warning, World.Clock.Now);
         S.Saved = data;
     }
 

@@ -8,14 +8,32 @@ public static class SaveRanges
     /// <summary>Largest multiplier a special agent can carry; a loaded one past it (or not a number) is taken as 1.</summary>
     public const float MaxAgentMultiplier = 1000f;
 
-    /// <summary>Fits every field of <paramref name="d"/> into its range; returns how many fields were changed.</summary>
-    public static int Fit(PlayerData d, Action<string> warn)
+    /// <summary>How far past "now" a saved moment may lie (a clock set back a little) before it cannot be right.</summary>
+    public static readonly TimeSpan FutureSlack = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Fits every field of <paramref name="d"/> into its range; with <paramref name="now"/>, a saved moment
+    /// more than <see cref="FutureSlack"/> after it becomes <paramref name="now"/>. Returns how many fields were changed.
+    /// </summary>
+    public static int Fit(PlayerData d, Action<string> warn, DateTime? now = null)
     {
         int changed = 0;
         foreach (var f in SaveFields.All)
         {
             switch (f.Kind)
             {
+                case SaveFieldKind.DateTime when now is { } clock:
+                {
+                    var field = (SaveField<DateTime>)f;
+                    var v = field.Get(d);
+                    if (v.ToUniversalTime() - clock.ToUniversalTime() > FutureSlack)
+                    {
+                        field.Set(d, clock);
+                        warn($"The saved \"{f.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
+                        changed++;
+                    }
+                    break;
+                }
                 case SaveFieldKind.Int32:
                 {
                     var field = (SaveField<int>)f;
@@ -99,6 +117,8 @@ public static class SaveRanges
         Check("specialPrice", a.specialPrice, Math.Max(a.specialPrice, 0), v => a.specialPrice = v);
         return changed;
     }
+
+    private static string Moment(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private static float Multiplier(float m) => m > 0 && m <= MaxAgentMultiplier ? m : 1f;
 
