@@ -38,7 +38,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
                 if (OutOfRange(d, now) is { } field) outOfRange.Add($"byte {at} bit {bit}: {field}");
             }
         }
-        output.WriteLine($"{save.Length * 8} flips of a {save.Length}-byte save: {clean} load unchanged, {warned} load with a warning, {refused} are moved aside.");
+        output.WriteLine($"{save.Length * 8} flips of a {save.Length}-byte save: {clean} load without a warning, {warned} load with a warning, {refused} are moved aside.");
         Assert.Empty(outOfRange);
         Assert.True(warned > 0 && refused > 0);
     }
