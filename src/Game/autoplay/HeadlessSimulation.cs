@@ -76,6 +76,8 @@ public static class HeadlessSimulation
             json.WriteNumber("crew", GameMaster.crewCount);
             json.WriteNumber("speed", GameMaster.speed);
             json.WriteNumber("strength", GameMaster.strong);
+            json.WriteNumber("achievementsClaimed", player.AchievementsClaimed);
+            json.WriteNumber("libraryClaims", player.LibraryClaims);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }

@@ -33,7 +33,8 @@ public sealed class PlayerData
     public DateTime lastRewardDate = DateTime.MinValue;
     /// <summary>Completed houses, one entry per completion.</summary>
     [SavedRange(0, int.MaxValue)] public List<int> robedNumbers = new();
-    [SavedRange(0, int.MaxValue)] public List<int> libraryAchieved = new();
+    /// <summary>Library rewards taken; −1 is the introductory row.</summary>
+    [SavedRange(-1, int.MaxValue)] public List<int> libraryAchieved = new();
     public DateTime x2Money = DateTime.MinValue;
     public DateTime x2Speed = DateTime.MinValue;
     public DateTime helpers = DateTime.MinValue;
