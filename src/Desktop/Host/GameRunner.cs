@@ -3,7 +3,8 @@ namespace Vondrak.Desktop;
 /// <summary>Runs the game as the command line asked: in a window, headless, or measuring.</summary>
 public static class GameRunner
 {
-    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitNoDisplay = 4, ExitCannotStart = 5;
+    // 4 and 5 are the save's (SaveNotice): unreadable, not saved.
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitDataFolder = 6, ExitNoDisplay = 7, ExitCannotStart = 8;
 
     public static int Play(LaunchOptions options)
     {
@@ -15,7 +16,15 @@ public static class GameRunner
             return ExitNoDisplay;
         }
         if (options.Measure) return FrameTimeMeasurement.Run(options);
-        using var world = GameSetup.CreateWorld(options);
+        World created;
+        try { created = GameSetup.CreateWorld(options); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A data folder that cannot be made (a file of that name, a path too long, no rights).
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message.ReplaceLineEndings(" ")}");
+            return ExitDataFolder;
+        }
+        using var world = created;
         try
         {
             GameSetup.RegisterScenes(world, options);
@@ -68,9 +77,11 @@ public static class GameRunner
             drained.Clear();
             world.Audio.TakePending(drained);
             if (CannotStart(world)) return ExitCannotStart;
+            if (SaveNotice.CheckHeadless(Console.Error) is { } stop) return stop;
         }
         world.Application.RunQuit();
-        return ExitOk;
+        SaveNotice.CheckHeadless(Console.Error);
+        return GameMaster.SaveFailure is null ? ExitOk : SaveNotice.ExitNotSaved;
     }
 
     /// <summary>True when the game scene could not be built; the problem goes to the error stream once.</summary>

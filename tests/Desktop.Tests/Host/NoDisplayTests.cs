@@ -1,5 +1,3 @@
-using Vondrak.Desktop.Tests.Smoke;
-
 namespace Vondrak.Desktop.Tests.Host;
 
 /// <summary>Window modes started where no display answers stop with a message instead of dying in the window library.</summary>

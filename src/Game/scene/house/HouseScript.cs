@@ -6,11 +6,9 @@ using System.Collections;
 /// </summary>
 public sealed class HouseScript : Behaviour
 {
-    private sealed class Slot { public HouseScript? instance; }
-    private static Slot Current => World.StaticsOf<Slot>();
 
     /// <summary>The live house.</summary>
-    public static HouseScript? _Instance { get => Current.instance; set => Current.instance = value; }
+    public static HouseScript? _Instance { get => World.InstanceOf<HouseScript>(); set => World.SetInstance(value); }
 
     /// <summary>Where upper floors and the ceiling wait out of sight (local, house frame: z is up).</summary>
     public static readonly Vector3 LiftedPosition = new(0, 0, 25);
@@ -43,14 +41,10 @@ public sealed class HouseScript : Behaviour
 
     public override void Awake() => _Instance = this;
 
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
-
     public override void Start()
     {
         foreach (var floor in house) allObjectsCount += floor.subObjects.Count;
+        SaveRanges.FitHouse(house.Count, i => house[i].subObjects.Count, World.Log.Warning);
         InitializeScene(GameMaster.houseLevel, GameMaster.robCount);
         bool forTest = GameMaster._Instance is { } gm && gm.ForTest;
         ZoomBounds = forTest ? new float[] { -100, 65 } : new float[] { -50, 35 };

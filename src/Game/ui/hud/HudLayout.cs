@@ -1,8 +1,9 @@
+using static PanelParts;
 using static UiKit;
 
 /// <summary>
-/// The play panels: money and gem counters and the level bar along the top, the three upgrade cards and
-/// the feature buttons at the bottom, the tap prompt, the wait indicator and the house description card.
+/// The play panels: money and gem counters and the level bar along the top, the upgrade cards and the feature
+/// buttons at the bottom, the tap prompt, the wait indicator, the house description card and the fade cover.
 /// </summary>
 public static class HudLayout
 {
@@ -21,7 +22,7 @@ public static class HudLayout
         wm.levelTxt = Text(holder, "Level", "Level 1", 40f, Palette.White, Center, new Vector2(0, 2), new Vector2(560, 60), bold: true,
             outline: Palette.TextShadow);
 
-        var levelUp = UiKit.Button(top, "LevelUpButton", Loc("level_up_button", "LEVEL UP!"), Palette.Go, Palette.GoDark, Top,
+        var levelUp = UiKit.Button(top, "LevelUpButton", Tr("level_up_button", "LEVEL UP!"), Palette.Go, Palette.GoDark, Top,
             new Vector2(0, -215), new Vector2(460, 120), () => GameController._Instance?.LevelUp(1), Icon.Star, 54f);
         levelUp.GameObject.SetActive(false);
         wm.levelUpBtn = levelUp;
@@ -36,84 +37,27 @@ public static class HudLayout
 
         var tray = Panel(panel, "UpgradeTray", Palette.Hud, Bottom, new Vector2(0, 190), new Vector2(1040, 330), radius: 48f,
             outline: Palette.HudEdge);
-        wm.crewButton = UpgradeCard(tray.Transform, "CrewButton", Loc("crew", "Crew"), Icon.Crew, new Vector2(-342, 0),
+        wm.crewButton = UpgradeCardLayout.Build(tray.Transform, "CrewButton", Tr("crew", "Crew"), Icon.Crew, new Vector2(-342, 0),
             Palette.Blue, Palette.BlueDark, () => LevelController._Instance?.AddCrew());
-        wm.speedButton = UpgradeCard(tray.Transform, "SpeedButton", Loc("speed", "Speed"), Icon.Speed, new Vector2(0, 0),
+        wm.speedButton = UpgradeCardLayout.Build(tray.Transform, "SpeedButton", Tr("speed", "Speed"), Icon.Speed, new Vector2(0, 0),
             Palette.Go, Palette.GoDark, () => LevelController._Instance?.AddSpeed());
-        wm.strongButton = UpgradeCard(tray.Transform, "StrengthButton", Loc("strength", "Strength"), Icon.Strength, new Vector2(342, 0),
+        wm.strongButton = UpgradeCardLayout.Build(tray.Transform, "StrengthButton", Tr("strength", "Strength"), Icon.Strength, new Vector2(342, 0),
             Palette.Accent, Palette.AccentDark, () => LevelController._Instance?.AddStrong());
 
         var column = Rect(panel, "FeatureButtons", new Vector2(1f, 0.5f), new Vector2(-92, 120), new Vector2(150, 900));
         float y = 70f;
-        Feature(column, "MapButton", Icon.Map, Loc("map", "Map"), ref y, () => wm.ShowWorldsPanel());
-        wm.specialNotif = Feature(column, "SpecialButton", Icon.Agent, Loc("agents", "Agents"), ref y, () => wm.ShowSpecialPanel());
-        Feature(column, "FastButton", Icon.Clock, Loc("fast", "Fast"), ref y, () => wm.ShowFastPanel());
-        wm.libNotif = Feature(column, "LibraryButton", Icon.Book, Loc("library", "Library"), ref y, () => wm.ShowLibraryPanel());
-        wm.achievNotif = Feature(column, "AchievementButton", Icon.Trophy, Loc("achievements", "Goals"), ref y, () => wm.ShowAchievementPanel());
+        Feature(column, "MapButton", Icon.Map, Tr("map", "Map"), ref y, () => wm.ShowWorldsPanel());
+        wm.specialNotif = Feature(column, "SpecialButton", Icon.Agent, Tr("agents", "Agents"), ref y, () => wm.ShowSpecialPanel());
+        Feature(column, "FastButton", Icon.Clock, Tr("fast", "Fast"), ref y, () => wm.ShowFastPanel());
+        wm.libNotif = Feature(column, "LibraryButton", Icon.Book, Tr("library", "Library"), ref y, () => wm.ShowLibraryPanel());
+        wm.achievNotif = Feature(column, "AchievementButton", Icon.Trophy, Tr("achievements", "Goals"), ref y, () => wm.ShowAchievementPanel());
 
         var settings = UiKit.Button(panel, "SettingsButton", "", Palette.InkSoft, Palette.Ink, TopLeft, new Vector2(92, -215),
             new Vector2(110, 110), () => wm.ShowSettingPanel());
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
 
-        if (GameScenes.Settings(World.Current).ForTest) DeveloperControls(panel, wm);
+        if (GameScenes.Settings(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
         return panel.GameObject;
-    }
-
-    /// <summary>
-    /// The window manager's test controls, in test builds only: money, the ad test suite, hiding the panels
-    /// and playing a rewarded video.
-    /// </summary>
-    private static void DeveloperControls(Transform panel, WindowManager wm)
-    {
-        var strip = Rect(panel, "DeveloperControls", new Vector2(0f, 0.5f), new Vector2(80, 130), new Vector2(130, 560));
-        var controls = new (string caption, Action act)[]
-        {
-            ("+$", wm.TestAddMoney),
-            ("Ads", wm.ShowTestSuitAds),
-            ("Hide", () => GameController._Instance?.Cheat_Hidden(true)),
-        };
-        for (int i = 0; i < controls.Length; i++)
-            UiKit.Button(strip, "Dev" + controls[i].caption, controls[i].caption, Palette.Accent, Palette.AccentDark, Top,
-                new Vector2(0, -60 - i * 140), new Vector2(120, 110), controls[i].act, fontSize: 38f);
-
-        var video = UiKit.Button(strip, "DevTestVideo", "Test video", Palette.Accent, Palette.AccentDark, Top,
-            new Vector2(0, -60 - controls.Length * 140), new Vector2(120, 110), fontSize: 30f);
-        var test = video.GameObject.AddComponent<DeveloperVideoTest>();
-        video.OnClick.AddListener(test.Request);
-    }
-
-    /// <summary>One upgrade card: the whole card is the button; its base and face take the lit or dimmed colours.</summary>
-    private static UpgradeButton UpgradeCard(Transform tray, string name, string title, Icon icon, Vector2 position, Color lit, Color litEdge, Action buy)
-    {
-        var size = new Vector2(320, 290);
-        var button = UiKit.Button(tray, name, "", lit, litEdge, Center, position, size, buy);
-        var face = FaceOf(button)!;
-        var caption = CaptionOf(button);
-        if (caption is not null) caption.GameObject.SetActive(false);
-
-        IconBadge(face.Transform, icon, TopLeft, new Vector2(62, -60), 84f);
-        Text(face.Transform, "Title", title, 46f, Palette.White, TopLeft, new Vector2(222, -44), new Vector2(200, 56), TextAlign.Left, bold: true,
-            outline: Palette.TextShadow);
-        var level = Text(face.Transform, "LevelText", "", 36f, Palette.White, TopLeft, new Vector2(222, -92), new Vector2(200, 46), TextAlign.Left,
-            outline: Palette.TextShadow);
-
-        var pricePill = Panel(face.Transform, "PricePill", Color.FromHex("#00000040"), Bottom, new Vector2(0, 62), new Vector2(280, 86),
-            radius: 43f, catchPointer: false);
-        var coin = IconBadge(pricePill.Transform, Icon.Coin, new Vector2(0f, 0.5f), new Vector2(44, 0), 60f);
-        var price = Text(pricePill.Transform, "Price", "$0", 48f, Palette.White, Center, new Vector2(28, 0), new Vector2(200, 76), bold: true,
-            outline: Palette.TextShadow);
-
-        var upgrade = button.GameObject.AddComponent<UpgradeButton>();
-        upgrade.bgImage = button.GameObject.GetComponent<Image>();
-        upgrade.frontImage = face;
-        upgrade.levelTxt = level;
-        upgrade.priceTxt = price;
-        upgrade.priceIcon = coin.GameObject;
-        upgrade.bgOnColor = litEdge;
-        upgrade.fwOnColor = lit;
-        upgrade.bgOffColor = Palette.DimmedDark;
-        upgrade.fwOffColor = Palette.Dimmed;
-        return upgrade;
     }
 
     /// <summary>A round feature button with a caption under it; returns its notice dot (hidden).</summary>
@@ -139,7 +83,7 @@ public static class HudLayout
         var robber = Panel(panel, "Card", Palette.Card, Center, new Vector2(0, 560), new Vector2(920, 420), radius: 48f,
             outline: Palette.CardEdge);
         var band = Panel(robber.Transform, "Ribbon", Palette.Ink, Top, new Vector2(0, -10), new Vector2(700, 120), radius: 40f, catchPointer: false);
-        wm.robberTitleTxt = Text(band.Transform, "Title", Loc("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110),
+        wm.robberTitleTxt = Text(band.Transform, "Title", Tr("robber_title", "The job"), 60f, Palette.White, Center, Vector2.Zero, new Vector2(660, 110),
             bold: true);
         wm.robberDescriptionTxt = Text(robber.Transform, "Description", "", 48f, Palette.Ink, Center, new Vector2(0, -45), new Vector2(820, 250));
         panel.GameObject.SetActive(false);
@@ -147,7 +91,7 @@ public static class HudLayout
 
         var tap = Panel(panel, "TapToContinue", Palette.Hud, Bottom, new Vector2(0, 300), new Vector2(620, 120), radius: 60f,
             outline: Palette.HudEdge, catchPointer: false);
-        Text(tap.Transform, "Text", Loc("tap_to_continue", "Tap to continue"), 56f, Palette.White, Center, Vector2.Zero, new Vector2(580, 100),
+        Text(tap.Transform, "Text", Tr("tap_to_continue", "Tap to continue"), 56f, Palette.White, Center, Vector2.Zero, new Vector2(580, 100),
             bold: true, outline: Palette.TextShadow);
         tap.Transform.TweenScale(1.08f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetUnscaled();
         tap.GameObject.SetActive(false);
@@ -158,7 +102,7 @@ public static class HudLayout
         var spinner = Panel(wait.Transform, "Spinner", Palette.Gold, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(54, 54), radius: 12f,
             catchPointer: false);
         spinner.Transform.TweenLocalRotation(new Vector3(0, 0, 180), 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled();
-        Text(wait.Transform, "Text", Loc("please_wait", "Please wait..."), 46f, Palette.White, Center, new Vector2(40, 0), new Vector2(380, 90),
+        Text(wait.Transform, "Text", Tr("please_wait", "Please wait..."), 46f, Palette.White, Center, new Vector2(40, 0), new Vector2(380, 90),
             bold: true);
         wait.GameObject.SetActive(false);
         wm.pleaseWait = wait.GameObject;
@@ -170,7 +114,4 @@ public static class HudLayout
         var fade = FillPanel(canvas, "FadePanel", wm.fadeInColor, catchPointer: false);
         wm.fadePanel = fade;
     }
-
-    /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
-    public static string Loc(string key, string fallback) => World.Current.Localization.GetOr(key, fallback);
 }
