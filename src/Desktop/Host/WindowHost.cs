@@ -60,6 +60,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
+        X11ErrorWatch.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         throttled = throttle;
@@ -74,8 +75,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> have been drawn.</summary>
     public void Run(int? maxFrames, string? screenshot, Action? beforeFrame = null, Action? afterFrame = null)
     {
-        while (!quitAsked && !Raylib.WindowShouldClose())
+        while (!quitAsked)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                world.Log.Info("The window was closed; the game saves and quits.");
+                break;
+            }
+            if (X11ErrorWatch.WindowLost)
+            {
+                world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+                break;
+            }
             bool last = maxFrames is { } n && FramesDrawn + 1 >= n;
             beforeFrame?.Invoke();
             Step(last ? screenshot : null);
