@@ -98,6 +98,7 @@ public sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
+        if (X11ErrorWatch.OtherErrors > 0) world.Log.Warning($"The X server reported {X11ErrorWatch.OtherErrors} errors that did not concern the window; play went on.");
     }
 
     /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>

@@ -4,13 +4,17 @@ namespace Vondrak.Desktop;
 
 /// <summary>
 /// Catches the X server's protocol errors instead of Xlib's default handler, which prints them and ends the
-/// process at once, skipping the quit path. The first one usually means the window was destroyed from
-/// outside (its drawable is gone); the host then closes down in order.
+/// process at once, skipping the quit path. A window or drawable that no longer exists means the window was
+/// destroyed from outside; the host then closes down in order. Other errors are counted and play goes on.
 /// </summary>
 internal static unsafe class X11ErrorWatch
 {
+    private const int BadWindow = 3, BadDrawable = 9;
     private static volatile bool failed;
-    private static int errorCode, requestCode;
+    private static int errorCode, requestCode, others;
+
+    /// <summary>Errors that did not concern the window, ignored.</summary>
+    public static int OtherErrors => others;
 
     /// <summary>True once the X server reported an error on the window.</summary>
     public static bool WindowLost => failed;
@@ -37,9 +41,10 @@ internal static unsafe class X11ErrorWatch
     [UnmanagedCallersOnly]
     private static int OnError(nint display, nint errorEvent)
     {
-        if (!failed)
+        var e = (X11.ErrorEvent*)errorEvent;
+        if (e->ErrorCode is not (BadWindow or BadDrawable)) others++;
+        else if (!failed)
         {
-            var e = (X11.ErrorEvent*)errorEvent;
             errorCode = e->ErrorCode;
             requestCode = e->RequestCode;
             failed = true;
@@ -49,9 +54,8 @@ internal static unsafe class X11ErrorWatch
 
     private static string ErrorName(int code) => code switch
     {
-        3 => "BadWindow",
-        9 => "BadDrawable",
-        13 => "BadGC",
+        BadWindow => "BadWindow",
+        BadDrawable => "BadDrawable",
         _ => code.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 }
