@@ -1,6 +1,6 @@
 /// <summary>
-/// What the game's rules show on the screen: the counters, the upgrade buttons, the level bar, the windows the
-/// rules open and the play panels. The window manager serves it; the rules never name the interface's classes.
+/// What the game's rules and the scene show on the screen: the counters, the upgrade buttons, the level bar,
+/// the windows they open and the play panels. The window manager serves it, so neither names the interface.
 /// </summary>
 public interface IPlayScreen
 {
@@ -28,6 +28,13 @@ public interface IPlayScreen
     void StartGame();
     /// <summary>Hides the play panels at the end of a house.</summary>
     void CompleteProcess();
+    void CloseButtonPanel();
+    void ShowPleaseWait();
+    void ClosePleaseWait();
+    /// <summary>The consent window; <paramref name="then"/> runs once the game may go on.</summary>
+    void ShowPrivacyWindow(Action then);
+    /// <summary>At the end of a house, closes the level-up panel if its window ad is up, without its payout steps.</summary>
+    void CloseLevelUpPanelAtHouseEnd();
     /// <summary>Refreshes the library's and the achievements' notices.</summary>
     void RefreshCollectionNotices();
     /// <summary>Refreshes the special agents window after the crew changed.</summary>

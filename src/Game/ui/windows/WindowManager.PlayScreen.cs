@@ -45,6 +45,11 @@ public sealed partial class WindowManager : IPlayScreen
         achievementPanel?.IsNew();
     }
 
+    public void CloseLevelUpPanelAtHouseEnd()
+    {
+        if (IsHideCorvalaneWindow) CloseLevelUpPanel(true);
+    }
+
     public void RefreshSpecialAgents() => specialWindow?.SetAll();
 
     public void StartAgentTickets() => specialWindow?.StartTickets();
