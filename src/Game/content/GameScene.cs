@@ -34,7 +34,7 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        var houses = GameContent.HouseData();
+        var houses = HouseCatalog.Load(Path.Combine(GameContent.Folder, "houses"));
         game.houses.AddRange(HouseBuilder.Templates(houses));
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
