@@ -108,17 +108,17 @@ public sealed partial class GameController
         return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
     }
 
-    /// <summary>Offline earnings: a minute or more away pays rate × seconds (at most 1800) / 15 through the earnings window.</summary>
+    /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
     {
         secondsToEarn = SecondsSinceLastSession();
-        if (secondsToEarn < 60)
+        if (!OfflineEarnings.Pays(secondsToEarn))
         {
             CheckDailyReward();
             return;
         }
-        if (secondsToEarn > 1800) secondsToEarn = 1800;
-        offlineToEarn = EarningPerSecCalculation() * new BigInt(secondsToEarn) / new BigInt(15);
+        secondsToEarn = OfflineEarnings.Counted(secondsToEarn);
+        offlineToEarn = OfflineEarnings.Amount(EarningPerSecCalculation(), secondsToEarn);
         IPlayScreen.Current?.ShowEarningWindow();
         SaveGame();
     }
