@@ -1,4 +1,4 @@
-/// <summary>Where the game finds its content: the house files and the texts.</summary>
+/// <summary>Where the game finds its content files, and its texts.</summary>
 public static class GameContent
 {
     /// <summary>The folder of the game's content files beside the program.</summary>
