@@ -9,10 +9,8 @@ using static UiKit;
 /// </summary>
 public sealed class LinkAddressWindow : Behaviour
 {
-    private sealed class Slot { public LinkAddressWindow? instance; }
-
-    /// <summary>The window of the live scene, registered at creation.</summary>
-    public static LinkAddressWindow? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    /// <summary>The window of the live scene, registered when built.</summary>
+    public static LinkAddressWindow? _Instance { get => World.InstanceOf<LinkAddressWindow>(); set => World.SetInstance(value); }
 
     /// <summary>Characters on one line of the shown address.</summary>
     public const int LineLength = 28;
@@ -22,11 +20,6 @@ public sealed class LinkAddressWindow : Behaviour
     public string Address { get; private set; } = "";
 
     public override void Awake() => _Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     public void Show(string url)
     {
