@@ -34,16 +34,16 @@ public static class PowerUpLayout
 
     private static GameObject Offer(Transform parent, string mode, Icon icon, string caption, Color face, Color edge, PowerUpManager manager)
     {
-        var root = Rect(parent, "Offer_" + mode, Left, new Vector2(150f, 330f), new Vector2(240f, 300f));
-        var button = Button(root, "Take", "", face, edge, Top, new Vector2(0, -10f), new Vector2(220f, 220f),
+        var root = Rect(parent, "Offer_" + mode, Left, new Vector2(175f, 330f), new Vector2(240f, 300f));
+        var button = Button(root, "Take", "", face, edge, Center, new Vector2(0, 30f), new Vector2(220f, 220f),
             () => AdvertisementManager._Instance?.ShowReward(mode));
         var faceImage = FaceOf(button)!;
         IconBadge(faceImage.Transform, icon, Center, new Vector2(0, 22f), 110f);
         Text(faceImage.Transform, "Boost", caption, 64f, Palette.White, Bottom, new Vector2(0, 40f), new Vector2(200f, 70f), bold: true,
             outline: Palette.TextShadow);
         IconBadge(button.Transform, Icon.Video, TopRight, new Vector2(-6f, -6f), 76f);
-        var (_, fill) = ProgressBar(root, "Time", Bottom, new Vector2(0, 30f), new Vector2(200f, 36f), face);
-        var close = Button(root, "Close", "", Palette.Danger, Color.FromHex("#B83A3A"), TopLeft, new Vector2(20f, -20f), new Vector2(64f, 64f),
+        var (_, fill) = ProgressBar(root, "Time", Center, new Vector2(0, -118f), new Vector2(200f, 36f), face);
+        var close = Button(root, "Close", "", Palette.Danger, Color.FromHex("#B83A3A"), Center, new Vector2(-100f, 130f), new Vector2(64f, 64f),
             manager.ClosePowerUpButton);
         IconBadge(FaceOf(close)!.Transform, Icon.Close, Center, Vector2.Zero, 44f);
         var offer = root.GameObject.AddComponent<PowerUpButtons>();
