@@ -10,9 +10,8 @@ using Kestrune.Scritps.Services.Ads;
 /// </summary>
 public sealed class AdvertisementManager : Behaviour
 {
-    private sealed class Slot { public AdvertisementManager? instance; }
 
-    public static AdvertisementManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static AdvertisementManager? _Instance { get => World.InstanceOf<AdvertisementManager>(); set => World.SetInstance(value); }
 
     /// <summary>Seconds of unpaused play between two ads before an interstitial may show.</summary>
     public const float InterstitialSpacing = 60f;

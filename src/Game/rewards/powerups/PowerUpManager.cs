@@ -6,8 +6,7 @@
 /// </summary>
 public sealed partial class PowerUpManager : Behaviour
 {
-    private sealed class Slot { public PowerUpManager? instance; }
-    public static PowerUpManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static PowerUpManager? _Instance { get => World.InstanceOf<PowerUpManager>(); set => World.SetInstance(value); }
 
     /// <summary>Seconds of offer time between two flying bonuses.</summary>
     public const float FlyingEvery = 60f;
