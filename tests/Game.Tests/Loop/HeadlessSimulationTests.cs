@@ -71,4 +71,28 @@ public class HeadlessSimulationTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void Half_an_hour_of_simulated_play_watches_videos_starts_boosts_and_paces_interstitials()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            var run = Simulate(folder, 1800);
+            Assert.True(run.GetProperty("videos").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("interstitials").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("boosts").GetInt32() > 0, run.ToString());
+            Assert.Equal(0, run.GetProperty("errors").GetInt32());
+
+            var saved = SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat"));
+            Assert.True(saved.rewardedCount_Moneyx2 > 0 && saved.rewardedCount_Run > 0 && saved.rewardedCount_Helper > 0, "a boost was never watched for");
+            Assert.Equal(0, saved.rewardedCount_Speed);
+            Assert.True(saved.rewardedCount_LevelUp + saved.rewardedCount_Offline + saved.rewardedCount_Flying + saved.rewardedCount_Treasure > 0);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
