@@ -207,4 +207,16 @@ public class AdServiceTests
         t.Run(0.2f);
         Assert.True(t.Logged("corvalane--- canvas is null :" + canvas));
     }
+
+    [Fact]
+    public void The_test_suite_reports_each_kind_of_ad()
+    {
+        using var t = new PluginTestWorld();
+        var ads = AdManager.Instance;
+        t.Run(6.5f);
+
+        ads.ShowTestSuit();
+
+        Assert.True(t.Logged("Ad test suite: rewarded video loaded, interstitial loaded, window ad on"));
+    }
 }
