@@ -183,4 +183,43 @@ public class PowerUpTests
         Assert.True(g.Windows.giftPanel!.GameObject.ActiveSelf);
         Assert.True(g.Windows.isWindowOpen);
     }
+
+    [Fact]
+    public void After_the_helpers_boost_the_next_offer_waits_for_the_last_helper_to_leave()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        var game = GameController._Instance!;
+        g.Power.StartHelpers();
+        g.Run(60.5f);
+        Assert.False(g.Power.helpers);
+        var stragglers = new[] { new GameObject("Helper A"), new GameObject("Helper B") };
+        game.helperThiefs.Clear();
+        game.helperThiefs.AddRange(stragglers);
+
+        g.Run(40f);
+        Assert.True(g.Power.onPowerUp);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+
+        g.Power.RemoveHelper(stragglers[0]);
+        Assert.True(g.Power.onPowerUp);
+        g.Power.RemoveHelper(stragglers[1]);
+        Assert.False(g.Power.onPowerUp);
+        g.Run(30.2f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
+    }
+
+    [Fact]
+    public void Helpers_taken_away_with_a_finished_house_release_the_offer_clock()
+    {
+        using var g = new AdGame();
+        var game = GameController._Instance!;
+        g.Power.StartHelpers();
+        g.Run(1f);
+        Assert.NotEmpty(game.helperThiefs);
+
+        game.ClearAllAgents();
+
+        Assert.False(g.Power.onPowerUp);
+    }
 }
