@@ -7,8 +7,7 @@ using Kestrune.Scritps.Services.Ads;
 internal sealed class VideoWatcher
 {
     private readonly World world;
-    private readonly int boostsAtStart;
-    private float lastVideoEnded = float.NegativeInfinity;
+    private double lastVideoEnded = double.NegativeInfinity;
 
     /// <summary>
     /// Seconds of game time the player lets pass after a video before taking the next one. A player who took
@@ -21,15 +20,20 @@ internal sealed class VideoWatcher
     /// <summary>Interstitials shown (counted when they close).</summary>
     public int Interstitials { get; private set; }
     /// <summary>Boosts started by a video.</summary>
-    public int Boosts => BoostVideos - boostsAtStart;
+    public int Boosts { get; private set; }
 
-    private static int BoostVideos => GameMaster.rewardedCount_Moneyx2 + GameMaster.rewardedCount_Run + GameMaster.rewardedCount_Helper;
+    /// <summary>The reward modes whose video starts a boost.</summary>
+    private static readonly string[] BoostModes = ["moneyx2", "speedx2", "helpers"];
 
     public VideoWatcher(World world)
     {
         this.world = world;
-        boostsAtStart = BoostVideos;
-        AdManager.AdFinished += _ => { Videos++; lastVideoEnded = world.Time.Time; };
+        AdManager.AdFinished += mode =>
+        {
+            Videos++;
+            if (BoostModes.Contains(mode)) Boosts++;
+            lastVideoEnded = world.Time.Time;
+        };
         AdManager.AdNotFinished += _ => lastVideoEnded = world.Time.Time;
         AdManager.AdIntersFinished += () => Interstitials++;
         AdManager.AdNotIntersFinished += () => Interstitials++;

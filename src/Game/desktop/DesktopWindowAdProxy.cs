@@ -8,7 +8,8 @@ public sealed class DesktopWindowAdProxy : IAdMediationProxy
 {
     private readonly IAdMediationProxy inner;
     private readonly Func<bool> available;
-    private PromoCard? card;
+    // Weak: the card belongs to its scene, and this proxy outlives scenes.
+    private readonly WeakReference<PromoCard?> card = new(null);
 
     public DesktopWindowAdProxy(IAdMediationProxy inner, Func<bool> available)
     {
@@ -17,7 +18,7 @@ public sealed class DesktopWindowAdProxy : IAdMediationProxy
     }
 
     /// <summary>The card on show or kept hidden, if one was built and still lives.</summary>
-    public PromoCard? Card => card ? card : null;
+    public PromoCard? Card => card.TryGetTarget(out var c) && c ? c : null;
 
     public event Action<bool> RewardedVideoFinished { add => inner.RewardedVideoFinished += value; remove => inner.RewardedVideoFinished -= value; }
     public event Action<bool> InterstitialFinished { add => inner.InterstitialFinished += value; remove => inner.InterstitialFinished -= value; }
@@ -40,19 +41,21 @@ public sealed class DesktopWindowAdProxy : IAdMediationProxy
             return;
         }
         // A card left from a scene that has gone, or made for another panel, is replaced.
-        if (Card is null || !ReferenceEquals(Card.Transform.Parent, anchor.Parent))
+        var shown = Card;
+        if (shown is null || !ReferenceEquals(shown.Transform.Parent, anchor.Parent))
         {
-            if (Card is not null) GameObject.Destroy(Card.GameObject);
-            card = PromoCard.Build(anchor);
+            if (shown is not null) GameObject.Destroy(shown.GameObject);
+            shown = PromoCard.Build(anchor);
+            card.SetTarget(shown);
         }
-        card!.Show(anchor);
+        shown.Show(anchor);
     }
 
     public void HideCorvalaneWindow() => Card?.GameObject.SetActive(false);
 
     public void OnDestroyCorvalaneWindow()
     {
-        if (Card is not null) GameObject.Destroy(Card.GameObject);
-        card = null;
+        if (Card is { } shown) GameObject.Destroy(shown.GameObject);
+        card.SetTarget(null);
     }
 }

@@ -44,7 +44,6 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     private string? _adTag;
     private Action? _adFinishedCallback;
     private IAdMediationProxy? _mediationProxy;
-    private GameObject? canvasObject;
 
     /// <summary>The proxy in use (for diagnostics and tests).</summary>
     public IAdMediationProxy? MediationProxy => _mediationProxy;
@@ -61,9 +60,11 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
         DeferredCalls.Instance.AfterRealSeconds(0.2f, () =>
         {
             if (!this || _mediationProxy is null) return;
-            canvasObject = WindowAdHost?.Canvas;
-            _mediationProxy.InitializeWindow(canvasObject);
-            Debug.Log("corvalane--- canvas is null :" + canvasObject);
+            // The canvas is asked of the window-ad host each time rather than kept: this service outlives the
+            // scene, and a canvas held here would keep the whole first scene in memory.
+            var canvas = WindowAdHost?.Canvas;
+            _mediationProxy.InitializeWindow(canvas);
+            Debug.Log("corvalane--- canvas is null :" + canvas);
         });
     }
 
@@ -130,7 +131,7 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
 
     private void OnCorvalaneWindowShowFail(bool _)
     {
-        _mediationProxy?.InitializeWindow(canvasObject);
+        _mediationProxy?.InitializeWindow(WindowAdHost?.Canvas);
         ShowPlaceholder();
     }
 
