@@ -171,4 +171,24 @@ public class RewardedPayoutTests
         Assert.False(g.Ads.isReady);
         Assert.All(g.Ads.buttons, b => Assert.False(b.Interactable));
     }
+
+    [Fact]
+    public void After_the_game_scene_reloads_a_video_pays_once_and_a_disabled_manager_pays_nothing()
+    {
+        using var g = new AdGame();
+        g.World.Scenes.LoadScene(GameScene.Index);
+        g.World.Frame(AdGame.Dt);
+        g.UntilReady();
+
+        g.Watch("helpers");
+        Assert.Equal(1, GameMaster.rewardedCount_Helper);
+
+        g.World.RunSeconds(31f, AdGame.Dt);
+        g.Ads.Enabled = false;
+        Assert.True(AdManager.Instance.IsRewardedVideoAdReady);
+        AdManager.Instance.ShowRewardedAd("helpers", null, null);
+        g.World.RunSeconds(3f, AdGame.Dt);
+        Assert.Null(g.Plugin.Overlay);
+        Assert.Equal(1, GameMaster.rewardedCount_Helper);
+    }
 }
