@@ -90,7 +90,6 @@ internal sealed class AutoPlayer
         if (Collect(windows.earningPanel, p => p.GetMoney())) return;
         if (Collect(windows.giftPanel, p => p.GetMoney())) return;
         if (Collect(windows.flyPanel, p => p.GetMoney())) return;
-        if (Open(windows.gemPlusPanel)) windows.CloseGemPlusPanel();
         if (windows.dailyPanel is { ActiveSelf: true } daily) daily.GetComponent<DailyReward>()?.GetDailyReward();
         if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
