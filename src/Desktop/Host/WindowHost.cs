@@ -60,7 +60,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
-        X11ErrorWatch.Install();
+        if (X11ErrorWatch.Install()) X11ErrorWatch.OnWindowLost = QuitAfterWindowLost;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         throttled = throttle;
@@ -99,6 +99,16 @@ public sealed class WindowHost : IDisposable
             if (last) break;
         }
         if (X11ErrorWatch.OtherErrors > 0) world.Log.Warning($"The X server reported {X11ErrorWatch.OtherErrors} errors that did not concern the window; play went on.");
+    }
+
+    // The window was destroyed from outside, in the middle of a frame: save and quit from here, touching no graphics.
+    private int QuitAfterWindowLost()
+    {
+        world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+        world.Application.RunQuit();
+        int status = GameMaster.SaveFailure is null ? GameRunner.ExitOk : SaveNotice.ExitNotSaved;
+        world.Dispose();
+        return status;
     }
 
     /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>

@@ -5,13 +5,18 @@ namespace Vondrak.Desktop;
 /// <summary>
 /// Catches the X server's protocol errors instead of Xlib's default handler, which prints them and ends the
 /// process at once, skipping the quit path. A window or drawable that no longer exists means the window was
-/// destroyed from outside; the host then closes down in order. Other errors are counted and play goes on.
+/// destroyed from outside: <see cref="OnWindowLost"/> runs the quit path right there and the process ends,
+/// before the graphics driver can go on drawing into a window that is gone (it crashes on the sizes it
+/// failed to read). Other errors are counted and play goes on.
 /// </summary>
 internal static unsafe class X11ErrorWatch
 {
     private const int BadWindow = 3, BadDrawable = 9;
     private static volatile bool failed;
     private static int errorCode, requestCode, others;
+
+    /// <summary>Runs the quit path when the window is lost and returns the exit status; the process then ends.</summary>
+    public static Func<int>? OnWindowLost { get; set; }
 
     /// <summary>Errors that did not concern the window, ignored.</summary>
     public static int OtherErrors => others;
@@ -37,7 +42,7 @@ internal static unsafe class X11ErrorWatch
         }
     }
 
-    // Called inside Xlib: no X calls here, only remember the first error.
+    // Called inside Xlib on the main thread: no X calls here. The quit path makes none either.
     [UnmanagedCallersOnly]
     private static int OnError(nint display, nint errorEvent)
     {
@@ -48,6 +53,12 @@ internal static unsafe class X11ErrorWatch
             errorCode = e->ErrorCode;
             requestCode = e->RequestCode;
             failed = true;
+            if (OnWindowLost is { } quit)
+            {
+                int status = 1;
+                try { status = quit(); }
+                finally { Environment.Exit(status); }
+            }
         }
         return 0;
     }
