@@ -1,7 +1,8 @@
 /// <summary>
 /// The automatic player of the headless simulation: accepts consent, taps the scene now and then, starts
 /// play and moves on after each house, collects every reward window, levels up and buys the cheapest
-/// affordable upgrade. It also counts deliveries, floors and houses for the summary.
+/// affordable upgrade, hires special agents and plays the gem card game. It also counts deliveries, floors
+/// and houses for the summary.
 /// </summary>
 internal sealed class AutoPlayer
 {
@@ -13,6 +14,8 @@ internal sealed class AutoPlayer
 
     private HouseScript? watchedHouse;
     private int watchedFloor, watchedCount;
+    private readonly AgentHirer agents = new();
+    private readonly CardGamePlayer cards = new();
 
     /// <summary>Seconds between taps on the scene.</summary>
     public float TapInterval { get; init; } = 1.5f;
@@ -22,6 +25,8 @@ internal sealed class AutoPlayer
     public long Deliveries { get; private set; }
     public long FloorsCompleted { get; private set; }
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
+    public int AgentsBought => agents.AgentsBought;
+    public int CardGames => cards.CardGames;
 
     public AutoPlayer(World world)
     {
@@ -64,12 +69,14 @@ internal sealed class AutoPlayer
         {
             shopClock = 0;
             Shop(game, windows);
+            if (!windows.isWindowOpen) agents.Visit(windows);
         }
     }
 
-    private static void HandleWindows(GameController game, WindowManager windows)
+    private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
+        if (cards.Play(windows)) return;
         if (Open(windows.levelUpPanel)) windows.levelUpPanel!.GetMoney();
         if (Open(windows.earningPanel)) windows.earningPanel!.GetMoney();
         if (Open(windows.giftPanel)) windows.giftPanel!.GetMoney();

@@ -69,6 +69,8 @@ public static class HeadlessSimulation
             json.WriteNumber("crew", GameMaster.crewCount);
             json.WriteNumber("speed", GameMaster.speed);
             json.WriteNumber("strength", GameMaster.strong);
+            json.WriteNumber("agentsBought", player.AgentsBought);
+            json.WriteNumber("cardGames", player.CardGames);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }

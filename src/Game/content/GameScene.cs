@@ -35,6 +35,7 @@ public static class GameScene
         stage.Cinematic.cameraStopPos = RestingView;
 
         game.houses.AddRange(GameContent.Houses(world));
+        game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
         var wm = BuildCanvas(out var videoButtons);
         ads.buttons.AddRange(videoButtons);

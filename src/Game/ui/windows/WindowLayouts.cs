@@ -1,7 +1,7 @@
 using static UiKit;
 
 /// <summary>
-/// The windows of the features still to come (special agents, library, achievements, card game), the
+/// The windows of the features still to come (library, achievements), the special agents and the card game, the
 /// world map and the notice, each built from the kit's modal window and handed to the window manager.
 /// The reward, settings, rating and consent windows are built by their own layouts.
 /// </summary>
@@ -12,14 +12,12 @@ public static class WindowLayouts
     /// <summary>Builds these windows under <paramref name="windows"/> and hands them to <paramref name="wm"/>.</summary>
     public static void BuildAll(Transform windows, WindowManager wm)
     {
-        wm.specialWindow = Later<SpecialAgentWindow>(windows, "SpecialWindow", "special_title", "Special agents", Icon.Agent,
-            "special_soon", "Special agents join the crew soon.", () => wm.CloseSpecialPanel());
+        wm.specialWindow = SpecialAgentLayout.Build(windows, () => wm.CloseSpecialPanel());
         wm.libraryPanel = Later<LibraryScript>(windows, "LibraryPanel", "library_title", "Library", Icon.Book,
             "library_soon", "Your collection of stolen treasures opens soon.", () => wm.CloseLibraryPanel());
         wm.achievementPanel = Later<Achievements>(windows, "AchievementPanel", "achievements_title", "Achievements", Icon.Trophy,
             "achievements_soon", "Goals and their rewards arrive soon.", () => wm.CloseAchievementPanel());
-        wm.gemPlusPanel = Later<GemPlusScript>(windows, "GemPlusPanel", "gem_game_title", "Gem game", Icon.Cards,
-            "gem_game_soon", "The card game for gems opens soon.", () => wm.CloseGemPlusPanel());
+        wm.gemPlusPanel = GemPlusLayout.Build(windows, () => wm.CloseGemPlusPanel());
         wm.worldsPanel = Worlds(windows, wm);
         wm.notifPanel = Notice(windows, wm);
     }
