@@ -5,7 +5,7 @@ namespace Vondrak.Game.Tests.Loop;
 public class HeadlessSimulationTests
 {
     private static readonly string[] Keys =
-        { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "level", "money", "gems", "crew", "speed", "strength", "errors" };
+        { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "level", "money", "gems", "crew", "speed", "strength", "agentsBought", "cardGames", "errors" };
 
     private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
     {

@@ -7,9 +7,10 @@ using static UiKit;
 /// </summary>
 public static class SpecialAgentLayout
 {
-    public static readonly Vector2 CardSize = new(1000, 1720);
-    private static readonly Vector2 SlotSize = new(290, 420);
-    private static readonly Vector2 TicketSize = new(430, 262);
+    public static readonly Vector2 CardSize = new(1000, 1640);
+    private static readonly Vector2 SlotSize = new(290, 400);
+    private static readonly Vector2 TicketSize = new(430, 252);
+    private const float RowStep = 268f;
     private static readonly Color SlotFace = Color.FromHex("#F3E6D1");
     private static readonly Color TicketFace = Color.FromHex("#FFFFFF");
 
@@ -29,7 +30,7 @@ public static class SpecialAgentLayout
 
         Text(body, "ForHire", Tr("special_for_hire", "Agents for hire"), 48f, Palette.Ink, Top, new Vector2(0, -SlotSize.Y - 60f),
             new Vector2(800f, 70f), bold: true);
-        var grid = Rect(body, "Tickets", Top, new Vector2(0, -SlotSize.Y - 110f - 3 * 280f / 2f), new Vector2(900f, 3 * 280f));
+        var grid = Rect(body, "Tickets", Top, new Vector2(0, -SlotSize.Y - 100f - 3 * RowStep / 2f), new Vector2(900f, 3 * RowStep));
         window.ticketParent = grid;
         window.ticketsTemplate = TicketTemplate;
         window.pages = BuildPager(root, body, grid);
@@ -74,13 +75,14 @@ public static class SpecialAgentLayout
     {
         var card = Panel(parent!, "Ticket", TicketFace, Center, Vector2.Zero, TicketSize, radius: 26f, outline: Palette.CardEdge);
         var ticket = card.GameObject.AddComponent<SpecialTicket>();
-        ticket.headImage = Panel(card.Transform, "Head", Color.White, new Vector2(0f, 0.5f), new Vector2(95f, 18f), new Vector2(160f, 160f), radius: 0f,
+        // The picture and the three multipliers share the space above the buy button.
+        ticket.headImage = Panel(card.Transform, "Head", Color.White, new Vector2(0f, 0.5f), new Vector2(90f, 40f), new Vector2(140f, 140f), radius: 0f,
             catchPointer: false);
-        ticket.speedTxt = Stat(card.Transform, "Speed", Icon.Speed, 82f);
-        ticket.strengthTxt = Stat(card.Transform, "Strength", Icon.Strength, 22f);
-        ticket.profitTxt = Stat(card.Transform, "Profit", Icon.Coin, -38f);
-        var buy = UiKit.Button(card.Transform, "Buy", "x10", Palette.Gem, Palette.GemDark, Bottom, new Vector2(0, 58f), new Vector2(390f, 78f), null,
-            Icon.Gem, fontSize: 44f);
+        ticket.speedTxt = Stat(card.Transform, "Speed", Icon.Speed, 88f);
+        ticket.strengthTxt = Stat(card.Transform, "Strength", Icon.Strength, 40f);
+        ticket.profitTxt = Stat(card.Transform, "Profit", Icon.Coin, -8f);
+        var buy = UiKit.Button(card.Transform, "Buy", "x10", Palette.Gem, Palette.GemDark, Bottom, new Vector2(0, 48f), new Vector2(390f, 72f), null,
+            Icon.Gem, fontSize: 42f);
         buy.OnClick.AddListener(ticket.BuySpecial);
         Dim(buy, Palette.Gem, Palette.GemDark);
         ticket.gemBtn = buy;
@@ -90,15 +92,15 @@ public static class SpecialAgentLayout
 
     private static Label Stat(Transform card, string name, Icon icon, float y)
     {
-        var row = Rect(card, name, new Vector2(0f, 0.5f), new Vector2(300f, y + 24f), new Vector2(220f, 56f));
-        IconBadge(row, icon, new Vector2(0f, 0.5f), new Vector2(26f, 0), 50f);
-        return Text(row, "Value", "1.0x", 40f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(130f, 0), new Vector2(150f, 54f), TextAlign.Left, bold: true);
+        var row = Rect(card, name, new Vector2(0f, 0.5f), new Vector2(290f, y), new Vector2(220f, 48f));
+        IconBadge(row, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0), 44f);
+        return Text(row, "Value", "1.0x", 38f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(125f, 0), new Vector2(150f, 48f), TextAlign.Left, bold: true);
     }
 
     private static TicketPages BuildPager(GameObject root, Transform body, RectTransform grid)
     {
         var pages = root.AddComponent<TicketPages>();
-        pages.spacing = new Vector2(TicketSize.X + 24f, 280f);
+        pages.spacing = new Vector2(TicketSize.X + 24f, RowStep);
         var bar = Rect(body, "Pages", Bottom, new Vector2(0, 50f), new Vector2(700f, 100f));
         pages.previous = UiKit.Button(bar, "Previous", "<", Palette.Blue, Palette.BlueDark, new Vector2(0f, 0.5f), new Vector2(60f, 0),
             new Vector2(120f, 96f), pages.Previous, fontSize: 56f);

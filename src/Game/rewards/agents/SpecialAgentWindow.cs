@@ -17,7 +17,15 @@ public sealed class SpecialAgentWindow : Behaviour
     /// <summary>Shows the tickets a page at a time.</summary>
     public TicketPages? pages;
 
+    private int shownGems = -1;
+
     public override void OnEnable() => SetAll();
+
+    /// <summary>Gems won or spent while the window is open light or dim the buy buttons at once.</summary>
+    public override void LateUpdate()
+    {
+        if (shownGems != GameMaster.gems) SetAll();
+    }
 
     /// <summary>Draws eight more tickets; the first ever offered to a new player is the introductory one.</summary>
     public void StartTickets()
@@ -54,6 +62,7 @@ public sealed class SpecialAgentWindow : Behaviour
         }
         foreach (var t in tickets) t.SetTicket();
         pages?.Show(tickets);
+        shownGems = GameMaster.gems;
     }
 
     /// <summary>True when fewer than three agents work for this house and some ticket's price is covered by the gems held.</summary>
