@@ -24,6 +24,9 @@ internal sealed class AutoPlayer
 
     public long Deliveries { get; private set; }
     public long FloorsCompleted { get; private set; }
+    /// <summary>Prestige replays paid for by a video.</summary>
+    public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
+    private readonly int prestigeAtStart;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
     public int AgentsBought => agents.AgentsBought;
     public int CardGames => cards.CardGames;
@@ -33,6 +36,7 @@ internal sealed class AutoPlayer
         this.world = world;
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
+        prestigeAtStart = GameMaster.rewardedCount_Prestige;
     }
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
@@ -85,13 +89,25 @@ internal sealed class AutoPlayer
         if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
-        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete)
-        {
-            // Every house is robbed: replay the one robbed least, as a player chasing prestige would.
-            windows.CloseWorldsPanel();
-            game.GoToLevel(game.LeastRobbedHouse());
-        }
+        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
+    }
+
+    /// <summary>
+    /// On the map: with a house under way, back to it; with every house robbed, the prestige replay of the house
+    /// completed least often (a video pays for it; with none available, wait on the map).
+    /// </summary>
+    private void ChooseOnMap(WindowManager windows)
+    {
+        var buttons = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true);
+        if (GameMaster.houseNumber >= 0)
+        {
+            windows.CloseWorldsPanel();
+            return;
+        }
+        var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
+        if (pick is null || AdvertisementManager._Instance is not { isReady: true } ads || ads.prestigeTmp == pick.houseNumber) return;
+        pick.OnLevelPressed();
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;

@@ -62,6 +62,7 @@ public static class HeadlessSimulation
             json.WriteNumber("deliveries", player.Deliveries);
             json.WriteNumber("floorsCompleted", player.FloorsCompleted);
             json.WriteNumber("housesCompleted", player.HousesCompleted);
+            json.WriteNumber("prestigeReplays", player.PrestigeReplays);
             json.WriteNumber("level", GameMaster.level);
             // Money has no upper bound, so it is written as its decimal text.
             json.WriteString("money", GameMaster.money);

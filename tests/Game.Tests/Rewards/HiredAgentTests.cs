@@ -11,7 +11,7 @@ public class HiredAgentTests
         w.Frame();
         var canvas = new GameObject("Canvas", rect: true);
         canvas.AddComponent<Canvas>();
-        var window = SpecialAgentLayout.Build(canvas.Transform, () => { });
+        var window = SpecialAgentLayout.Build(canvas.Transform, () => { }, new List<Button>());
         window.StartTickets();
         w.RunSeconds(1.5f);
 

@@ -14,8 +14,10 @@ public static class SpecialAgentLayout
     private static readonly Color SlotFace = Color.FromHex("#F3E6D1");
     private static readonly Color TicketFace = Color.FromHex("#FFFFFF");
 
-    /// <summary>Builds the window under <paramref name="parent"/>; the slots' unlock videos are lit by the ad manager, when there is one.</summary>
-    public static SpecialAgentWindow Build(Transform parent, Action close)
+    /// <summary>Builds the window under <paramref name="parent"/>; the slots' unlock buttons join <paramref name="videos"/>, which the ad manager lights.</summary>
+    public static SpecialAgentWindow Build(Transform parent, WindowManager wm, List<Button> videos) => Build(parent, wm.CloseSpecialPanel, videos);
+
+    public static SpecialAgentWindow Build(Transform parent, Action close, List<Button> videos)
     {
         var root = Window(parent, "SpecialWindow", Tr("special_title", "Special agents"), CardSize, out var body, close, Palette.Ink);
         var window = root.AddComponent<SpecialAgentWindow>();
@@ -25,7 +27,7 @@ public static class SpecialAgentLayout
         {
             var slot = BuildSlot(slotRow, i, new Vector2((i - 1) * (SlotSize.X + 22f), 0));
             window.slots.Add(slot);
-            if (AdvertisementManager._Instance is { } ads) ads.buttons.Add(slot.rewardedLock!.GetComponentInChildren<Button>(true)!);
+            videos.Add(slot.rewardedLock!.GetComponentInChildren<Button>(true)!);
         }
 
         Text(body, "ForHire", Tr("special_for_hire", "Agents for hire"), 48f, Palette.Ink, Top, new Vector2(0, -SlotSize.Y - 60f),
