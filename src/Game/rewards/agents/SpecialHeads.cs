@@ -116,7 +116,7 @@ public static class SpecialHeads
 
     private static void Glasses(HeadPainter p, GlassesStyle glasses)
     {
-        var frame = Color.FromHex("#3B2F4A");
+        var frame = AgentFaceModel.GlassesFrame;
         switch (glasses)
         {
             case GlassesStyle.Round:

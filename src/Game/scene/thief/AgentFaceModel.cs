@@ -9,6 +9,9 @@ public static class AgentFaceModel
     /// <summary>The node that holds the parts added for a face; dressing again replaces them.</summary>
     public const string DressNode = "FaceDress";
 
+    /// <summary>The colour of clear glasses' frames: bright enough to show on every skin.</summary>
+    public static readonly Color GlassesFrame = Color.FromHex("#2F7DE1");
+
     public static void Dress(GameObject thief, AgentFace face)
     {
         var head = thief.Transform.FindDeep("Head");
@@ -72,7 +75,7 @@ public static class AgentFaceModel
     private static void DressGlasses(Transform dress, GlassesStyle glasses)
     {
         if (glasses == GlassesStyle.None) return;
-        var frame = glasses == GlassesStyle.Shades ? Color.FromHex("#101014") : Color.FromHex("#3B2F4A");
+        var frame = glasses == GlassesStyle.Shades ? Color.FromHex("#101014") : GlassesFrame;
         var lens = glasses == GlassesStyle.Shades ? Color.FromHex("#101014") : Color.FromHex("#CFE8FF");
         bool round = glasses == GlassesStyle.Round;
         // A cylinder turned to face forward makes a round rim; boxes make square ones.
