@@ -39,7 +39,8 @@ public sealed class SpecialTicket : Behaviour
         // The button is dimmed while every unlocked slot is taken; a click that reaches here anyway must not
         // buy an agent that has no slot to stand in.
         if (!SpecialAgentOffer.HasFreeSlot(owned, GameMaster.slotCount)) return;
-        GameController._Instance?.SpendGem(gemCount);
+        if (GameController._Instance is not { } game) return;
+        game.SpendGem(gemCount);
         var owner = window ?? WindowManager._Instance?.specialWindow
             ?? throw new InvalidOperationException("A special agent ticket belongs to no window.");
         owner.AddNewSpecial(sa);
