@@ -102,7 +102,18 @@ public class SpecialAgentWindowTests
     {
         using var w = NewGame();
         w.Game.Initialize();
-        Assert.Equal(16, Window(w).tickets.Count);
+        var window = Window(w);
+        Assert.Equal(16, window.tickets.Count);
+
+        // Six to a page: the third page holds the last four.
+        var pages = window.pages!;
+        Assert.Equal("1 / 3", pages.pageTxt!.Text);
+        Assert.False(pages.previous!.Interactable);
+        pages.next!.Click();
+        pages.next.Click();
+        Assert.Equal("3 / 3", pages.pageTxt.Text);
+        Assert.False(pages.next.Interactable);
+        Assert.Equal(Enumerable.Range(12, 4), window.tickets.Select((t, i) => (t, i)).Where(x => x.t.GameObject.ActiveSelf).Select(x => x.i));
     }
 
     [Fact]
