@@ -7,7 +7,7 @@ public enum LogLevel { Info, Warning, Error, Exception }
 public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: every line goes to the console (if asked), to "Vondrak.log" in the data folder (if asked)
+/// The engine log: every line goes to the console (if asked), to the log file in the data folder (if asked)
 /// and into memory, where tests and the simulation summary read it. Safe to call from any thread.
 /// </summary>
 public sealed class Log : IDisposable

@@ -22,7 +22,11 @@ internal sealed class AutoPlayer
     /// <summary>Seconds between visits to the upgrade shop.</summary>
     public float ShopInterval { get; init; } = 0.5f;
 
+    private readonly CollectionClaimer collections = new();
+
     public long Deliveries { get; private set; }
+    public int AchievementsClaimed => collections.AchievementsClaimed;
+    public int LibraryClaims => collections.LibraryClaims;
     public long FloorsCompleted { get; private set; }
     /// <summary>Prestige replays paid for by a video.</summary>
     public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
@@ -58,6 +62,7 @@ internal sealed class AutoPlayer
         if (game is null || windows is null) return;
 
         HandleWindows(game, windows);
+        collections.Step(game, windows);
 
         // Moving on counts wherever the tap lands; the taps of play go to the scene itself.
         bool moveOn = game.tapToContinue || (game.complete && game.animExit);

@@ -70,6 +70,8 @@ public static class HeadlessSimulation
             json.WriteNumber("crew", GameMaster.crewCount);
             json.WriteNumber("speed", GameMaster.speed);
             json.WriteNumber("strength", GameMaster.strong);
+            json.WriteNumber("achievementsClaimed", player.AchievementsClaimed);
+            json.WriteNumber("libraryClaims", player.LibraryClaims);
             json.WriteNumber("agentsBought", player.AgentsBought);
             json.WriteNumber("cardGames", player.CardGames);
             json.WriteNumber("errors", world.Log.ErrorCount);
