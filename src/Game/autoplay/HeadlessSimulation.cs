@@ -13,10 +13,13 @@ public static class HeadlessSimulation
 
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
-    /// The scenes are registered when the caller has not done so. Returns the process exit code (0).
+    /// The scenes are registered when the caller has not done so. Returns the process exit code: 0, or
+    /// <see cref="SaveNotice.ExitSaveUnreadable"/> (the save file could not be read, nothing was played) or
+    /// <see cref="SaveNotice.ExitNotSaved"/> (the progress could not be saved at the end; said on <paramref name="errors"/>).
     /// </summary>
-    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds)
+    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null)
     {
+        errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(output);
         if (double.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate must be 0 or more seconds.");
@@ -42,13 +45,16 @@ public static class HeadlessSimulation
             world.Frame(step);
             player.AfterFrame();
             played += step;
+            // A save the game could not read is never played over: the run stops and says why.
+            if (SaveNotice.CheckHeadless(errors) is { } stop) return stop;
         }
         world.Application.RunQuit();
+        SaveNotice.CheckHeadless(errors);
         watch.Stop();
 
         output.WriteLine(Summary(world, player, played, watch.Elapsed.TotalSeconds));
         output.Flush();
-        return 0;
+        return GameMaster.SaveFailure is null ? 0 : SaveNotice.ExitNotSaved;
     }
 
     private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)

@@ -102,6 +102,7 @@ public static class GameScene
         videoButtons = BuildWindows(windows, wm, houses);
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
+        SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
         return wm;
     }
 
