@@ -73,6 +73,9 @@ public sealed class GemPlusScript : Behaviour
                 var ra = buttons[a].GameObject.RectTransform!;
                 var rb = buttons[b].GameObject.RectTransform!;
                 float xa = ra.AnchoredPosition.X, xb = rb.AnchoredPosition.X;
+                // The two cards on the move pass in front of the one at rest, so the eye never loses them.
+                ra.SetAsLastSibling();
+                rb.SetAsLastSibling();
                 ra.TweenAnchoredPosition(new Vector2(xb, 0), duration).SetEase(Ease.Linear);
                 rb.TweenAnchoredPosition(new Vector2(xa, 0), duration).SetEase(Ease.Linear);
             }
