@@ -100,6 +100,8 @@ public sealed class WindowHost : IDisposable
         }
         else input.Feed(world.Input, view);
         if (ScriptedInput ? Raylib.IsKeyPressed(KeyboardKey.F11) : world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+        // The automatic player owns the pointer and the keys, but Escape still ends its run through the quit path.
+        if (ScriptedInput && Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Application.Quit();
         TrackWindowState();
         ApplyFrameRate();
         PrepareFonts();

@@ -40,6 +40,7 @@ public static class GameScene
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
+        rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
     }
 
@@ -99,6 +100,7 @@ public static class GameScene
         rewards.Assign(wm);
         videoButtons = rewards.VideoButtons;
         SettingsPanels.Build(windows).Assign(wm); // last: the consent window lies over everything
+        DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         return wm;

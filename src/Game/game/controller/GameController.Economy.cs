@@ -193,6 +193,7 @@ public sealed partial class GameController
 
         yield return new WaitForSeconds(2f);
         animExit = true;
+        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
         WindowManager._Instance?.tapToContinue?.SetActive(true);
     }
 

@@ -150,6 +150,22 @@ public sealed class CameraHandler : Behaviour
             Mathf.Clamp(p.Z, bz[0] - margin, bz[1] + margin));
     }
 
+    /// <summary>Where the view rests over the current house, and how far it stands back; set when the house is framed.</summary>
+    public Vector3 homePosition;
+    public float homeZoom = float.NaN;
+
+    /// <summary>Brings the view back over the house as play starts it (Home or C): stops following and undoes pan and zoom.</summary>
+    public void Recentre()
+    {
+        var gc = GameController._Instance;
+        if (!gc || !gc!.gameStart || gc.complete) return;
+        currentPlayer = null;
+        Transform.KillTweens();
+        Transform.Position = homePosition;
+        if (cam && !float.IsNaN(homeZoom)) cam!.Transform.LocalPosition = new Vector3(0, 0, homeZoom);
+        else if (cam && HouseScript._Instance is { } house) cam!.Transform.LocalPosition = new Vector3(0, 0, house.ZoomBounds[0]);
+    }
+
     private static float[] ZoomBounds => HouseScript._Instance is { } h ? h.ZoomBounds : DefaultZoom;
     private static readonly float[] DefaultZoom = { -50f, 35f };
 }
