@@ -28,7 +28,15 @@ public static class CommandLine
         var file = new Argument<string>("FILE") { Description = "The save file to print." };
         var inspect = new Command("inspect", "Print a save file as JSON.") { file };
         inspect.SetAction(r => inspectSave(r.GetValue(file)!, Console.Out, Console.Error));
-        var save = new Command("save", "Work with save files.") { inspect };
+        var exportFile = new Argument<string>("FILE") { Description = "Where to write the copy." };
+        var export = new Command("export", "Write a copy of the save to FILE, to keep or to carry to another computer.") { exportFile };
+        export.SetAction(r => SaveTransfer.Export(r.GetValue(dataDir), r.GetValue(exportFile)!, Console.Out, Console.Error));
+        var importFile = new Argument<string>("FILE") { Description = "The save to play from now on." };
+        var import = new Command("import", "Check FILE and make it the save; the current save is kept in backups/.") { importFile };
+        import.SetAction(r => SaveTransfer.Import(r.GetValue(dataDir), r.GetValue(importFile)!, Console.Out, Console.Error));
+        var backups = new Command("backups", "List the daily backups of the save with their dates, level and money.");
+        backups.SetAction(r => SaveTransfer.Backups(r.GetValue(dataDir), Console.Out, Console.Error));
+        var save = new Command("save", "Work with save files.") { inspect, export, import, backups };
         root.Add(save);
 
         root.SetAction(r =>

@@ -25,6 +25,7 @@ public static class GameScene
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
         managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;

@@ -11,6 +11,7 @@ public sealed partial class GameController
     public void AddMoney(BigInt amount, bool main)
     {
         if (main) levelAmount = levelAmount + amount;
+        if (amount > Zero) PlayEvents.Of(World).RaiseMoneyEarned(amount);
         GameMaster.levelAmount = levelAmount.ToString();
         StoreMoney(gameMoney + amount);
         CheckLevelUp();
@@ -38,7 +39,9 @@ public sealed partial class GameController
 
     private void StoreGems(long gems)
     {
+        int before = GameMaster.gems;
         GameMaster.gems = gems <= 0 ? 0 : gems >= int.MaxValue ? int.MaxValue : (int)gems;
+        PlayEvents.Of(World).RaiseGemsChanged(GameMaster.gems - before);
         WindowManager._Instance?.SetGem();
         SaveGame();
     }
@@ -228,6 +231,7 @@ public sealed partial class GameController
     /// <summary>Plays a chosen house from its first floor with money 0; level, gems and upgrades stay.</summary>
     public void GoToLevel(int houseNumber)
     {
+        if (GameMaster.robedNumbers.Contains(houseNumber)) PlayEvents.Of(World).RaiseReplayed();
         GameMaster.houseNumber = houseNumber;
         GameMaster.houseLevel = 0;
         GameMaster.robCount = 0;

@@ -162,6 +162,7 @@ public sealed class HouseScript : Behaviour
     public bool AddCount()
     {
         count += 1;
+        PlayEvents.Of(World).RaiseDelivered();
         if (count < CurrentObjectCount) return false;
         StartRoutine(nameof(NextLevel), NextLevel());
         return true;
@@ -178,6 +179,7 @@ public sealed class HouseScript : Behaviour
         if ((uint)houseLevel < (uint)n) ScalableList(house[houseLevel].scalableWalls, WallsUp);
         houseLevel += 1;
         GameMaster.robCount = 0;
+        PlayEvents.Of(World).RaiseFloorRobbed();
 
         if (houseLevel < n)
         {
@@ -207,6 +209,7 @@ public sealed class HouseScript : Behaviour
             if (gc) gc!.complete = true;
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
+            PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
             var wm = WindowManager._Instance;
             if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);

@@ -1,4 +1,4 @@
-/// <summary>The desktop's own windows and the keyboard that reaches them, built into the game's canvas.</summary>
+/// <summary>The desktop's own windows (keys, statistics, the quit question), the keyboard and the statistics counter, built into the game's canvas.</summary>
 public static class DesktopWindows
 {
     public static KeyboardShortcuts Build(GameObject canvas, Transform windowsParent, WindowManager windows)
@@ -8,6 +8,8 @@ public static class DesktopWindows
         keys.windows = windows;
         keys.help = HelpWindow.Build(windowsParent);
         keys.quit = QuitQuestion.Build(windowsParent);
+        var tracker = canvas.AddComponent<StatisticsTracker>();
+        keys.statistics = StatisticsWindow.Build(windowsParent, tracker);
         return keys;
     }
 }

@@ -8,6 +8,7 @@ public sealed class KeyboardShortcuts : Behaviour
     public WindowManager? windows;
     public QuitQuestion? quit;
     public SimpleWindow? help;
+    public StatisticsWindow? statistics;
 
     public override void Update()
     {
