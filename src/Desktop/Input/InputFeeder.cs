@@ -31,9 +31,11 @@ public sealed class InputFeeder
 
         var mouse = view.WindowToView(Raylib.GetMousePosition());
         input.MousePosition = mouse;
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // A click pressed and released between two frames (a touchpad tap, a scripted click) still reads as
+        // down for one frame, like a quick key tap.
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle));
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.SetAxis(InputState.ScrollWheel, wheel * WheelStep);

@@ -2,8 +2,8 @@ using static PanelParts;
 using static UiKit;
 
 /// <summary>
-/// "Quit?": asked when Escape finds no window to close. Escape again or Enter quits; any other key, or the
-/// stay button, goes back to the game.
+/// "Quit?": asked when Escape finds no window to close. Escape again or Enter quits; any other key (but the
+/// screenshot and full-screen keys), or the stay button, goes back to the game.
 /// </summary>
 public sealed class QuitQuestion : Behaviour
 {
@@ -26,7 +26,8 @@ public sealed class QuitQuestion : Behaviour
     public void HandleKeys(InputState input)
     {
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter)) Quit();
-        else if (input.AnyKeyDown()) Stay();
+        // A screenshot or full screen is no answer: the question stays for them.
+        else if (input.AnyKeyDown() && !input.GetKeyDown(Key.P) && !input.GetKeyDown(Key.F11)) Stay();
     }
 
     public static QuitQuestion Build(Transform parent)

@@ -20,6 +20,18 @@ public sealed class StatisticsWindow : Behaviour
         ("stats_best", "Best earnings per minute", s => GameController.GetMoneyString(s.BestPerMinute)),
     ];
 
+    private sealed class Slot { public StatisticsWindow? instance; }
+
+    /// <summary>The statistics window of the live game scene.</summary>
+    public static StatisticsWindow? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+
+    public override void Awake() => _Instance = this;
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
+
     public StatisticsTracker? tracker;
     public SimpleWindow? window;
     private readonly List<Label> values = new();
@@ -61,6 +73,7 @@ public sealed class StatisticsWindow : Behaviour
         var window = Window(parent, "StatisticsWindow", Tr("stats_title", "Statistics"), size, out var body,
             onClose: () => stats?.window?.Close(), ribbon: Palette.Gold);
         stats = window.AddComponent<StatisticsWindow>();
+        _Instance = stats;
         stats.tracker = tracker;
         stats.window = window.AddComponent<SimpleWindow>();
         stats.window.Shown += stats.Fill;

@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Vondrak.Desktop;
+
+/// <summary>
+/// The window's size and place between runs, kept in the preference store. A remembered place is used only
+/// when enough of the window's top lies on one of today's screens to grab it; otherwise the window opens
+/// where the system puts it.
+/// </summary>
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height)
+{
+    public const string Key = "WindowPlacement";
+    /// <summary>How much of the window's top edge must lie on a screen: enough to see and drag it.</summary>
+    public const int GrabWidth = 120, GrabHeight = 40;
+
+    public static WindowPlacement? Read(PreferenceStore prefs)
+    {
+        var parts = prefs.GetString(Key, "").Split(',');
+        if (parts.Length != 4) return null;
+        var n = new int[4];
+        for (int i = 0; i < 4; i++)
+            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n[i])) return null;
+        return n[2] > 0 && n[3] > 0 ? new WindowPlacement(n[0], n[1], n[2], n[3]) : null;
+    }
+
+    public void Write(PreferenceStore prefs) =>
+        prefs.SetString(Key, string.Join(",", new[] { X, Y, Width, Height }.Select(v => v.ToString(CultureInfo.InvariantCulture))));
+
+    /// <summary>True when the window's top strip overlaps one of <paramref name="screens"/> by at least the grab size.</summary>
+    public bool IsOnAnyScreen(IEnumerable<(int x, int y, int width, int height)> screens)
+    {
+        foreach (var s in screens)
+        {
+            int overlapW = Math.Min(X + Width, s.x + s.width) - Math.Max(X, s.x);
+            int top = Math.Max(Y, s.y), bottom = Math.Min(Y + Math.Min(Height, GrabHeight * 2), s.y + s.height);
+            if (overlapW >= Math.Min(GrabWidth, Width) && bottom - top >= Math.Min(GrabHeight, Height)) return true;
+        }
+        return false;
+    }
+}
