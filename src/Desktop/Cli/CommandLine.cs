@@ -71,6 +71,8 @@ public static class CommandLine
     {
         if (o.Frames is <= 0) return "--frames must be a positive number of frames.";
         if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
+        if (o.SimulateSeconds is > HeadlessSimulation.MaxSeconds)
+            return $"--simulate plays at most ten years of game time ({HeadlessSimulation.MaxSeconds:0} seconds); ask for less.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
