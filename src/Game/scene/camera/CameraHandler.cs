@@ -144,15 +144,20 @@ public sealed class CameraHandler : Behaviour
         float span = zoom[1] - zoom[0];
         float margin = span == 0 ? 0 : cam!.Transform.LocalPosition.Z / span * 3f;
         var p = Transform.Position;
-        Transform.Position = new Vector3(
+        p = new Vector3(
             Mathf.Clamp(p.X, bx[0] - margin, bx[1] + margin),
             p.Y,
             Mathf.Clamp(p.Z, bz[0] - margin, bz[1] + margin));
+        // The view's middle is the rig's point: kept within reach of the house, the house never leaves the view.
+        if (viewLimits is { } v) p = new Vector3(Mathf.Clamp(p.X, v.min.X, v.max.X), p.Y, Mathf.Clamp(p.Z, v.min.Z, v.max.Z));
+        Transform.Position = p;
     }
 
     /// <summary>Where the view rests over the current house, and how far it stands back; set when the house is framed.</summary>
     public Vector3 homePosition;
     public float homeZoom = float.NaN;
+    /// <summary>Where the rig may go so the house stays in view (set when the floor is framed); none keeps only the house's bounds.</summary>
+    public (Vector3 min, Vector3 max)? viewLimits;
 
     /// <summary>Brings the view back over the house as play starts it (Home or C): stops following and undoes pan and zoom.</summary>
     public void Recentre()

@@ -30,6 +30,9 @@ public sealed class HouseScript : Behaviour
     public float[] BoundsX = { -16, 16 };
     public float[] BoundsZ = { -3, 24 };
     public float[] ZoomBounds = { 0, 25 };
+    /// <summary>Width (x) and depth (z) of the house's storeys, and the world z of its front; the camera frames them.</summary>
+    public Vector2 footprint = new(10, 8);
+    public float frontZ = -3f;
     public List<Vector3> treasurePositions = new();
     /// <summary>Text key of the house's description in the robber panel.</summary>
     public string houseDescription = "";
