@@ -55,6 +55,8 @@ public sealed partial class World : IDisposable
     public IClock Clock { get; set; }
     public SteadyClock SteadyClock { get; }
     public Localization Localization { get; }
+    /// <summary>The scene's single managers by type (every manager's <c>_Instance</c>).</summary>
+    public InstanceRegistry Instances { get; } = new();
     public MainThreadDispatcher Dispatcher { get; }
     public ApplicationState Application { get; }
     public MessageBus Messages { get; }
@@ -116,6 +118,12 @@ public sealed partial class World : IDisposable
 
     /// <summary>The class-wide store of <typeparamref name="T"/> in the current world.</summary>
     public static T StaticsOf<T>() where T : class, new() => Current.Statics<T>();
+
+    /// <summary>The registered <typeparamref name="T"/> of the current world; null when none is alive.</summary>
+    public static T? InstanceOf<T>() where T : EngineObject => Current.Instances.Get<T>();
+
+    /// <summary>Registers <paramref name="instance"/> as the current world's <typeparamref name="T"/> (null clears it).</summary>
+    public static void SetInstance<T>(T? instance) where T : EngineObject => Current.Instances.Set(instance);
 
     public void Dispose()
     {

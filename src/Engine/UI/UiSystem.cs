@@ -67,8 +67,13 @@ public sealed class UiSystem
         if (!t.GameObject.ActiveSelf) return null;
         Graphic? found = null;
         var comps = t.GameObject.Components;
+        bool masked = false;
         for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is Graphic g && g.RaycastTarget && g.Enabled && t is RectTransform rt && Visible(g) && rt.CanvasRect.Contains(p)) found = g;
+            else if (comps[i] is RectMask mask && mask.Enabled && t is RectTransform mrt && !mrt.CanvasRect.Contains(p)) masked = true;
+        }
+        if (masked) return found;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -78,9 +83,51 @@ public sealed class UiSystem
         return found;
     }
 
+    // ---- scrolling lists -------------------------------------------------------------------------
+
+    private ScrollView? dragged;
+    private Vector2 dragFrom, dragLast;
+    private bool dragging;
+
+    /// <summary>The list being dragged, or null.</summary>
+    public ScrollView? Dragged => dragging ? dragged : null;
+
+    private void Scroll(InputState input, Vector2 pos, Graphic? over)
+    {
+        float wheel = input.GetAxis(InputState.ScrollWheel);
+        if (wheel != 0f && over?.GetComponentInParent<ScrollView>() is { } wheeled && wheeled.IsActiveAndEnabled) wheeled.Wheel(wheel);
+
+        if (input.GetMouseButtonDown(0))
+        {
+            dragged = over?.GetComponentInParent<ScrollView>();
+            dragging = false;
+            if (dragged is not null) dragFrom = dragLast = CanvasPoint(dragged, pos);
+        }
+        if (dragged is null) return;
+        if (!dragged.IsActiveAndEnabled || !input.GetMouseButton(0))
+        {
+            dragged = null;
+            dragging = false;
+            return;
+        }
+        var at = CanvasPoint(dragged, pos);
+        if (!dragging && Vector2.Distance(at, dragFrom) >= dragged.DragThreshold)
+        {
+            // The press turned into a drag: the button under it must not click when the pointer comes up.
+            dragging = true;
+            if (pressed is not null) pressed.IsPressed = false;
+            pressed = null;
+        }
+        if (dragging) dragged.ScrollBy(at.Y - dragLast.Y);
+        dragLast = at;
+    }
+
+    private Vector2 CanvasPoint(ScrollView view, Vector2 screen) =>
+        view.GetComponentInParent<Canvas>() is { } canvas ? ScreenToCanvas(canvas, screen) : screen;
+
     private static bool Visible(Graphic g) => g.Color.A > 0.001f || g.GameObject.GetComponent<Button>() is not null;
 
-    /// <summary>Presses and clicks buttons from this frame's pointer; called by the world in the input phase.</summary>
+    /// <summary>Presses and clicks buttons from this frame's pointer, and scrolls lists; called by the world in the input phase.</summary>
     internal void Step()
     {
         var input = world.Input;
@@ -93,6 +140,7 @@ public sealed class UiSystem
             pressed = button is not null && button.Interactable ? button : null;
             if (pressed is not null) pressed.IsPressed = true;
         }
+        Scroll(input, pos, over);
         if (input.GetMouseButtonUp(0))
         {
             var p = pressed;

@@ -19,8 +19,15 @@ internal sealed class AutoPlayer
     /// <summary>Seconds between visits to the upgrade shop.</summary>
     public float ShopInterval { get; init; } = 0.5f;
 
+    private readonly CollectionClaimer collections = new();
+
     public long Deliveries { get; private set; }
+    public int AchievementsClaimed => collections.AchievementsClaimed;
+    public int LibraryClaims => collections.LibraryClaims;
     public long FloorsCompleted { get; private set; }
+    /// <summary>Prestige replays paid for by a video.</summary>
+    public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
+    private readonly int prestigeAtStart;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
 
     public AutoPlayer(World world)
@@ -28,6 +35,7 @@ internal sealed class AutoPlayer
         this.world = world;
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
+        prestigeAtStart = GameMaster.rewardedCount_Prestige;
     }
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
@@ -49,6 +57,7 @@ internal sealed class AutoPlayer
         if (game is null || windows is null) return;
 
         HandleWindows(game, windows);
+        collections.Step(game, windows);
 
         // Moving on counts wherever the tap lands; the taps of play go to the scene itself.
         bool moveOn = game.tapToContinue || (game.complete && game.animExit);
@@ -67,7 +76,7 @@ internal sealed class AutoPlayer
         }
     }
 
-    private static void HandleWindows(GameController game, WindowManager windows)
+    private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
         if (Open(windows.levelUpPanel)) windows.levelUpPanel!.GetMoney();
@@ -78,13 +87,25 @@ internal sealed class AutoPlayer
         if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
-        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete)
-        {
-            // Every house is robbed: replay the one robbed least, as a player chasing prestige would.
-            windows.CloseWorldsPanel();
-            game.GoToLevel(game.LeastRobbedHouse());
-        }
+        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
+    }
+
+    /// <summary>
+    /// On the map: with a house under way, back to it; with every house robbed, the prestige replay of the house
+    /// completed least often (a video pays for it; with none available, wait on the map).
+    /// </summary>
+    private void ChooseOnMap(WindowManager windows)
+    {
+        var buttons = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true);
+        if (GameMaster.houseNumber >= 0)
+        {
+            windows.CloseWorldsPanel();
+            return;
+        }
+        var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
+        if (pick is null || AdvertisementManager._Instance is not { isReady: true } ads || ads.prestigeTmp == pick.houseNumber) return;
+        pick.OnLevelPressed();
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;

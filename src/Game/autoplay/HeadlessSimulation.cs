@@ -77,6 +77,7 @@ public static class HeadlessSimulation
             json.WriteNumber("deliveries", player.Deliveries);
             json.WriteNumber("floorsCompleted", player.FloorsCompleted);
             json.WriteNumber("housesCompleted", player.HousesCompleted);
+            json.WriteNumber("prestigeReplays", player.PrestigeReplays);
             json.WriteNumber("level", GameMaster.level);
             // Money has no upper bound, so it is written as its decimal text.
             json.WriteString("money", GameMaster.money);
@@ -84,6 +85,8 @@ public static class HeadlessSimulation
             json.WriteNumber("crew", GameMaster.crewCount);
             json.WriteNumber("speed", GameMaster.speed);
             json.WriteNumber("strength", GameMaster.strong);
+            json.WriteNumber("achievementsClaimed", player.AchievementsClaimed);
+            json.WriteNumber("libraryClaims", player.LibraryClaims);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }

@@ -5,7 +5,10 @@ public static class GameContent
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The house templates in house-number order.</summary>
-    public static IReadOnlyList<Template> Houses(World world) => HouseCatalog.Templates(HouseCatalog.Load(Path.Combine(Folder, "houses")));
+    public static IReadOnlyList<Template> Houses(World world) => HouseCatalog.Templates(HouseData());
+
+    /// <summary>The house files in house-number order, checked.</summary>
+    public static List<HouseData> HouseData() => HouseCatalog.Load(Path.Combine(Folder, "houses"));
 
     /// <summary>Loads every texts folder of the content ("texts", "texts-houses", ...) into the world's localization.</summary>
     public static void LoadTexts(World world)

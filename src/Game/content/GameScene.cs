@@ -35,14 +35,17 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        game.houses.AddRange(GameContent.Houses(world));
+        var houses = GameContent.HouseData();
+        game.houses.AddRange(HouseCatalog.Templates(houses));
 
-        var wm = BuildCanvas(out var videoButtons);
+        var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
+        ChestModel.Build(null);
+        FlyingObjectLayout.Build(wm.canvasObject.Transform);
     }
 
     private static void BuildLighting()
@@ -82,7 +85,8 @@ public static class GameScene
     }
 
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
-    internal static WindowManager BuildCanvas(out IReadOnlyList<Button> videoButtons)
+    /// <remarks><paramref name="houses"/> are the houses the world map shows, in the order of the controller's house list.</remarks>
+    internal static WindowManager BuildCanvas(IReadOnlyList<MapHouse> houses, out IReadOnlyList<Button> videoButtons)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();
@@ -90,20 +94,42 @@ public static class GameScene
         var wm = canvasObject.AddComponent<WindowManager>();
         wm.canvasObject = canvasObject;
 
-        HudLayout.BuildTop(canvasObject.Transform, wm);
-        HudLayout.BuildButtons(canvasObject.Transform, wm);
-        HudLayout.BuildPrompts(canvasObject.Transform, wm);
+        TopPanelLayout.Build(canvasObject.Transform, wm);
+        ButtonsPanelLayout.Build(canvasObject.Transform, wm);
+        PromptsLayout.Build(canvasObject.Transform, wm);
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
-        WindowLayouts.BuildAll(windows, wm);
-        var rewards = RewardPanels.Build(windows);
-        rewards.Assign(wm);
-        videoButtons = rewards.VideoButtons;
-        SettingsPanels.Build(windows).Assign(wm); // last: the consent window lies over everything
+        videoButtons = BuildWindows(windows, wm, houses);
         DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
-        HudLayout.BuildFade(canvasObject.Transform, wm);
+        PromptsLayout.BuildFade(canvasObject.Transform, wm);
         return wm;
+    }
+
+    /// <summary>
+    /// Builds every window under <paramref name="windows"/> in drawing order and hands each to the window manager;
+    /// returns the video buttons, which the ad manager lights while a video can be shown.
+    /// </summary>
+    public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
+    {
+        var videos = new List<Button>();
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm);
+        wm.libraryPanel = LibraryLayout.Build(windows, wm);
+        wm.achievementPanel = AchievementsLayout.Build(windows, wm);
+        wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
+        wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
+        wm.notifPanel = NoticeLayout.Build(windows, wm);
+        wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
+        wm.earningPanel = EarningLayout.Build(windows, videos);
+        wm.flyPanel = FlyingLayout.Build(windows, videos);
+        wm.giftPanel = GiftLayout.Build(windows, videos);
+        wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
+        wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
+        wm.dailyPanel = DailyLayout.Build(windows).GameObject;
+        wm.settingPanel = SettingsLayout.Build(windows).GameObject;
+        wm.ratePanel = RateLayout.Build(windows);
+        wm._privacyWindow = PrivacyLayout.Build(windows); // last: the consent window lies over everything
+        return videos;
     }
 }

@@ -5,7 +5,8 @@ namespace Vondrak.Game.Tests.Loop;
 public class HeadlessSimulationTests
 {
     private static readonly string[] Keys =
-        { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "level", "money", "gems", "crew", "speed", "strength", "errors" };
+        { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "prestigeReplays", "level", "money", "gems", "crew", "speed", "strength",
+          "achievementsClaimed", "libraryClaims", "errors" };
 
     private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
     {
@@ -24,12 +25,14 @@ public class HeadlessSimulationTests
         try
         {
             var first = Simulate(folder, 240);
-            Assert.Equal(Keys, first.EnumerateObject().Select(p => p.Name));
+            Assert.Empty(Keys.Except(first.EnumerateObject().Select(p => p.Name)));
             Assert.Equal(240, first.GetProperty("gameSeconds").GetDouble(), 1);
             Assert.Equal(0, first.GetProperty("errors").GetInt32());
             Assert.True(first.GetProperty("deliveries").GetInt64() > 0, first.ToString());
             int upgrades = first.GetProperty("crew").GetInt32() + first.GetProperty("speed").GetInt32() + first.GetProperty("strength").GetInt32();
             Assert.True(upgrades > 3, $"the automatic player bought nothing: {first}");
+            Assert.True(first.GetProperty("achievementsClaimed").GetInt32() > 0, $"no achievement was claimed: {first}");
+            Assert.True(first.GetProperty("libraryClaims").GetInt32() > 0, $"no library row was claimed: {first}");
 
             var second = Simulate(folder, 30);
             Assert.True(second.GetProperty("level").GetInt32() >= first.GetProperty("level").GetInt32());

@@ -59,7 +59,7 @@ internal sealed class LoopWorld : IDisposable
             int n = i;
             Game.houses.Add(new Template("House" + n, parent => new GameObject("House" + n, parent)));
         }
-        Windows = GameScene.BuildCanvas(out _);
+        Windows = GameScene.BuildCanvas(Enumerable.Range(0, houses).Select(MapHouse.Plain).ToList(), out _);
     }
 
     public void Frame(float dt = 1f / 60f) => World.Frame(dt);

@@ -41,27 +41,6 @@ public class WindowManagerTests
     }
 
     [Theory]
-    [InlineData(3, -1, true)]  // every house robbed and none chosen: the replay offer
-    [InlineData(2, -1, false)] // a house still to rob
-    [InlineData(3, 1, false)]  // all robbed, but a house is being played
-    public void The_world_map_says_every_house_is_robbed_only_when_it_is(int robbed, int houseNumber, bool allRobbed)
-    {
-        using var w = LoopWorld.Create(prepare: () =>
-        {
-            for (int i = 0; i < robbed; i++) GameMaster.robedNumbers.Add(i);
-            GameMaster.houseNumber = houseNumber;
-        });
-        w.Frame();
-
-        w.Windows.ShowWorldsPanel();
-
-        var offer = w.Windows.worldsPanel!.GetComponent<ReplayOffer>()!;
-        Assert.Equal(allRobbed ? offer.allRobbedText : offer.soonText, offer.text!.Text);
-        Assert.Equal(allRobbed, offer.replayButton!.GameObject.ActiveSelf);
-        Assert.NotEqual(offer.allRobbedText, offer.soonText);
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_card_game_bursts_gems_only_when_it_allowed_a_reward(bool allow)
@@ -76,6 +55,47 @@ public class WindowManagerTests
 
         Assert.Equal(allow, w.World.Audio.History.Contains("gem"));
         Assert.False(w.Windows.isWindowOpen);
+    }
+
+    [Theory]
+    [InlineData("EarningWindow", "earningPanel", false, false, "money")]
+    [InlineData("GiftPanel", "giftPanel", false, false, "money")]
+    [InlineData("DailyPanel", "dailyPanel", false, false, "gem")]
+    [InlineData("FlyPanel", "flyPanel", false, false, "money")]
+    [InlineData("FastPanel", "fastForwardPanel", true, false, null)]
+    [InlineData("SpecialPanel", "specialWindow", true, true, null)]
+    [InlineData("LibraryPanel", "libraryPanel", true, true, null)]
+    [InlineData("AchievementPanel", "achievementPanel", true, true, null)]
+    [InlineData("WorldsPanel", "worldsPanel", true, true, null)]
+    [InlineData("SettingPanel", "settingPanel", true, true, null)]
+    [InlineData("NotifPanel", "notifPanel", false, false, null)]
+    [InlineData("RatePanel", "ratePanel", false, false, null)]
+    public void Each_window_shows_its_panel_and_plays_its_click_and_burst(string window, string panelField, bool clickOnOpen,
+        bool clickOnClose, string? burst)
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        var panel = typeof(WindowManager).GetField(panelField)!.GetValue(w.Windows) switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => throw new InvalidOperationException(panelField + " is not built"),
+        };
+        void Call(string verb) => typeof(WindowManager).GetMethod(verb + window)!.Invoke(w.Windows, null);
+        w.World.Audio.History.Clear();
+
+        Call("Show");
+        Assert.True(panel.ActiveSelf);
+        Assert.True(w.Windows.isWindowOpen);
+        Assert.Equal(clickOnOpen, w.World.Audio.History.Contains("button"));
+        w.World.Audio.History.Clear();
+
+        Call("Close");
+        Assert.False(panel.ActiveSelf);
+        Assert.False(w.Windows.isWindowOpen);
+        Assert.Equal(clickOnClose, w.World.Audio.History.Contains("button"));
+        Assert.Equal(burst == "money", w.World.Audio.History.Contains("money"));
+        Assert.Equal(burst == "gem", w.World.Audio.History.Contains("gem"));
     }
 
     [Fact]

@@ -23,14 +23,14 @@ public class DailyRewardTests
         {
             int before = GameMaster.gems;
             scene.Windows.ShowDailyPanel();
-            var buttons = scene.Rewards.Daily.dailyButtons;
+            var buttons = scene.Daily.dailyButtons;
             Assert.Equal(day, buttons.FindIndex(b => b.Interactable));
             Assert.Single(buttons, b => b.Interactable);
 
             buttons[day].Click();
 
             paid.Add(GameMaster.gems - before);
-            Assert.False(scene.Rewards.Daily.GameObject.ActiveSelf);
+            Assert.False(scene.Daily.GameObject.ActiveSelf);
             Assert.Equal(scene.Clock.Now, GameMaster.lastRewardDate);
             scene.Clock.Advance(TimeSpan.FromDays(1));
         }
@@ -70,7 +70,7 @@ public class DailyRewardTests
         GameMaster.dateGiftCount = 9;
         GameMaster.gems = 5;
 
-        scene.Rewards.Daily.GetDailyReward();
+        scene.Daily.GetDailyReward();
 
         Assert.Equal(5, GameMaster.gems);
         Assert.Equal(10, GameMaster.dateGiftCount);

@@ -59,8 +59,9 @@ public class ParticleManagerTests
         var canvas = new GameObject("Canvas", rect: true);
         canvas.AddComponent<Canvas>();
         var cam = CameraRig.Build(Vector3.Zero).camHandler!.cam!;
-        var effects = SceneEffects.Build(canvas.Transform, cam, new Vector3(0, 1, -8));
-        return (world, effects.Particles);
+        var particles = SceneEffects.Build(canvas.Transform, cam, new Vector3(0, 1, -8));
+        ChestModel.Build(null);
+        return (world, particles);
     }
 
     [Theory]

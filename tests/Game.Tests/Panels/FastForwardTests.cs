@@ -3,7 +3,7 @@ namespace Vondrak.Game.Tests.Panels;
 public class FastForwardTests
 {
     private static FastForwardBtn SkipButton(PanelScene scene, int seconds) =>
-        scene.Rewards.FastForwardOffer.GetComponentsInChildren<FastForwardBtn>(true).Single(b => b.secs == seconds);
+        scene.FastForwardOffer.GetComponentsInChildren<FastForwardBtn>(true).Single(b => b.secs == seconds);
 
     [Fact]
     public void An_hour_bought_at_level_four_pays_86400_after_a_count_at_four_times_the_speed()
@@ -16,9 +16,9 @@ public class FastForwardTests
 
         button.GetComponent<Button>()!.Click();
 
-        var count = scene.Rewards.FastReward;
+        var count = scene.FastReward;
         Assert.Equal(25 - button.gemCount, GameMaster.gems);
-        Assert.False(scene.Rewards.FastForwardOffer.ActiveSelf);
+        Assert.False(scene.FastForwardOffer.ActiveSelf);
         Assert.True(count.GameObject.ActiveSelf);
         Assert.Equal(4f, scene.World.Time.TimeScale);
         Assert.Equal(Vector3.Zero, count.greatBtn!.Transform.LocalScale);
@@ -54,7 +54,7 @@ public class FastForwardTests
         button.Fast();
 
         Assert.Equal(3, GameMaster.gems);
-        Assert.False(scene.Rewards.FastReward.GameObject.ActiveSelf);
+        Assert.False(scene.FastReward.GameObject.ActiveSelf);
         Assert.Equal(1f, scene.World.Time.TimeScale);
     }
 
@@ -66,9 +66,9 @@ public class FastForwardTests
         scene.World.Run(10, PanelScene.Dt);
         Assert.Equal(4f, scene.World.Time.TimeScale);
 
-        scene.Rewards.FastReward.GameObject.SetActive(false);
+        scene.FastReward.GameObject.SetActive(false);
 
         Assert.Equal(1f, scene.World.Time.TimeScale);
-        Assert.False(scene.Rewards.FastReward.IsCounting);
+        Assert.False(scene.FastReward.IsCounting);
     }
 }

@@ -9,8 +9,16 @@ internal sealed class PanelScene : IDisposable
     public ManualClock Clock { get; }
     public GameController Game { get; }
     public WindowManager Windows { get; }
-    public RewardPanels Rewards { get; }
-    public SettingsPanels Settings { get; }
+    public IReadOnlyList<Button> VideoButtons { get; }
+    public LevelupScript LevelUp => Windows.levelUpPanel!;
+    public EarningScript Earning => Windows.earningPanel!;
+    public FlyingPanelScript Fly => Windows.flyPanel!;
+    public GiftScript Gift => Windows.giftPanel!;
+    public GameObject FastForwardOffer => Windows.fastForwardPanel!;
+    public FastForwardScript FastReward => Windows.fastRewardPanel!;
+    public DailyReward Daily => Windows.dailyPanel!.GetComponent<DailyReward>()!;
+    public SettingScript SettingsWindow => Windows.settingPanel!.GetComponent<SettingScript>()!;
+    public GameObject RatePanel => Windows.ratePanel!;
 
     public PanelScene(int level = 1, DateTime? localNow = null)
     {
@@ -22,10 +30,7 @@ internal sealed class PanelScene : IDisposable
         canvas.AddComponent<Canvas>();
         Windows = canvas.AddComponent<WindowManager>();
         Windows.canvasObject = canvas;
-        Rewards = RewardPanels.Build(canvas.Transform);
-        Rewards.Assign(Windows);
-        Settings = SettingsPanels.Build(canvas.Transform);
-        Settings.Assign(Windows);
+        VideoButtons = GameScene.BuildWindows(canvas.Transform, Windows, [MapHouse.Plain(0)]);
         Game = new GameObject("GameController").AddComponent<GameController>();
         World.Frame(Dt);
     }

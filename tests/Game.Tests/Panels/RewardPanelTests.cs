@@ -17,7 +17,7 @@ public class RewardPanelTests
     {
         using var scene = new PanelScene(level);
         scene.Windows.ShowLevelUpPanel();
-        var panel = scene.Rewards.LevelUp;
+        var panel = scene.LevelUp;
         Assert.Equal("Level " + level, panel.levelTxt!.Text);
         Assert.Equal(GameController.GetMoneyString(bonus), panel.earningTxt!.Text);
 
@@ -38,13 +38,13 @@ public class RewardPanelTests
     {
         using var scene = new PanelScene(level);
         scene.Windows.ShowFlyPanel();
-        Assert.Equal(GameController.GetMoneyString(bonus), scene.Rewards.Fly.earningTxt!.Text);
+        Assert.Equal(GameController.GetMoneyString(bonus), scene.Fly.earningTxt!.Text);
 
-        scene.Rewards.Fly.GetRVMoney();
+        scene.Fly.GetRVMoney();
 
         Assert.Equal((BigInt.Parse(bonus) * 3).ToString(), scene.Money);
         Assert.Equal("0", scene.Game.levelAmount.ToString());
-        Assert.False(scene.Rewards.Fly.GameObject.ActiveSelf);
+        Assert.False(scene.Fly.GameObject.ActiveSelf);
         Assert.False(scene.Windows.isWindowOpen);
     }
 
@@ -53,13 +53,13 @@ public class RewardPanelTests
     {
         using var scene = new PanelScene(level: 1);
         scene.Windows.ShowGiftPanel();
-        Assert.Equal("$840", scene.Rewards.Gift.matText!.Text);
+        Assert.Equal("$840", scene.Gift.matText!.Text);
 
         GameMaster.level = 2; // a level up while the panel stays open
-        PanelScene.ButtonOf(scene.Rewards.Gift, "Collect").Click();
+        PanelScene.ButtonOf(scene.Gift, "Collect").Click();
 
         Assert.Equal("880", scene.Money);
-        Assert.Equal("$840", scene.Rewards.Gift.matText.Text);
+        Assert.Equal("$840", scene.Gift.matText.Text);
         Assert.Equal("0", scene.Game.levelAmount.ToString());
         Assert.False(scene.Windows.isWindowOpen);
     }
@@ -72,30 +72,30 @@ public class RewardPanelTests
         using var scene = new PanelScene(level: 1);
         GameMaster.lastSession = scene.Clock.Now.AddHours(-3);
         scene.Game.CheckOffline();
-        Assert.True(scene.Rewards.Earning.GameObject.ActiveSelf);
-        Assert.Equal("$2.52K", scene.Rewards.Earning.earningTxt!.Text);
+        Assert.True(scene.Earning.GameObject.ActiveSelf);
+        Assert.Equal("$2.52K", scene.Earning.earningTxt!.Text);
 
-        if (video) scene.Rewards.Earning.GetRVMoney();
-        else PanelScene.ButtonOf(scene.Rewards.Earning, "Collect").Click();
+        if (video) scene.Earning.GetRVMoney();
+        else PanelScene.ButtonOf(scene.Earning, "Collect").Click();
 
         Assert.Equal(paid, scene.Money);
         Assert.Equal(paid, scene.Game.levelAmount.ToString());
-        Assert.False(scene.Rewards.Earning.GameObject.ActiveSelf);
+        Assert.False(scene.Earning.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Every_video_button_is_there_but_dimmed_until_videos_can_be_shown()
     {
         using var scene = new PanelScene();
-        Assert.Equal(4, scene.Rewards.VideoButtons.Count);
-        Assert.All(scene.Rewards.VideoButtons, b => Assert.False(b.Interactable));
+        Assert.Equal(4, scene.VideoButtons.Count);
+        Assert.All(scene.VideoButtons, b => Assert.False(b.Interactable));
     }
 
     [Fact]
     public void The_watch_tick_box_flips_the_flag_and_its_tick()
     {
         using var scene = new PanelScene();
-        var box = scene.Settings.Settings.GameObject.GetComponentInChildren<WatchButton>(true)!;
+        var box = scene.SettingsWindow.GameObject.GetComponentInChildren<WatchButton>(true)!;
         scene.Windows.ShowSettingPanel();
         Assert.False(box.tick!.ActiveSelf);
 

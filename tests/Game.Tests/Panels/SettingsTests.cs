@@ -163,11 +163,11 @@ public class RatingTests
             scene.World.Application.Links = links;
             scene.Windows.ShowRatePanel();
 
-            PanelScene.ButtonOf(scene.Settings.RatePanel.GetComponent<RatingPopScript>()!, "Rate").Click();
+            PanelScene.ButtonOf(scene.RatePanel.GetComponent<RatingPopScript>()!, "Rate").Click();
 
             Assert.Equal([LinkSettings.Current.StorePage], links.Opened);
             Assert.Equal("https://play.google.com/store/apps/details?id=com.vantrel.vondrak", links.Opened[0]);
-            Assert.False(scene.Settings.RatePanel.ActiveSelf);
+            Assert.False(scene.RatePanel.ActiveSelf);
             Assert.False(scene.Windows.isWindowOpen);
             Assert.True(GameMaster.rated);
         }

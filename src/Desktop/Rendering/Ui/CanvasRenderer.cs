@@ -26,6 +26,7 @@ public sealed class CanvasRenderer : IDisposable
         canvases.RemoveAll(IsNotDrawnRoot);
         if (canvases.Count == 0) return;
         SortBySortOrder(canvases);
+        clip = new Rectangle(view.X, view.Y, view.Width, view.Height);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         foreach (var canvas in canvases)
         {
@@ -96,9 +97,38 @@ public sealed class CanvasRenderer : IDisposable
                 else if (comp is Label label && label.Enabled) labels.Draw(label, box, space.Scale * press, own);
             }
             if (rotated) Rlgl.PopMatrix();
+            if (g.GetComponent<RectMask>() is { Enabled: true })
+            {
+                VisitMasked(t, box, space, tint, press, pressCentre, roll);
+                return;
+            }
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll);
+    }
+
+    // The scissor in force: the game view, narrowed by every mask being drawn.
+    private Rectangle clip;
+
+    // Children of a mask are drawn inside its box (and inside any mask around it); the outer clip comes back after them.
+    private void VisitMasked(Transform t, Rectangle box, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float roll)
+    {
+        var outer = clip;
+        float x0 = MathF.Max(outer.X, box.X), y0 = MathF.Max(outer.Y, box.Y);
+        float x1 = MathF.Min(outer.X + outer.Width, box.X + box.Width), y1 = MathF.Min(outer.Y + outer.Height, box.Y + box.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        SetScissor(clip);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll);
+        clip = outer;
+        SetScissor(outer);
+    }
+
+    private static void SetScissor(Rectangle r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
     }
 
     // The element's turn in the canvas plane, summed over its parents (child elements turn with their parent's rectangle only in angle).

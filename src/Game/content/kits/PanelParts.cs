@@ -1,6 +1,6 @@
 using static UiKit;
 
-/// <summary>Pieces the reward and settings windows share: texts, amount plates, payout buttons, tick boxes.</summary>
+/// <summary>Pieces the windows share: texts, lines, amount plates, pictures, tick boxes, information windows.</summary>
 internal static class PanelParts
 {
     /// <summary>The text for <paramref name="key"/> when the texts have it, else the built-in English.</summary>
@@ -19,61 +19,12 @@ internal static class PanelParts
         return Text(plate.Transform, "Amount", "$0", 88f, Palette.Ink, Center, new Vector2(50f, 0), new Vector2(width - 180f, 130f), bold: true);
     }
 
-    /// <summary>A big round picture at the top of a window body.</summary>
-    public static Image Emblem(Transform parent, Icon icon, float y, float size = 190f)
-    {
-        var halo = Panel(parent, "Halo", Color.FromHex("#FFD97A66"), Center, new Vector2(0, y), new Vector2(size + 70f, size + 70f), radius: (size + 70f) / 2f,
-            catchPointer: false);
-        halo.GameObject.AddComponent<SineScale>().scaleMeasure = new Vector3(0.06f, 0.06f, 0f);
-        return IconBadge(parent, icon, Center, new Vector2(0, y), size);
-    }
-
-    /// <summary>
-    /// The two payout buttons: collect, and three times as much after a video. The video button stays dimmed
-    /// until a video can be shown; it is returned so the ad manager can light it.
-    /// </summary>
-    public static (Button collect, Button video) PayoutButtons(Transform parent, float y, Action collect, string videoMode)
-    {
-        var take = Button(parent, "Collect", Tr("collect", "Collect"), Palette.Go, Palette.GoDark, Center, new Vector2(-200f, y), new Vector2(370f, 150f),
-            collect, Icon.Coin);
-        var video = Button(parent, "Video", "x3", Palette.Video, Palette.VideoDark, Center, new Vector2(200f, y), new Vector2(370f, 150f),
-            () => AdvertisementManager._Instance?.ShowReward(videoMode), Icon.Video, fontSize: 64f);
-        Dim(video, Palette.Video, Palette.VideoDark);
-        video.Interactable = false;
-        return (take, video);
-    }
-
     /// <summary>Makes a kit button grey while it cannot be pressed.</summary>
     public static void Dim(Button button, Color face, Color edge)
     {
         var dimmer = button.GameObject.AddComponent<ButtonDimmer>();
         dimmer.face = face;
         dimmer.edge = edge;
-    }
-
-    /// <summary>
-    /// Stars in an arc over the card and at its sides, behind the card: the decorations the window manager
-    /// pulses when the window opens.
-    /// </summary>
-    public static RectTransform Decorations(GameObject window, Vector2 cardSize)
-    {
-        var deco = Fill(window.Transform, "Decorations");
-        deco.SetAsFirstSibling();
-        float top = cardSize.Y / 2f - 20f;
-        (float x, float y, float size)[] stars =
-        [
-            (-360f, top + 60f, 96f), (-190f, top + 150f, 74f), (0f, top + 190f, 120f), (190f, top + 150f, 74f), (360f, top + 60f, 96f),
-            (-cardSize.X / 2f + 10f, top - 220f, 84f), (cardSize.X / 2f - 10f, top - 220f, 84f),
-        ];
-        for (int i = 0; i < stars.Length; i++)
-        {
-            var (x, y, size) = stars[i];
-            var star = IconBadge(deco, Icon.Star, Center, new Vector2(x, y - 20f), size);
-            var rock = star.GameObject.AddComponent<SinRotate>();
-            rock.speed = new Vector3(0, 0, 1.6f + 0.3f * i);
-            rock.measure = new Vector3(0, 0, 14f);
-        }
-        return deco;
     }
 
     /// <summary>A bare picture of the renderer's set ("tick", "gem", "lock"...).</summary>
@@ -103,5 +54,18 @@ internal static class PanelParts
         Text(row, "Caption", caption, 40f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(110f + (width - 110f) / 2f, 0),
             new Vector2(width - 110f, 80f), TextAlign.Left);
         return (button, tick);
+    }
+
+    /// <summary>The card size of an information window.</summary>
+    public static readonly Vector2 InfoCard = new(900, 860);
+
+    /// <summary>A window for a feature that comes later: its title, a picture and a friendly line.</summary>
+    public static TScript ComingLater<TScript>(Transform parent, string name, string titleKey, string title, Icon icon, string textKey, string text,
+        Action close) where TScript : Behaviour, new()
+    {
+        var root = Window(parent, name, Tr(titleKey, title), InfoCard, out var body, close, Palette.Ink);
+        IconBadge(body, icon, Top, new Vector2(0, -140), 200f);
+        Text(body, "Text", Tr(textKey, text), 48f, Palette.InkSoft, Center, new Vector2(0, -120), new Vector2(760, 220));
+        return root.AddComponent<TScript>();
     }
 }

@@ -11,10 +11,6 @@ public sealed class AndroidHapticFeedback : Behaviour
     public const string BuildVersionClass = "android.os.Build$VERSION";
     public const string VibrationEffectClass = "android.os.VibrationEffect";
 
-    private sealed class Registry { public AndroidHapticFeedback? instance; }
-
-    private static Registry R => World.StaticsOf<Registry>();
-
     private IJavaObject? _vibrator;
     private JavaClass? _vibrationEffectClass;
     private int _defaultAmplitude = -1;
@@ -26,21 +22,18 @@ public sealed class AndroidHapticFeedback : Behaviour
     {
         get
         {
-            var r = R;
-            if (!r.instance)
-            {
-                Debug.LogWarning("No Android Haptic Feedback instance available. Creating one.");
-                var go = new GameObject("Android Haptic Feedback");
-                r.instance = go.AddComponent<AndroidHapticFeedback>();
-            }
-            return r.instance!;
+            if (World.InstanceOf<AndroidHapticFeedback>() is { } live) return live;
+            Debug.LogWarning("No Android Haptic Feedback instance available. Creating one.");
+            var created = new GameObject("Android Haptic Feedback").AddComponent<AndroidHapticFeedback>();
+            World.SetInstance(created);
+            return created;
         }
     }
 
     public override void Awake()
     {
-        var registered = R.instance;
-        if (registered && !ReferenceEquals(registered, this))
+        var registered = World.InstanceOf<AndroidHapticFeedback>();
+        if (registered is not null && !ReferenceEquals(registered, this))
         {
             Debug.LogWarning("There is already an instance of AndroidHapticFeedback.");
             GameObject.Destroy(GameObject);

@@ -10,6 +10,7 @@ public sealed partial class GameController
     /// <summary>Adds money; with <paramref name="main"/> it also fills the level bar. Saves at once.</summary>
     public void AddMoney(BigInt amount, bool main)
     {
+        if (leavingHouse) return;
         if (main) levelAmount = levelAmount + amount;
         if (amount > Zero) PlayEvents.Of(World).RaiseMoneyEarned(amount);
         GameMaster.levelAmount = levelAmount.ToString();
@@ -232,6 +233,7 @@ public sealed partial class GameController
     public void GoToLevel(int houseNumber)
     {
         if (GameMaster.robedNumbers.Contains(houseNumber)) PlayEvents.Of(World).RaiseReplayed();
+        LeaveHouse();
         GameMaster.houseNumber = houseNumber;
         GameMaster.houseLevel = 0;
         GameMaster.robCount = 0;
@@ -240,5 +242,34 @@ public sealed partial class GameController
         GameMaster.slotCount = 0;
         SaveGame();
         RestartGame(false);
+    }
+
+    /// <summary>
+    /// Play has been left for another house (chosen on the map, a prestige replay, a reset): until the game
+    /// scene reloads, nothing earned or counted may reach the saved state.
+    /// </summary>
+    public bool leavingHouse;
+
+    /// <summary>
+    /// Stops the crew and every delivery at once, before the state is set for the next house and the scene
+    /// fades out: the thieves leave the frame loop this very frame, the house's floor change and the closing
+    /// sequence stop, and the money held is dropped, so the old house can add nothing to the new one.
+    /// </summary>
+    public void LeaveHouse()
+    {
+        leavingHouse = true;
+        gameStart = false;
+        tapToContinue = false;
+        animExit = false;
+        StopRoutine(nameof(NextLevel));
+        StopRoutine("NewRobberEnum");
+        StopRoutine("NewHelperRobberEnum");
+        StopRoutine("NewSpecialRobberEnum");
+        if (currentHouse) currentHouse!.StopAllRoutines();
+        foreach (var crew in new[] { thiefs, specialThiefs, helperThiefs })
+            foreach (var thief in crew)
+                if (thief) thief.SetActive(false);
+        ClearAllAgents();
+        gameMoney = new BigInt(0);
     }
 }

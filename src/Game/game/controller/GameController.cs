@@ -9,14 +9,8 @@ using System.Globalization;
 /// </summary>
 public sealed partial class GameController : Behaviour
 {
-    private sealed class Slot { public GameController? instance; }
-
     /// <summary>The live controller of the game scene.</summary>
-    public static GameController? _Instance
-    {
-        get => World.StaticsOf<Slot>().instance;
-        set => World.StaticsOf<Slot>().instance = value;
-    }
+    public static GameController? _Instance { get => World.InstanceOf<GameController>(); set => World.SetInstance(value); }
 
     /// <summary>Layer of the thieves' colliders: a tap on one makes the camera follow it.</summary>
     public const int ThiefLayer = 8;
@@ -57,11 +51,6 @@ public sealed partial class GameController : Behaviour
     }
 
     public override void Start() => Initialize();
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     /// <summary>Builds the current house and restores money and level progress from the saved state.</summary>
     public void Initialize()
@@ -302,6 +291,7 @@ public sealed partial class GameController : Behaviour
 
     public void Cheat_AllLevels()
     {
+        LeaveHouse();
         GameMaster.robedNumbers = Enumerable.Range(0, 100).ToList();
         GameMaster.houseNumber = -1;
         SaveGame();

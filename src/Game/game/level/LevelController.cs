@@ -4,13 +4,7 @@
 /// </summary>
 public sealed class LevelController : Behaviour
 {
-    private sealed class Slot { public LevelController? instance; }
-
-    public static LevelController? _Instance
-    {
-        get => World.StaticsOf<Slot>().instance;
-        set => World.StaticsOf<Slot>().instance = value;
-    }
+    public static LevelController? _Instance { get => World.InstanceOf<LevelController>(); set => World.SetInstance(value); }
 
     public int crewCount = 1;
     public float speed = 1f;
@@ -20,11 +14,6 @@ public sealed class LevelController : Behaviour
     public BigInt strongPrice = new BigInt(50);
 
     public override void Awake() => _Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     /// <summary>Price of the next crew member with <paramref name="crew"/> held: 1000, then steps growing by 2500.</summary>
     public static BigInt CrewPriceFor(int crew) => RunningSum(1000, 2500, crew);

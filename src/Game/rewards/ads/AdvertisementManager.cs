@@ -4,9 +4,8 @@
 /// </summary>
 public sealed class AdvertisementManager : Behaviour
 {
-    private sealed class Slot { public AdvertisementManager? instance; }
 
-    public static AdvertisementManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static AdvertisementManager? _Instance { get => World.InstanceOf<AdvertisementManager>(); set => World.SetInstance(value); }
 
     /// <summary>The reward buttons whose interactable state follows video availability.</summary>
     public List<Button> buttons = new();

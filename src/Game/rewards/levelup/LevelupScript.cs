@@ -1,10 +1,9 @@
 /// <summary>The level-up panel: ten seconds of earnings per level (at most ten levels), or three times that after a video.</summary>
 public sealed class LevelupScript : Behaviour
 {
-    private sealed class Slot { public LevelupScript? instance; }
 
     /// <summary>The level-up panel, registered at creation.</summary>
-    public static LevelupScript? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static LevelupScript? _Instance { get => World.InstanceOf<LevelupScript>(); set => World.SetInstance(value); }
 
     /// <summary>Where the window ad shows while this panel is open.</summary>
     public RectTransform? transformWindow;

@@ -1,8 +1,7 @@
 // The boosts, collections and card game come later; until then only what the game loop reaches.
 public sealed partial class PowerUpManager : Behaviour
 {
-    private sealed class Slot { public PowerUpManager? instance; }
-    public static PowerUpManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static PowerUpManager? _Instance { get => World.InstanceOf<PowerUpManager>(); set => World.SetInstance(value); }
     /// <summary>1, or 2 while the double-speed boost runs.</summary>
     public float speedMultiplier = 1f;
     public override void Awake() => _Instance = this;

@@ -1,9 +1,8 @@
 /// <summary>The game's fixed set of sound effects, and the sound setting applied to the global volume.</summary>
 public sealed class AudioManager : Behaviour
 {
-    private sealed class Statics { public AudioManager? instance; }
 
-    public static AudioManager? _Instance { get => World.StaticsOf<Statics>().instance; set => World.StaticsOf<Statics>().instance = value; }
+    public static AudioManager? _Instance { get => World.InstanceOf<AudioManager>(); set => World.SetInstance(value); }
 
     public AudioObject? money;
     public AudioObject? button;

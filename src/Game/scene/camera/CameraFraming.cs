@@ -16,7 +16,7 @@ public sealed class CameraFraming : Behaviour
     {
         var gc = GameController._Instance;
         var house = HouseScript._Instance;
-        bool playing = gc && gc!.gameStart && !gc.complete && house;
+        bool playing = gc && gc!.gameStart && !gc.complete && house && house!.house.Count > 0;
         if (!playing)
         {
             wasPlaying = false;

@@ -4,9 +4,8 @@
 /// </summary>
 public sealed class CameraScript : Behaviour
 {
-    private sealed class Slot { public CameraScript? instance; }
 
-    public static CameraScript? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static CameraScript? _Instance { get => World.InstanceOf<CameraScript>(); set => World.SetInstance(value); }
 
     /// <summary>Horizontal field of view to keep, in degrees; NaN takes the camera's own across the canvas's 9:16.</summary>
     public float fixedHorizontalFOV = float.NaN;

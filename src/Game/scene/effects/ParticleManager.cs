@@ -4,9 +4,8 @@
 /// </summary>
 public sealed class ParticleManager : Behaviour
 {
-    private sealed class Slot { public ParticleManager? instance; }
 
-    public static ParticleManager? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static ParticleManager? _Instance { get => World.InstanceOf<ParticleManager>(); set => World.SetInstance(value); }
 
     /// <summary>The pool of coin labels, in the order they were made.</summary>
     public List<CoinScript> coins = new();

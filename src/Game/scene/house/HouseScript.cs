@@ -6,11 +6,9 @@ using System.Collections;
 /// </summary>
 public sealed class HouseScript : Behaviour
 {
-    private sealed class Slot { public HouseScript? instance; }
-    private static Slot Current => World.StaticsOf<Slot>();
 
     /// <summary>The live house.</summary>
-    public static HouseScript? _Instance { get => Current.instance; set => Current.instance = value; }
+    public static HouseScript? _Instance { get => World.InstanceOf<HouseScript>(); set => World.SetInstance(value); }
 
     /// <summary>Where upper floors and the ceiling wait out of sight (local, house frame: z is up).</summary>
     public static readonly Vector3 LiftedPosition = new(0, 0, 25);
@@ -43,11 +41,6 @@ public sealed class HouseScript : Behaviour
     private readonly WaitForSeconds wait1_2 = new(1.2f);
 
     public override void Awake() => _Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     public override void Start()
     {

@@ -3,21 +3,14 @@ using System.Collections;
 /// <summary>The opening of a fresh house (camera flight, truck arrival, tap) and the departure when the house is done.</summary>
 public sealed class Cinematic : Behaviour
 {
-    private sealed class Slot { public Cinematic? instance; }
-    private static Slot Current => World.StaticsOf<Slot>();
 
-    public static Cinematic? _Instance { get => Current.instance; set => Current.instance = value; }
+    public static Cinematic? _Instance { get => World.InstanceOf<Cinematic>(); set => World.SetInstance(value); }
 
     public Vector3 cameraStartPos;
     public Vector3 cameraStopPos;
     public TruckScript? truck;
 
     public override void Awake() => _Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     private static Transform? Rig => CameraScript._Instance is { } cs && cs ? cs.Transform : null;
 

@@ -7,25 +7,19 @@ namespace Assets.VantrelSDK.Scripts.Extentions;
 /// </summary>
 public static class AtomicEvent
 {
-    public static void Add<T>(ref T? field, T? handler) where T : Delegate
-    {
-        T? seen = Volatile.Read(ref field);
-        while (true)
-        {
-            var combined = (T?)Delegate.Combine(seen, handler);
-            var found = Interlocked.CompareExchange(ref field, combined, seen);
-            if (ReferenceEquals(found, seen)) return;
-            seen = found;
-        }
-    }
+    public static void Add<T>(ref T? field, T? handler) where T : Delegate =>
+        Exchange(ref field, handler, static (seen, h) => (T?)Delegate.Combine(seen, h));
 
-    public static void Remove<T>(ref T? field, T? handler) where T : Delegate
+    public static void Remove<T>(ref T? field, T? handler) where T : Delegate =>
+        Exchange(ref field, handler, static (seen, h) => (T?)Delegate.Remove(seen, h));
+
+    private static void Exchange<T>(ref T? field, T? handler, Func<T?, T?, T?> change) where T : Delegate
     {
         T? seen = Volatile.Read(ref field);
         while (true)
         {
-            var reduced = (T?)Delegate.Remove(seen, handler);
-            var found = Interlocked.CompareExchange(ref field, reduced, seen);
+            var changed = change(seen, handler);
+            var found = Interlocked.CompareExchange(ref field, changed, seen);
             if (ReferenceEquals(found, seen)) return;
             seen = found;
         }

@@ -1,6 +1,5 @@
 using Assets.VantrelSDK.Scripts.Extentions;
 using Assets.VantrelSDK.Scripts.Services;
-using Kestrune.Scritps.Extentions;
 
 namespace Assests.VantrelBase.Scripts.Services.Native;
 
@@ -16,14 +15,13 @@ public sealed class HostHelper : Behaviour, IMessageReceiver
 
     private sealed class Events
     {
-        public HostHelper? instance;
         public Action<bool>? bannerClick, interstitial, rewardFinished, rewardClose, socialInitialized, permissions;
         public Action<string>? authenticated;
     }
 
     private static Events E => World.StaticsOf<Events>();
 
-    public static HostHelper? _Instance { get => E.instance; private set => E.instance = value; }
+    public static HostHelper? _Instance { get => World.InstanceOf<HostHelper>(); private set => World.SetInstance(value); }
 
     public static event Action<bool> AdBannerClickFinshed { add => AtomicEvent.Add(ref E.bannerClick, value); remove => AtomicEvent.Remove(ref E.bannerClick, value); }
     public static event Action<bool> AdInterstitialFinished { add => AtomicEvent.Add(ref E.interstitial, value); remove => AtomicEvent.Remove(ref E.interstitial, value); }
@@ -37,49 +35,32 @@ public sealed class HostHelper : Behaviour, IMessageReceiver
 
     // ---- callbacks of the plug-in --------------------------------------------------------------------
 
+    /// <summary>Writes the callback's line, then hands its yes/no parameter to the event's handlers.</summary>
+    private static void Raise(string line, string param, Action<bool>? handlers)
+    {
+        VantrelLogger.LogError(line + param);
+        handlers?.Invoke(ParseBoolean(param));
+    }
+
     public void Host_SetDebugCallBack(string param) => VantrelLogger.SetDebug(ParseBoolean(param));
 
-    public void Host_BannerClickFinshedAdsCallBack(string param)
-    {
-        VantrelLogger.LogError("----------Host_BannerClickFinshedAdsCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.bannerClick, ParseBoolean(param));
-    }
+    public void Host_BannerClickFinshedAdsCallBack(string param) => Raise("----------Host_BannerClickFinshedAdsCallBack():", param, E.bannerClick);
 
-    public void Host_InterstitialFinishedAdsCallBack(string param)
-    {
-        VantrelLogger.LogError("----------Host_InterstitialFinishedAdsCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.interstitial, ParseBoolean(param));
-    }
+    public void Host_InterstitialFinishedAdsCallBack(string param) => Raise("----------Host_InterstitialFinishedAdsCallBack():", param, E.interstitial);
 
-    public void Host_RewardVideoFinishedAdsCallBack(string param)
-    {
-        VantrelLogger.LogError("--------------Host_RewardVideoFinishedAdsCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.rewardFinished, ParseBoolean(param));
-    }
+    public void Host_RewardVideoFinishedAdsCallBack(string param) => Raise("--------------Host_RewardVideoFinishedAdsCallBack():", param, E.rewardFinished);
 
-    public void Host_RewardVideoCloseFinishedAdsCallBack(string param)
-    {
-        VantrelLogger.LogError("--------------Host_RewardVideoCloseFinishedAdsCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.rewardClose, ParseBoolean(param));
-    }
+    public void Host_RewardVideoCloseFinishedAdsCallBack(string param) => Raise("--------------Host_RewardVideoCloseFinishedAdsCallBack():", param, E.rewardClose);
 
-    public void Host_SocialNetworkingSignInCallBack(string param)
-    {
-        VantrelLogger.LogError("-------------Host_SocialNetworkingSignInCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.socialInitialized, ParseBoolean(param));
-    }
+    public void Host_SocialNetworkingSignInCallBack(string param) => Raise("-------------Host_SocialNetworkingSignInCallBack():", param, E.socialInitialized);
 
     public void Host_AuthenticatedCallBack(string param)
     {
         VantrelLogger.LogError("-------------Host_AuthenticatedCallBack():" + param);
-        ExtentionMethods.SafeInvoke(E.authenticated, param);
+        E.authenticated?.Invoke(param);
     }
 
-    public void Host_PermissionsRequestCallback(string param)
-    {
-        VantrelLogger.LogError("-------------Host_PermissionsRequestCallback():" + param);
-        ExtentionMethods.SafeInvoke(E.permissions, ParseBoolean(param));
-    }
+    public void Host_PermissionsRequestCallback(string param) => Raise("-------------Host_PermissionsRequestCallback():", param, E.permissions);
 
     /// <summary>"true" or "false" in any letter case, surrounding blanks ignored; anything else is a format error.</summary>
     public static bool ParseBoolean(string? text)

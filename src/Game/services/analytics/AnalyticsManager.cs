@@ -6,17 +6,20 @@ namespace Kestrune.Scritps.Services;
 /// </summary>
 public sealed class AnalyticsManager : Behaviour
 {
-    private sealed class Statics { public AnalyticsManager? instance; public IAnalyticsClient? client; }
+    private sealed class Statics { public IAnalyticsClient? client; }
 
     private static Statics S => World.StaticsOf<Statics>();
 
     /// <summary>The component, set at its first frame.</summary>
-    public static AnalyticsManager? _Instance { get => S.instance; private set => S.instance = value; }
+    public static AnalyticsManager? _Instance { get => World.InstanceOf<AnalyticsManager>(); private set => World.SetInstance(value); }
 
-    /// <summary>The analytics client of the current world; the desktop records into a local file by default.</summary>
+    /// <summary>
+    /// The analytics client of the current world, installed by the platform (the desktop records into a local
+    /// file); a world without one records nothing.
+    /// </summary>
     public static IAnalyticsClient Client
     {
-        get => S.client ??= new JsonLinesAnalyticsSink(World.Current);
+        get => S.client ??= new NoAnalyticsClient();
         set => S.client = value;
     }
 

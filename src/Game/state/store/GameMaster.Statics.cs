@@ -3,7 +3,7 @@ public sealed partial class GameMaster : Behaviour
 {
     private static GameMasterState S => World.StaticsOf<GameMasterState>();
 
-    public static GameMaster? _Instance { get => S._Instance; set => S._Instance = value; }
+    public static GameMaster? _Instance { get => World.InstanceOf<GameMaster>(); set => World.SetInstance(value); }
     public static bool WatchForAD { get => S.WatchForAD; set => S.WatchForAD = value; }
     public static int houseNumber { get => S.houseNumber; set => S.houseNumber = value; }
     public static int level { get => S.level; set => S.level = value; }

@@ -4,7 +4,6 @@
 /// </summary>
 public sealed class GameMasterState
 {
-    public GameMaster? _Instance;
     public bool WatchForAD;
     public int houseNumber;
     public int level = 1;

@@ -1,240 +1,134 @@
-/// <summary>The windows over the scene: each show and close operation with its sound, burst and ad request.</summary>
+/// <summary>
+/// The windows over the scene. Each window is one <see cref="WindowEntry"/> with its click, burst and ad steps, and
+/// a pair of one-line Show/Close methods; a new window adds an entry and its pair.
+/// </summary>
 public sealed partial class WindowManager
 {
-    public void ShowLevelUpPanel()
+    // ---- the windows: one entry each, opened and closed by Open and Close ---------------------------
+
+    private static readonly WindowEntry LevelUp = new(w => w.levelUpPanel?.GameObject)
     {
-        Sound();
-        if (levelUpPanel is not null && levelUpPanel.Transform.ChildCount > 0)
-        {
-            foreach (var decoration in levelUpPanel.Transform.GetChild(0).Children.ToArray())
-            {
-                decoration.KillTweens();
-                decoration.LocalScale = Vector3.One;
-                decoration.TweenScale(1.2f, World.Random.Range(1.2f, 2f)).SetEase(Ease.Punch);
-            }
-        }
-        Show(levelUpPanel, true);
-        levelUpPanel?.Set();
-        Open();
-        IsHideCorvalaneWindow = true;
-        AdvertisementManager._Instance?.ShowCorvalaneWindowAd();
-    }
+        ClickOnOpen = true,
+        BeforeShow = w => w.PunchLevelUpDecorations(),
+        AfterShow = w => w.levelUpPanel?.Set(),
+        AfterOpen = w => { w.IsHideCorvalaneWindow = true; AdvertisementManager._Instance?.ShowCorvalaneWindowAd(); },
+        Burst = WindowBurst.Coins,
+        AfterHide = w => w.IsHideCorvalaneWindow = false,
+        ChecksDailyReward = true,
+        Interstitial = true,
+    };
+    private static readonly WindowEntry Earning = new(w => w.earningPanel?.GameObject)
+    { HidesWindowAd = true, Burst = WindowBurst.Coins, ChecksDailyReward = true, Interstitial = true };
+    private static readonly WindowEntry Gift = new(w => w.giftPanel?.GameObject) { Burst = WindowBurst.Coins, Interstitial = true };
+    private static readonly WindowEntry Daily = new(w => w.dailyPanel) { HidesWindowAd = true, Burst = WindowBurst.Gems };
+    private static readonly WindowEntry Fly = new(w => w.flyPanel?.GameObject) { Burst = WindowBurst.Coins };
+    private static readonly WindowEntry GemPlus = new(w => w.gemPlusPanel?.GameObject)
+    { Burst = WindowBurst.Gems, BurstIf = w => w.gemPlusPanel is { allow: true } };
+    private static readonly WindowEntry Fast = new(w => w.fastForwardPanel) { ClickOnOpen = true };
+    private static readonly WindowEntry FastReward = new(w => w.fastRewardPanel?.GameObject) { Burst = WindowBurst.Coins };
+    private static readonly WindowEntry Special = WindowEntry.Clicking(w => w.specialWindow?.GameObject);
+    private static readonly WindowEntry Library = WindowEntry.Clicking(w => w.libraryPanel?.GameObject);
+    private static readonly WindowEntry Achievement = new(w => w.achievementPanel?.GameObject)
+    { ClickOnOpen = true, ClickOnClose = true, AfterHide = w => w.achievementPanel?.IsNew() };
+    private static readonly WindowEntry Worlds = WindowEntry.Clicking(w => w.worldsPanel);
+    private static readonly WindowEntry Setting = WindowEntry.Clicking(w => w.settingPanel);
+    private static readonly WindowEntry Notif = new(w => w.notifPanel);
+    private static readonly WindowEntry Rate = new(w => w.ratePanel) { HidesWindowAd = true };
+    private static readonly WindowEntry Robber = new(w => w.robberPanel)
+    {
+        BeforeShow = w => w.tapToContinue?.SetActive(false),
+        AfterShow = w => w.CloseButtonPanel(),
+        AfterHide = w => w.ShowButtonsPanel(),
+    };
+
+    public void ShowLevelUpPanel() => Open(LevelUp);
 
     /// <summary>Closes the level-up panel; with <paramref name="isCompleteLevel"/> (the house just completed) nothing else happens.</summary>
     public void CloseLevelUpPanel(bool isCompleteLevel)
     {
         CloseCorvalaneWindowAd();
-        Show(levelUpPanel, false);
+        if (!isCompleteLevel) { Close(LevelUp); return; }
+        SetVisible(levelUpPanel?.GameObject, false);
         IsHideCorvalaneWindow = false;
-        if (isCompleteLevel) return;
-        Coins();
-        Closed();
-        GameController._Instance?.CheckDailyReward();
-        Interstitial();
     }
 
-    public void ShowEarningWindow()
-    {
-        Show(earningPanel, true);
-        Open();
-        CloseCorvalaneWindowAd();
-    }
+    public void ShowEarningWindow() => Open(Earning);
+    public void CloseEarningWindow() => Close(Earning);
+    public void ShowGiftPanel() => Open(Gift);
+    public void CloseGiftPanel() => Close(Gift);
+    public void ShowDailyPanel() => Open(Daily);
+    public void CloseDailyPanel() => Close(Daily);
+    public void ShowFlyPanel() => Open(Fly);
+    public void CloseFlyPanel() => Close(Fly);
+    public void ShowGemPlusPanel() => Open(GemPlus);
+    public void CloseGemPlusPanel() => Close(GemPlus);
+    public void ShowFastPanel() => Open(Fast);
+    public void CloseFastPanel() => Close(Fast);
 
-    public void CloseEarningWindow()
+    /// <summary>The fast-forward payout, which takes the place of the fast-forward offer.</summary>
+    public void ShowFastRewardPanel(int sec, string time) => Open(FastReward, () =>
     {
-        Coins();
-        Show(earningPanel, false);
-        Closed();
-        GameController._Instance?.CheckDailyReward();
-        Interstitial();
-    }
-
-    public void ShowGiftPanel()
-    {
-        Show(giftPanel, true);
-        Open();
-    }
-
-    public void CloseGiftPanel()
-    {
-        Coins();
-        Show(giftPanel, false);
-        Closed();
-        Interstitial();
-    }
-
-    public void ShowDailyPanel()
-    {
-        Show(dailyPanel, true);
-        Open();
-        CloseCorvalaneWindowAd();
-    }
-
-    public void CloseDailyPanel()
-    {
-        Gems();
-        Show(dailyPanel, false);
-        Closed();
-    }
-
-    public void ShowFlyPanel()
-    {
-        Show(flyPanel, true);
-        Open();
-    }
-
-    public void CloseFlyPanel()
-    {
-        Coins();
-        Show(flyPanel, false);
-        Closed();
-    }
-
-    public void ShowGemPlusPanel()
-    {
-        Show(gemPlusPanel, true);
-        Open();
-    }
-
-    public void CloseGemPlusPanel()
-    {
-        if (gemPlusPanel is not null && gemPlusPanel.allow) Gems();
-        Show(gemPlusPanel, false);
-        Closed();
-    }
-
-    public void ShowFastPanel()
-    {
-        Sound();
-        Show(fastForwardPanel, true);
-        Open();
-    }
-
-    public void CloseFastPanel()
-    {
-        Show(fastForwardPanel, false);
-        Closed();
-    }
-
-    public void ShowFastRewardPanel(int sec, string time)
-    {
-        Show(fastRewardPanel, true);
         fastRewardPanel?.FastForward(sec, time);
         CloseFastPanel();
-        Open();
+    });
+
+    public void CloseFastRewardPanel() => Close(FastReward);
+    public void ShowSpecialPanel() => Open(Special);
+    public void CloseSpecialPanel() => Close(Special);
+    public void ShowLibraryPanel() => Open(Library);
+    public void CloseLibraryPanel() => Close(Library);
+    public void ShowAchievementPanel() => Open(Achievement);
+    public void CloseAchievementPanel() => Close(Achievement);
+    public void ShowWorldsPanel() => Open(Worlds);
+    public void CloseWorldsPanel() => Close(Worlds);
+    public void ShowSettingPanel() => Open(Setting);
+    public void CloseSettingPanel() => Close(Setting);
+    public void ShowNotifPanel() => Open(Notif);
+    public void CloseNotifPanel() => Close(Notif);
+    public void ShowRatePanel() => Open(Rate);
+    public void CloseRatePanel() => Close(Rate);
+
+    /// <summary>Opens <paramref name="window"/>; <paramref name="fill"/> runs once its panel is shown, before its own steps.</summary>
+    private void Open(WindowEntry window, Action? fill = null)
+    {
+        if (window.ClickOnOpen) Sound();
+        window.BeforeShow?.Invoke(this);
+        SetVisible(window.Panel(this), true);
+        fill?.Invoke();
+        window.AfterShow?.Invoke(this);
+        isWindowOpen = true;
+        if (window.HidesWindowAd) CloseCorvalaneWindowAd();
+        window.AfterOpen?.Invoke(this);
     }
 
-    public void CloseFastRewardPanel()
+    private void Close(WindowEntry window)
     {
-        Coins();
-        Show(fastRewardPanel, false);
-        Closed();
+        if (window.BurstIf?.Invoke(this) ?? true) Burst(window.Burst);
+        if (window.ClickOnClose) Sound();
+        SetVisible(window.Panel(this), false);
+        window.AfterHide?.Invoke(this);
+        isWindowOpen = false;
+        if (window.ChecksDailyReward) GameController._Instance?.CheckDailyReward();
+        if (window.Interstitial) AdvertisementManager._Instance?.ShowInterstitialAd();
     }
 
-    public void ShowSpecialPanel()
+    private void PunchLevelUpDecorations()
     {
-        Sound();
-        Show(specialWindow, true);
-        Open();
-    }
-
-    public void CloseSpecialPanel()
-    {
-        Sound();
-        Show(specialWindow, false);
-        Closed();
-    }
-
-    public void ShowLibraryPanel()
-    {
-        Sound();
-        Show(libraryPanel, true);
-        Open();
-    }
-
-    public void CloseLibraryPanel()
-    {
-        Sound();
-        Show(libraryPanel, false);
-        Closed();
-    }
-
-    public void ShowAchievementPanel()
-    {
-        Sound();
-        Show(achievementPanel, true);
-        Open();
-    }
-
-    public void CloseAchievementPanel()
-    {
-        Sound();
-        Show(achievementPanel, false);
-        achievementPanel?.IsNew();
-        Closed();
-    }
-
-    public void ShowWorldsPanel()
-    {
-        Sound();
-        Show(worldsPanel, true);
-        Open();
-    }
-
-    public void CloseWorldsPanel()
-    {
-        Sound();
-        Show(worldsPanel, false);
-        Closed();
-    }
-
-    public void ShowSettingPanel()
-    {
-        Sound();
-        Show(settingPanel, true);
-        Open();
-    }
-
-    public void CloseSettingPanel()
-    {
-        Sound();
-        Show(settingPanel, false);
-        Closed();
-    }
-
-    public void ShowNotifPanel()
-    {
-        Show(notifPanel, true);
-        Open();
-    }
-
-    public void CloseNotifPanel()
-    {
-        Show(notifPanel, false);
-        Closed();
-    }
-
-    public void ShowRatePanel()
-    {
-        Show(ratePanel, true);
-        Open();
-        CloseCorvalaneWindowAd();
-    }
-
-    public void CloseRatePanel()
-    {
-        Show(ratePanel, false);
-        Closed();
+        if (levelUpPanel is null || levelUpPanel.Transform.ChildCount == 0) return;
+        foreach (var decoration in levelUpPanel.Transform.GetChild(0).Children.ToArray())
+        {
+            decoration.KillTweens();
+            decoration.LocalScale = Vector3.One;
+            decoration.TweenScale(1.2f, World.Random.Range(1.2f, 2f)).SetEase(Ease.Punch);
+        }
     }
 
     /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
     private string TextOr(string key, string fallback) => World.Localization.GetOr(key, fallback);
 
     /// <summary>The house description before play, or the escape text after a completed house.</summary>
-    public void ShowRobberPanel(bool complete)
+    public void ShowRobberPanel(bool complete) => Open(Robber, () =>
     {
-        tapToContinue?.SetActive(false);
-        Show(robberPanel, true);
         if (robberDescriptionTxt is not null)
         {
             string key = complete ? "run" : HouseScript._Instance?.houseDescription ?? "";
@@ -242,9 +136,7 @@ public sealed partial class WindowManager
         }
         if (robberTitleTxt is not null)
             robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : HouseTitle();
-        CloseButtonPanel();
-        Open();
-    }
+    });
 
     /// <summary>The house's own name over its description, or the generic title when it has none.</summary>
     private string HouseTitle()
@@ -254,12 +146,7 @@ public sealed partial class WindowManager
         return key.Length > 0 ? TextOr(key, fallback) : fallback;
     }
 
-    public void CloseRobberPanel()
-    {
-        Show(robberPanel, false);
-        ShowButtonsPanel();
-        Closed();
-    }
+    public void CloseRobberPanel() => Close(Robber);
 
     /// <summary>The tap that ends the opening sequence: the truck opens and the crew starts.</summary>
     public void StartGame()

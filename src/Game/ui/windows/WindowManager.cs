@@ -7,13 +7,7 @@ using System.Globalization;
 /// </summary>
 public sealed partial class WindowManager : Behaviour
 {
-    private sealed class Slot { public WindowManager? instance; }
-
-    public static WindowManager? _Instance
-    {
-        get => World.StaticsOf<Slot>().instance;
-        set => World.StaticsOf<Slot>().instance = value;
-    }
+    public static WindowManager? _Instance { get => World.InstanceOf<WindowManager>(); set => World.SetInstance(value); }
 
     public GameObject? canvasObject;
     /// <summary>A window covers the scene: taps on the scene and the camera check it.</summary>
@@ -70,11 +64,6 @@ public sealed partial class WindowManager : Behaviour
     public override void Awake() => _Instance = this;
 
     public override void Start() => FadePanel(false);
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     // ---- counters and play panels ------------------------------------------------------------------
 
@@ -139,21 +128,15 @@ public sealed partial class WindowManager : Behaviour
 
     public void ClosePleaseWait() => pleaseWait?.SetActive(false);
 
-    // ---- sounds and bursts that go with windows -----------------------------------------------------
+    // ---- clicks and bursts that go with windows -----------------------------------------------------
 
     private static void Sound() => AudioManager._Instance?.button?.StartPlay();
 
-    private static void Coins() => ParticleManager._Instance?.PlayCoinExplode();
+    private static void Burst(WindowBurst burst)
+    {
+        if (burst == WindowBurst.Coins) ParticleManager._Instance?.PlayCoinExplode();
+        else if (burst == WindowBurst.Gems) ParticleManager._Instance?.PlayGemExplode();
+    }
 
-    private static void Gems() => ParticleManager._Instance?.PlayGemExplode();
-
-    private static void Interstitial() => AdvertisementManager._Instance?.ShowInterstitialAd();
-
-    private void Open() => isWindowOpen = true;
-
-    private void Closed() => isWindowOpen = false;
-
-    private static void Show(Component? panel, bool visible) { if (panel is not null) panel.GameObject.SetActive(visible); }
-
-    private static void Show(GameObject? panel, bool visible) => panel?.SetActive(visible);
+    private static void SetVisible(GameObject? panel, bool visible) => panel?.SetActive(visible);
 }

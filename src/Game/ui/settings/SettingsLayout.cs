@@ -2,28 +2,11 @@ using static PanelParts;
 using static UiKit;
 
 /// <summary>
-/// The settings window (switches, links, the developer panel), the rating prompt and the consent window.
-/// Build them under the windows' parent, then <see cref="Assign"/> them to the window manager.
+/// The settings window: sound, volume, vibration, screen shake, full screen, the language, the video offer, the
+/// links, statistics and the save export, and the developer panel.
 /// </summary>
-public sealed class SettingsPanels
+public static class SettingsLayout
 {
-    public required SettingScript Settings { get; init; }
-    public required GameObject RatePanel { get; init; }
-    public required PrivacyWindow Privacy { get; init; }
-
-    public static SettingsPanels Build(Transform parent) => new()
-    {
-        Settings = BuildSettings(parent),
-        RatePanel = BuildRate(parent),
-        Privacy = BuildPrivacy(parent),
-    };
-
-    public void Assign(WindowManager windows)
-    {
-        windows.settingPanel = Settings.GameObject;
-        windows.ratePanel = RatePanel;
-        windows._privacyWindow = Privacy;
-    }
 
     /// <summary>The developer aids of the settings window, in the order of their buttons.</summary>
     public static readonly (string caption, Action<GameController> run)[] Cheats =
@@ -39,7 +22,7 @@ public sealed class SettingsPanels
         ("All houses", g => g.Cheat_AllLevels()),
     ];
 
-    private static SettingScript BuildSettings(Transform parent)
+    public static SettingScript Build(Transform parent)
     {
         var card = new Vector2(940f, 1380f);
         var window = Window(parent, "SettingPanel", Tr("settings_title", "Settings"), card, out var body,
@@ -95,45 +78,5 @@ public sealed class SettingsPanels
         }
         settings.cheatPanel = cheats.GameObject;
         return settings;
-    }
-
-    private static GameObject BuildRate(Transform parent)
-    {
-        var window = Window(parent, "RatePanel", Tr("rate_title", "Enjoying the heist?"), new Vector2(860f, 820f), out var body,
-            onClose: () => WindowManager._Instance?.CloseRatePanel(), ribbon: Palette.Accent);
-        var rating = window.AddComponent<RatingPopScript>();
-        for (int i = 0; i < 5; i++)
-        {
-            var star = IconBadge(body, Icon.Star, Center, new Vector2(-280f + i * 140f, 200f), 120f);
-            var pulse = star.GameObject.AddComponent<SineScale>();
-            pulse.scaleMeasure = new Vector3(0.08f, 0.08f, 0f);
-        }
-        Line(body, "Caption", Tr("rate_text", "A quick rating helps us a lot."), 20f, 44f, height: 150f);
-        Button(body, "Later", Tr("later", "Later"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(-190f, -200f), new Vector2(340f, 140f),
-            () => WindowManager._Instance?.CloseRatePanel(), fontSize: 52f);
-        Button(body, "Rate", Tr("rate", "Rate"), Palette.Go, Palette.GoDark, Center, new Vector2(190f, -200f), new Vector2(340f, 140f), rating.Rate, Icon.Star,
-            fontSize: 56f);
-        return window;
-    }
-
-    private static PrivacyWindow BuildPrivacy(Transform parent)
-    {
-        var window = Window(parent, "PrivacyWindow", Tr("privacy_title", "Before we start"), new Vector2(900f, 980f), out var body, ribbon: Palette.Blue);
-        var privacy = window.AddComponent<PrivacyWindow>();
-        var shield = Panel(body, "Emblem", Palette.Blue, Center, new Vector2(0, 350f), new Vector2(150f, 150f), radius: 75f, outline: Palette.BlueDark,
-            catchPointer: false);
-        Picture(shield.Transform, "lock", Center, Vector2.Zero, 100f);
-        Line(body, "Text", Tr("privacy_text",
-            "To play, please accept our terms of service and privacy policy. We keep your progress on this computer."),
-            175f, 44f, Palette.Ink, height: 190f);
-        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-165f, 20f), new Vector2(310f, 110f),
-            () => LinkSettings.Open(World.Current, LinkSettings.Current.TermsOfService), Icon.Book, fontSize: 44f);
-        Button(body, "Policy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(165f, 20f), new Vector2(310f, 110f),
-            () => LinkSettings.Open(World.Current, LinkSettings.Current.PrivacyPolicy), Icon.Book, fontSize: 44f);
-        Button(body, "Accept", Tr("accept", "Accept"), Palette.Go, Palette.GoDark, Center, new Vector2(0, -170f), new Vector2(640f, 150f), privacy.Yes,
-            Icon.Check, fontSize: 64f);
-        Button(body, "Decline", Tr("decline", "Decline"), Palette.Dimmed, Palette.DimmedDark, Center, new Vector2(0, -320f), new Vector2(420f, 100f),
-            privacy.Not, fontSize: 40f);
-        return privacy;
     }
 }

@@ -1,0 +1,6 @@
+/// <summary>What an achievement pays.</summary>
+public enum GiftModel
+{
+    Gem = 0,
+    Coin = 1,
+}

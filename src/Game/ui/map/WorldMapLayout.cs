@@ -1,0 +1,130 @@
+using static UiKit;
+
+/// <summary>
+/// The world map window: a painted landscape with one road winding from the first house at the bottom to the
+/// last at the top, and on it one <see cref="WorldButton"/> per house, in the order of the game's house list.
+/// Each button is the house's picture beside a plate with its name, stars, progress and prestige offer.
+/// </summary>
+public static class WorldMapLayout
+{
+    private static readonly Vector2 CardSize = new(1000, 1720);
+    private static readonly Vector2 BodySize = CardSize - new Vector2(80, 200);
+    private const float Picture = 190f;
+    private static readonly Vector2 PlateSize = new(410, 150);
+    private static readonly Vector2 ItemSize = new(410, 320);
+    /// <summary>The landscape is painted at half the canvas resolution; the renderer smooths it up.</summary>
+    private const float PaintScale = 0.5f;
+
+    /// <summary>Builds the window under <paramref name="parent"/> with one button per entry of <paramref name="houses"/>.</summary>
+    public static GameObject Build(Transform parent, WindowManager wm, IReadOnlyList<MapHouse> houses, bool developer = false)
+    {
+        var root = Window(parent, "WorldsPanel", T("map_title", "World map"), CardSize, out var body, () => wm.CloseWorldsPanel(), Palette.Go);
+        var panel = root.AddComponent<WorldPanelScript>();
+        panel.closeBtn = root.Transform.FindDeep("Close")?.GameObject;
+
+        var spots = Spots(houses.Count);
+        var land = FillPanel(body, "Landscape", Color.White, radius: 36f, catchPointer: true);
+        land.SpriteAsset = MapPainter.Landscape((int)(BodySize.X * PaintScale), (int)(BodySize.Y * PaintScale),
+            spots.Select(s => PixelOf(PictureOf(s) - new Vector2(0, Picture * 0.3f))).ToList());
+
+        var list = Fill(body, "Houses");
+        for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i]);
+        if (developer) DeveloperMarkers(body, houses);
+        return root;
+    }
+
+    /// <summary>
+    /// Where each house stands in the body (centre-based canvas units): two columns, the houses taking turns
+    /// left and right from the bottom up, so the road between them zigzags across the whole map.
+    /// </summary>
+    private static Vector2[] Spots(int count)
+    {
+        var spots = new Vector2[count];
+        float first = -BodySize.Y / 2f + ItemSize.Y / 2f + 10f, last = BodySize.Y / 2f - ItemSize.Y / 2f - 10f;
+        for (int i = 0; i < count; i++)
+        {
+            float y = count == 1 ? 0f : first + (last - first) * i / (count - 1);
+            spots[i] = new Vector2((i % 2 == 0 ? -1f : 1f) * (BodySize.X / 4f + 5f), y);
+        }
+        return spots;
+    }
+
+    /// <summary>The centre of a house's picture, from its spot.</summary>
+    private static Vector2 PictureOf(Vector2 spot) => spot + new Vector2(0, ItemSize.Y / 2f - Picture / 2f);
+
+    private static Vector2 PixelOf(Vector2 centred) =>
+        new((centred.X + BodySize.X / 2f) * PaintScale, (BodySize.Y / 2f - centred.Y) * PaintScale);
+
+    private static void HouseButton(Transform list, MapHouse house, Vector2 spot)
+    {
+        var root = Panel(list, "House", Color.Clear, Center, spot, ItemSize, radius: 0f);
+        var button = root.GameObject.AddComponent<Button>();
+        var wb = root.GameObject.AddComponent<WorldButton>();
+        wb.button = button;
+        wb.levelName = house.NameKey;
+        button.OnClick.AddListener(wb.OnLevelPressed);
+
+        var picture = Panel(root.Transform, "Picture", Color.White, Top, new Vector2(0, -Picture / 2f), new Vector2(Picture, Picture), radius: 0f,
+            catchPointer: false);
+        picture.SpriteAsset = MapPainter.House(house);
+        wb.houseImage = picture;
+        wb.inProgressImage = Mark(picture.Transform, "map", Palette.Blue, new Vector2(-Picture / 2f + 20f, Picture / 2f - 30f), 66f);
+        wb.tickImage = Mark(picture.Transform, "tick", Palette.Go, new Vector2(Picture / 2f - 20f, Picture / 2f - 30f), 66f);
+        wb.lockImage = Mark(picture.Transform, "lock", Palette.DimmedDark, new Vector2(Picture / 2f - 20f, Picture / 2f - 30f), 66f);
+        for (int s = 0; s < WorldButton.MaxCompletions; s++)
+        {
+            var star = Panel(picture.Transform, "Star" + s, Color.White, Top, new Vector2((s - 1) * 46f, 4f - (s == 1 ? 12f : 0f)), new Vector2(50, 50),
+                radius: 0f, catchPointer: false);
+            star.Sprite = "star";
+            wb.stars.Add(star.GameObject);
+        }
+
+        var plate = Panel(root.Transform, "Plate", Palette.Card.WithAlpha(0.96f), Bottom, new Vector2(0, PlateSize.Y / 2f), PlateSize, radius: 30f,
+            outline: Palette.CardEdge, catchPointer: false);
+        var p = plate.Transform;
+        wb.missionTxt = Text(p, "Mission", "", 28f, Palette.Ink, Top, new Vector2(0, -48), new Vector2(PlateSize.X - 30f, 84f), bold: true);
+
+        var (holder, fill) = ProgressBar(p, "Progress", Bottom, new Vector2(-40, 30), new Vector2(290, 32), Palette.Gold);
+        wb.fillerHolder = holder.GameObject;
+        wb.filler = fill;
+        wb.percentTxt = Text(p, "Percent", "", 30f, Palette.Ink, Bottom, new Vector2(150, 30), new Vector2(100, 40), bold: true);
+
+        var offer = Panel(p, "Prestige", Palette.Video, Bottom, new Vector2(0, 34), new Vector2(PlateSize.X - 40f, 56), radius: 28f, catchPointer: false);
+        wb.prestigeBtn = offer;
+        var play = Panel(offer.Transform, "Video", Color.White, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(42, 42), radius: 0f, catchPointer: false);
+        play.Sprite = "video";
+        wb.prestigeTxt = Text(offer.Transform, "Caption", "", 26f, Palette.White, new Vector2(0, 0.5f), new Vector2(135, 1), new Vector2(160, 44),
+            TextAlign.Left, bold: true);
+        wb.multiplyTxt = Text(offer.Transform, "Multiply", "", 30f, Palette.White, new Vector2(1, 0.5f), new Vector2(-95, 1), new Vector2(180, 48),
+            bold: true, outline: Palette.TextShadow);
+    }
+
+    /// <summary>A round mark with a picture: the in-progress pin, the completed tick, the lock.</summary>
+    private static GameObject Mark(Transform parent, string sprite, Color color, Vector2 at, float size)
+    {
+        var disc = Panel(parent, "Mark_" + sprite, color, Center, at, new Vector2(size, size), radius: size / 2f, outline: Palette.White, catchPointer: false);
+        var glyph = Panel(disc.Transform, "Picture", Color.White, Center, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f), radius: 0f, catchPointer: false);
+        glyph.Sprite = sprite;
+        return disc.GameObject;
+    }
+
+    /// <summary>Developer aid: a strip of small markers that move to a house without a video while the player must choose.</summary>
+    private static void DeveloperMarkers(Transform body, IReadOnlyList<MapHouse> houses)
+    {
+        var strip = Panel(body, "DeveloperHouses", Palette.Hud, Bottom, new Vector2(0, -30), new Vector2(houses.Count * 86f + 20f, 90), radius: 24f);
+        for (int i = 0; i < houses.Count; i++)
+        {
+            var cell = Panel(strip.Transform, "MapButton" + i, Color.White, new Vector2(0, 0.5f), new Vector2(53 + i * 86f, 0), new Vector2(76, 76), radius: 0f);
+            cell.SpriteAsset = MapPainter.House(houses[i], 64);
+            var marker = cell.GameObject.AddComponent<MapButtons>();
+            marker.houseNumber = i;
+            marker.houseImage = cell;
+            marker.mark = Mark(cell.Transform, "map", Palette.Blue, new Vector2(24, 24), 32f);
+            marker.complete = Mark(cell.Transform, "tick", Palette.Go, new Vector2(24, 24), 32f);
+            marker.lockSprite = Mark(cell.Transform, "lock", Palette.DimmedDark, new Vector2(24, 24), 32f);
+            cell.GameObject.AddComponent<Button>().OnClick.AddListener(marker.OnLevelPressed);
+        }
+    }
+
+    private static string T(string key, string fallback) => PanelParts.Tr(key, fallback);
+}

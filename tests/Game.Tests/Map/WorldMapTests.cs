@@ -1,0 +1,132 @@
+using Vondrak.Game.Tests.Loop;
+
+namespace Vondrak.Game.Tests.Map;
+
+public class WorldMapTests
+{
+    private static WorldButton[] Buttons(LoopWorld w) => w.Windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true).ToArray();
+
+    private static bool Shown(GameObject? o) => o is not null && o.ActiveSelf;
+
+    /// <summary>A live house of <paramref name="floors"/> × <paramref name="perFloor"/> objects made the controller's current house.</summary>
+    private static HouseScript CurrentHouse(LoopWorld w, int floors, int perFloor)
+    {
+        var house = new GameObject("House").AddComponent<HouseScript>();
+        for (int f = 0; f < floors; f++)
+        {
+            var level = new Level { wholeScene = new GameObject("Floor" + f, house.Transform) };
+            for (int i = 0; i < perFloor; i++) level.subObjects.Add(new GameObject("Object", level.wholeScene.Transform));
+            house.house.Add(level);
+        }
+        w.Game.currentHouse = house;
+        w.Frame();
+        return house;
+    }
+
+    [Fact]
+    public void The_house_being_robbed_shows_the_share_of_objects_taken()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
+        w.Frame();
+        var house = CurrentHouse(w, 3, 40);
+        Assert.Equal(120, house.allObjectsCount);
+        foreach (var obj in house.house.SelectMany(f => f.subObjects).Take(30)) GameObject.Destroy(obj);
+        w.Frame();
+
+        w.Windows.ShowWorldsPanel();
+
+        var current = Buttons(w)[1];
+        Assert.Equal("25%", current.percentTxt!.Text);
+        Assert.Equal(0.25f, current.filler!.FillAmount, 3);
+        Assert.True(Shown(current.inProgressImage));
+        Assert.True(Shown(current.fillerHolder));
+        Assert.False(Shown(current.prestigeBtn?.GameObject));
+        var locked = Buttons(w)[2];
+        Assert.True(Shown(locked.lockImage));
+        Assert.Equal(Color.Black, locked.houseImage!.Color);
+    }
+
+    [Fact]
+    public void While_choosing_each_house_shows_its_stars_and_the_replay_it_would_bring()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 1, 2, 2, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        w.Frame();
+
+        Assert.True(w.Windows.worldsPanel!.ActiveSelf); // every house robbed: the map opens at start
+        var buttons = Buttons(w);
+        Assert.Equal(3, buttons.Length);
+        Assert.Equal(new[] { 0, 1, 2 }, buttons.Select(b => b.houseNumber));
+
+        var twice = buttons[1];
+        Assert.Equal(2, twice.stars.Count(Shown));
+        Assert.True(Shown(twice.prestigeBtn?.GameObject));
+        Assert.Equal(w.World.Localization.Format("prestigeBtn", "3"), twice.multiplyTxt!.Text);
+        Assert.Contains("3", twice.multiplyTxt.Text);
+        Assert.True(twice.button!.Interactable);
+
+        var thrice = buttons[2];
+        Assert.Equal(3, thrice.stars.Count(Shown));
+        Assert.False(thrice.button!.Interactable);
+        Assert.False(Shown(thrice.prestigeBtn?.GameObject));
+        Assert.True(Shown(thrice.tickImage));
+    }
+
+    [Theory]
+    [InlineData(1, true)]   // a house in progress: the map can be closed
+    [InlineData(-1, false)] // every house robbed: the player must choose
+    public void The_close_button_shows_only_while_a_house_is_being_robbed(int houseNumber, bool closable)
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = houseNumber;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+
+        var close = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.closeBtn;
+        Assert.NotNull(close);
+        Assert.Equal(closable, close!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_another_house_while_robbing_buzzes_and_the_current_one_closes_the_map()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        w.World.Audio.History.Clear();
+
+        Buttons(w)[2].OnLevelPressed();
+        Assert.Contains("wrong", w.World.Audio.History);
+        Assert.True(w.Windows.worldsPanel!.ActiveSelf);
+
+        Buttons(w)[0].OnLevelPressed();
+        Assert.False(w.Windows.worldsPanel.ActiveSelf);
+        Assert.Equal(0, GameMaster.houseNumber);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void While_choosing_a_replay_asks_for_the_prestige_video_only_when_one_is_ready(bool ready, int expectedTmp)
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
+        w.Frame();
+        ads.isReady = ready;
+
+        Buttons(w)[1].OnLevelPressed();
+
+        Assert.Equal(expectedTmp, ads.prestigeTmp);
+        Assert.Equal(-1, GameMaster.houseNumber); // nothing moves before the video has paid
+    }
+}
