@@ -4,7 +4,7 @@ namespace Vondrak.Desktop;
 
 /// <summary>
 /// The window's size and place between runs, kept in the preference store. A remembered place is used only
-/// when enough of the window's top lies on one of today's screens to grab it; otherwise the window opens
+/// when the window's top lies on one of today's screens, wide enough to grab it; otherwise the window opens
 /// where the system puts it.
 /// </summary>
 public readonly record struct WindowPlacement(int X, int Y, int Width, int Height)
@@ -26,14 +26,17 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public void Write(PreferenceStore prefs) =>
         prefs.SetString(Key, string.Join(",", new[] { X, Y, Width, Height }.Select(v => v.ToString(CultureInfo.InvariantCulture))));
 
-    /// <summary>True when the window's top strip overlaps one of <paramref name="screens"/> by at least the grab size.</summary>
+    /// <summary>
+    /// True when the top strip of the window (just under its title bar) lies on one of <paramref name="screens"/>
+    /// from top to bottom and overlaps it by at least the grab width across.
+    /// </summary>
     public bool IsOnAnyScreen(IEnumerable<(int x, int y, int width, int height)> screens)
     {
+        int strip = Math.Min(GrabHeight, Height);
         foreach (var s in screens)
         {
-            int overlapW = Math.Min(X + Width, s.x + s.width) - Math.Max(X, s.x);
-            int top = Math.Max(Y, s.y), bottom = Math.Min(Y + Math.Min(Height, GrabHeight * 2), s.y + s.height);
-            if (overlapW >= Math.Min(GrabWidth, Width) && bottom - top >= Math.Min(GrabHeight, Height)) return true;
+            int across = Math.Min(X + Width, s.x + s.width) - Math.Max(X, s.x);
+            if (across >= Math.Min(GrabWidth, Width) && Y >= s.y && Y + strip <= s.y + s.height) return true;
         }
         return false;
     }

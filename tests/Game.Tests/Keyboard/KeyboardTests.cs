@@ -60,4 +60,62 @@ public class KeyboardTests
         Assert.False(Keys(w).quit!.IsShown);
         Assert.False(w.Windows.worldsPanel!.ActiveSelf); // the key that dismissed the question does nothing else
     }
+
+    /// <summary>A world in play with money for every upgrade, the play panels shown and no window open.</summary>
+    private static LoopWorld Playing()
+    {
+        var w = LoopWorld.Create(prepare: () => { GameMaster.money = "1000000"; GameMaster.houseNumber = 0; });
+        w.Frame();
+        w.Game.gameStart = true;
+        w.Windows.ShowButtonsPanel();
+        w.Windows.isWindowOpen = false;
+        return w;
+    }
+
+    [Theory]
+    [InlineData(Key.D1, "crew")]
+    [InlineData(Key.D2, "speed")]
+    [InlineData(Key.D3, "strength")]
+    [InlineData(Key.M, "map")]
+    [InlineData(Key.S, "settings")]
+    [InlineData(Key.F1, "help")]
+    [InlineData(Key.H, "help")]
+    [InlineData(Key.Space, "burst")]
+    public void Each_key_does_what_its_button_does_and_nothing_while_a_video_plays(Key key, string effect)
+    {
+        foreach (bool video in new[] { false, true })
+        {
+            using var w = Playing();
+            if (video) AdOverlay.Show(DesktopAdKind.RewardedVideo, 30f, _ => { });
+            var before = (GameMaster.crewCount, GameMaster.speed, GameMaster.strong, w.Game.thiefSpeedAdder);
+
+            Press(w, key);
+
+            bool done = effect switch
+            {
+                "crew" => GameMaster.crewCount == before.crewCount + 1,
+                "speed" => GameMaster.speed == before.speed + 1,
+                "strength" => GameMaster.strong == before.strong + 1,
+                "map" => w.Windows.worldsPanel!.ActiveSelf,
+                "settings" => w.Windows.settingPanel!.ActiveSelf,
+                "help" => Keys(w).help!.IsShown,
+                "burst" => w.Game.thiefSpeedAdder > 1.3f,
+                _ => throw new ArgumentOutOfRangeException(nameof(effect)),
+            };
+            Assert.True(done != video, $"{key} with {(video ? "a video playing" : "nothing in the way")}: {(done ? "acted" : "did nothing")}");
+        }
+    }
+
+    [Fact]
+    public void Space_starts_play_after_the_opening_as_a_tap_does()
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        w.Game.TapToContinue();
+
+        Press(w, Key.Space);
+
+        Assert.False(w.Game.tapToContinue);
+        Assert.False(w.Windows.tapToContinue!.ActiveInHierarchy);
+    }
 }
