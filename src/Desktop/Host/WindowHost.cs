@@ -101,10 +101,9 @@ public sealed class WindowHost : IDisposable
             world.Input.ScreenHeight = view.Height;
         }
         else input.Feed(world.Input, view);
-        if (ScriptedInput ? Raylib.IsKeyPressed(KeyboardKey.F11) : world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+        if (ScriptedInput) WatcherKeys();
+        else if (world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         FollowFullScreenSetting();
-        // The automatic player owns the pointer and the keys, but Escape still ends its run through the quit path.
-        if (ScriptedInput && Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Application.Quit();
         TrackWindowState();
         ApplyFrameRate();
         PrepareFonts();
@@ -182,6 +181,17 @@ public sealed class WindowHost : IDisposable
         {
             minimized = nowMinimized;
             world.Application.SetPaused(minimized);
+        }
+    }
+
+    // The automatic player owns the pointer and the keys, but the person watching can still switch to full
+    // screen, and Escape ends the run through the quit path. The queue of presses catches the quick ones.
+    private void WatcherKeys()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code == (int)KeyboardKey.Escape) world.Application.Quit();
+            else if (code == (int)KeyboardKey.F11) ToggleFullscreen();
         }
     }
 
