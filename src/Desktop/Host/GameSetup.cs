@@ -20,6 +20,7 @@ public static class GameSetup
         var world = new World(new WorldOptions
         {
             DataFolder = options.DataDir,
+            Names = GameInfo.Files,
             Seed = options.Seed ?? Environment.TickCount,
             // A simulation's standard output is its one summary line; the log still goes to the data folder's file.
             LogToConsole = options.SimulateSeconds is null,

@@ -13,7 +13,8 @@ public sealed class Lifecycle
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startScratch = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject target, float due)> delayedDestroy = new();
+    /// <summary>Destructions asked for later: the seconds still to wait, counted down from the frame after the one that asked.</summary>
+    private readonly List<(EngineObject target, double remaining, int askedInFrame)> delayedDestroy = new();
     private readonly List<GameObject> underConstruction = new();
     private int constructionDepth;
 
@@ -306,7 +307,7 @@ public sealed class Lifecycle
     {
         if (delaySeconds > 0f)
         {
-            delayedDestroy.Add((target, world.Time.Time + delaySeconds));
+            delayedDestroy.Add((target, delaySeconds, world.Time.FrameCount));
             return;
         }
         if (target.IsDestroyPending) return;
@@ -318,8 +319,11 @@ public sealed class Lifecycle
     {
         for (int i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (t, due) = delayedDestroy[i];
-            if (world.Time.Time >= due)
+            var (t, remaining, asked) = delayedDestroy[i];
+            if (asked == world.Time.FrameCount) continue;
+            remaining -= world.Time.DeltaTime;
+            delayedDestroy[i] = (t, remaining, asked);
+            if (remaining <= 0)
             {
                 delayedDestroy.RemoveAt(i);
                 Destroy(t, 0f);

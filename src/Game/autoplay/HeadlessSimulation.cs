@@ -19,12 +19,15 @@ public static class HeadlessSimulation
 
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
-    /// The scenes are registered when the caller has not done so. Returns the process exit code (0).
+    /// The scenes are registered when the caller has not done so. Returns the process exit code: 0, or
+    /// <see cref="SaveNotice.ExitSaveUnreadable"/> (the save file could not be read, nothing was played) or
+    /// <see cref="SaveNotice.ExitNotSaved"/> (the progress could not be saved at the end; said on <paramref name="errors"/>).
     /// </summary>
     /// <param name="progress">Hears now and then (and at the end) the game seconds played so far and the wall seconds spent.</param>
-    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds,
+    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null,
         Action<double, double>? progress = null)
     {
+        errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(output);
         if (seconds > MaxSeconds) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate is at most ten years.");
@@ -56,14 +59,17 @@ public static class HeadlessSimulation
                 reported = watch.Elapsed.TotalSeconds;
                 progress(played, reported);
             }
+            // A save the game could not read is never played over: the run stops and says why.
+            if (SaveNotice.CheckHeadless(errors) is { } stop) return stop;
         }
         progress?.Invoke(played, watch.Elapsed.TotalSeconds);
         world.Application.RunQuit();
+        SaveNotice.CheckHeadless(errors);
         watch.Stop();
 
         output.WriteLine(Summary(world, player, played, watch.Elapsed.TotalSeconds));
         output.Flush();
-        return 0;
+        return GameMaster.SaveFailure is null ? 0 : SaveNotice.ExitNotSaved;
     }
 
     private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)

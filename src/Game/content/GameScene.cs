@@ -36,7 +36,7 @@ public static class GameScene
         stage.Cinematic.cameraStopPos = RestingView;
 
         var houses = GameContent.HouseData();
-        game.houses.AddRange(HouseCatalog.Templates(houses));
+        game.houses.AddRange(HouseBuilder.Templates(houses));
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
@@ -94,16 +94,17 @@ public static class GameScene
         var wm = canvasObject.AddComponent<WindowManager>();
         wm.canvasObject = canvasObject;
 
-        TopPanelLayout.Build(canvasObject.Transform, wm);
-        ButtonsPanelLayout.Build(canvasObject.Transform, wm);
-        PromptsLayout.Build(canvasObject.Transform, wm);
+        HudLayout.BuildTop(canvasObject.Transform, wm);
+        HudLayout.BuildButtons(canvasObject.Transform, wm);
+        HudLayout.BuildPrompts(canvasObject.Transform, wm);
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
         DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
-        PromptsLayout.BuildFade(canvasObject.Transform, wm);
+        HudLayout.BuildFade(canvasObject.Transform, wm);
+        SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
         return wm;
     }
 
@@ -121,9 +122,9 @@ public static class GameScene
         wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
         wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
-        wm.earningPanel = EarningLayout.Build(windows, videos);
-        wm.flyPanel = FlyingLayout.Build(windows, videos);
-        wm.giftPanel = GiftLayout.Build(windows, videos);
+        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look);
+        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look);
+        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look);
         wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
         wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;

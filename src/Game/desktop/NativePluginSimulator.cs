@@ -10,7 +10,7 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
 {
     private readonly World world;
     private readonly List<(string Method, object?[] Args)> calls = new();
-    private float? rewardedReadyAt, interstitialReadyAt;
+    private double? rewardedReadyAt, interstitialReadyAt;
     private bool adsStarted, signedIn, debugSent;
     private AdOverlay? overlay;
 
@@ -105,9 +105,9 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
         throw JavaArguments.NoSuchMethod(className, method, a);
     }
 
-    private float Now => world.Time.UnscaledTime;
+    private double Now => world.Time.UnscaledTime;
 
-    private bool IsReady(float? readyAt) => readyAt is { } t && Now >= t && Overlay is null;
+    private bool IsReady(double? readyAt) => readyAt is { } t && Now >= t && Overlay is null;
 
     private void ShowRewarded()
     {

@@ -1,4 +1,4 @@
-/// <summary>The shipped houses: their data files, their templates and their texts.</summary>
+/// <summary>The shipped houses: their data files and their texts.</summary>
 public static class HouseCatalog
 {
     /// <summary>The folder of the houses' name and description texts, one "CODE.json" per language.</summary>
@@ -6,9 +6,6 @@ public static class HouseCatalog
 
     /// <summary>Loads and checks every house file; a bad one stops here with its file and field named.</summary>
     public static List<HouseData> Load(string? folder = null) => HouseLoader.LoadFolder(folder ?? HouseLoader.DefaultFolder);
-
-    /// <summary>One template per house, indexed by house number.</summary>
-    public static List<Template> Templates(IEnumerable<HouseData> houses) => houses.Select(HouseBuilder.TemplateOf).ToList();
 
     /// <summary>Adds the houses' texts to the localization service.</summary>
     public static void LoadTexts(Localization localization, string? folder = null) => localization.LoadFolder(folder ?? TextsFolder);

@@ -167,7 +167,7 @@ public sealed partial class GameController : Behaviour
     /// <summary>Seconds after the getaway's tap prompt before a tap moves on, so a click meant for something else does not skip the police.</summary>
     public const float GetawayTapGrace = 0.75f;
 
-    private float getawayTapFrom;
+    private double getawayTapFrom;
 
     /// <summary>True when the pointer is over a button of the interface (an upgrade, a HUD button, a window's control).</summary>
     public bool IsPointerOnButton()

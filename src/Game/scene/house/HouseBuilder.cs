@@ -20,6 +20,9 @@ public static class HouseBuilder
     private static readonly Color DoorColor = Hex("#7A4B2A"), Road = Hex("#5E646B");
     private static readonly Color Pavement = Hex("#B9B4AA"), Steel = Hex("#6F757C");
 
+    /// <summary>One template per house, indexed by house number.</summary>
+    public static List<Template> Templates(IEnumerable<HouseData> houses) => houses.Select(TemplateOf).ToList();
+
     public static Template TemplateOf(HouseData data) => new($"House {data.HouseNumber} ({data.File})", parent => Build(data, parent));
 
     /// <summary>How far the house's own frame sits from the world's along z.</summary>

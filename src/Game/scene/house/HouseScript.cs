@@ -45,6 +45,7 @@ public sealed class HouseScript : Behaviour
     public override void Start()
     {
         foreach (var floor in house) allObjectsCount += floor.subObjects.Count;
+        SaveRanges.FitHouse(house.Count, i => house[i].subObjects.Count, World.Log.Warning);
         InitializeScene(GameMaster.houseLevel, GameMaster.robCount);
         bool forTest = GameMaster._Instance is { } gm && gm.ForTest;
         ZoomBounds = forTest ? new float[] { -100, 65 } : new float[] { -50, 35 };
