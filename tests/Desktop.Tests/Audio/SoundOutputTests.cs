@@ -10,7 +10,7 @@ namespace Vondrak.Desktop.Tests.Audio;
 /// </summary>
 [Collection(nameof(SoundOutputTests))]
 [CollectionDefinition(nameof(SoundOutputTests), DisableParallelization = true)]
-public sealed class SoundOutputTests
+public sealed class SoundOutputTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Rate = 44100;
 
@@ -45,6 +45,7 @@ public sealed class SoundOutputTests
         Assert.True(rms > 0.002, $"sox measures an RMS amplitude of {rms}: the recording is silent.");
 
         var sounds = Bursts(samples);
+        output.WriteLine($"sox RMS {rms:0.0000}; heard {string.Join(", ", sounds.Select(x => $"{x:0.000} s"))} for clips of {tap.Length:0.000} s and {coin.Length:0.000} s");
         Assert.True(sounds.Count == 2, $"Heard {sounds.Count} sounds ({string.Join(", ", sounds.Select(s => $"{s:0.000} s"))}), not the tap and the coin.");
         AssertLength(tap, sounds[0]);
         AssertLength(coin, sounds[1]);
