@@ -83,7 +83,7 @@ public static class SaveBackups
             var folder = Path.Combine(dataFolder, BackupFolder);
             Directory.CreateDirectory(folder);
             kept = Path.Combine(folder, "Vondrak-before-import-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".dat");
-            AtomicFile.Write(kept, File.ReadAllBytes(save));
+            AtomicFile.Write(kept, SafeFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes));
         }
         AtomicFile.Write(save, bytes);
         return kept;
@@ -92,12 +92,11 @@ public static class SaveBackups
     /// <summary>The file's bytes, once the save reader has read them as a save.</summary>
     private static byte[] ReadChecked(string file)
     {
-        if (Directory.Exists(file)) throw new SaveFileException(file, "it is a folder");
-        if (!File.Exists(file)) throw new SaveFileException(file, "there is no such file");
-        var info = new FileInfo(file);
-        if (info.Length > SaveFileReader.MaxFileBytes) throw new SaveFileException(file, $"it is larger than {SaveFileReader.MaxFileBytes} bytes");
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        // Only a plain file of a save's size is read: a pipe or a device named by mistake never hangs the game.
+        try { bytes = SafeFile.ReadAllBytes(file, SaveFileReader.MaxFileBytes); }
+        catch (FileNotFoundException) { throw new SaveFileException(file, "there is no such file"); }
+        catch (FileTooLargeException) { throw new SaveFileException(file, $"it is more than {SaveFileReader.MaxFileBytes} bytes long, far more than a save"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SaveFileException(file, e.Message); }
         SaveFileReader.Read(bytes, file);
         return bytes;
