@@ -39,6 +39,7 @@ public sealed class CameraFraming : Behaviour
         handler.homeZoom = frame.Zoom;
         handler.viewLimits = (frame.RigPosition - new Vector3(house.footprint.X / 2f + 1f, 0, house.footprint.Y / 2f + 2f),
             frame.RigPosition + new Vector3(house.footprint.X / 2f + 1f, 0, house.footprint.Y / 2f + 2f));
+        handler.currentPlayer = null; // the glide shows the new floor; a tap on a thief follows it again
         Transform.KillTweens();
         cam.Transform.KillTweens();
         Transform.TweenPosition(frame.RigPosition, GlideSeconds).SetEase(Ease.InOutSine);

@@ -112,6 +112,7 @@ public sealed class CameraHandler : Behaviour
     public void PanCamera(Vector3 newPanPosition)
     {
         var delta = lastPanPosition - newPanPosition;
+        if (delta != Vector3.Zero) Transform.KillTweens(); // the player's drag wins over a glide to the floor
         float w = cam ? cam!.PixelWidth : World.Input.ScreenWidth;
         float h = cam ? cam!.PixelHeight : World.Input.ScreenHeight;
         var d = new Vector2(w > 0 ? delta.X / w : 0, h > 0 ? delta.Y / h : 0);
@@ -124,6 +125,7 @@ public sealed class CameraHandler : Behaviour
     public void ZoomCamera(float offset, float speed)
     {
         if (offset == 0f || !cam) return;
+        cam!.Transform.KillTweens(); // and so does the wheel
         var zoom = ZoomBounds;
         float z = Mathf.Clamp(cam!.Transform.LocalPosition.Z + offset * speed, zoom[0], zoom[1]);
         cam.Transform.LocalPosition = new Vector3(0, 0, z);
