@@ -26,7 +26,6 @@ public class StatisticsTests
             Assert.Equal(summary.GetProperty("deliveries").GetInt64(), s.LoadsDelivered);
             Assert.Equal(summary.GetProperty("floorsCompleted").GetInt64(), s.FloorsRobbed);
             Assert.Equal(summary.GetProperty("housesCompleted").GetInt64(), s.HousesRobbed);
-            Assert.Equal(summary.GetProperty("prestigeReplays").GetInt64(), s.Replays);
             Assert.InRange(s.PlaySeconds, 390, 401); // the seconds of the game scene; the loading screen comes first
             // Money earned covers what is held plus what the upgrades cost; the best minute is part of it.
             Assert.True(s.MoneyEarned >= BigInt.Parse(summary.GetProperty("money").GetString()!), $"earned {s.MoneyEarned}: {summary}");
@@ -58,8 +57,12 @@ public class StatisticsTests
         ads.ShowRewardedAd("gift", null, null);
         w.RunSeconds(1.5f); // watched to the end
 
+        GameMaster.robedNumbers.Add(2);
+        w.Game.GoToLevel(1); // a house not robbed yet: no replay
+        w.Game.GoToLevel(2); // a robbed one played again
+
         var s = tracker.Figures;
-        Assert.Equal((7L, 3L, 1L), (s.GemsEarned, s.GemsSpent, s.VideosWatched));
+        Assert.Equal((7L, 3L, 1L, 1L), (s.GemsEarned, s.GemsSpent, s.VideosWatched, s.Replays));
         Assert.Equal(new BigInt(1400), s.MoneyEarned);
         Assert.Equal(new BigInt(1000), s.BestPerMinute); // the 1000 and the 400 are more than a minute apart
 
