@@ -58,7 +58,7 @@ public sealed class HouseScript : Behaviour
         count = tmpCount = _count;
         if (_lvl != 0 || _count != 0)
         {
-            WindowManager._Instance?.CloseRobberPanel();
+            IPlayScreen.Current?.CloseRobberPanel();
             PrepareScene();
         }
         else
@@ -134,10 +134,10 @@ public sealed class HouseScript : Behaviour
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
     public IEnumerator BuildNav(float delay)
     {
-        WindowManager._Instance?.ShowPleaseWait();
+        IPlayScreen.Current?.ShowPleaseWait();
         yield return new WaitForSeconds(delay);
         World.Navigation.Build();
-        WindowManager._Instance?.ClosePleaseWait();
+        IPlayScreen.Current?.ClosePleaseWait();
     }
 
     public IEnumerator AddThiefEnum(float delay)
@@ -208,8 +208,7 @@ public sealed class HouseScript : Behaviour
             GameMaster.robedNumbers.Add(houseNumber);
             PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
-            var wm = WindowManager._Instance;
-            if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
+            IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
             gc?.NextLevel();
             GameMaster._Instance?.Save();
         }
