@@ -97,6 +97,11 @@ public sealed class SceneManager
         var old = active;
         foreach (var g in old.roots.ToArray()) world.Lifecycle.DestroyNow(g);
         old.IsLoaded = false;
+        world.Audio.ForgetDestroyed();
+        // The unloaded scene is garbage now, most of it old enough to sit in the oldest generation, which
+        // the collector visits rarely: collect it here, at the load, instead of letting every house's scene
+        // pile up until then.
+        GC.Collect();
         active = new Scene(index, name) { IsLoaded = true };
         world.Log.Info($"Loading {active}");
         using var scope = world.Lifecycle.OpenConstruction();

@@ -26,7 +26,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 plannedDestination;
     private Vector3 velocity;
     private bool velocitySet;
-    private float nextBlockedReplan;
+    private double nextBlockedReplan;
 
     // Where the agent stands on the built surface; re-found when the surface or the transform changes.
     private int span = -1;
@@ -358,7 +358,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private void RequestReplan()
     {
-        float now = World.Time.Time;
+        double now = World.Time.Time;
         if (now < nextBlockedReplan || !hasDestination) return;
         nextBlockedReplan = now + BlockedReplanInterval;
         plannedVersion = -1;

@@ -10,6 +10,8 @@ public static class HeadlessSimulation
 {
     /// <summary>Game seconds per simulated frame.</summary>
     public const float DefaultFrameSeconds = 1f / 15f;
+    /// <summary>Real seconds a simulated ad plays.</summary>
+    public const float SimulatedAdSeconds = 1f;
 
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
@@ -27,6 +29,9 @@ public static class HeadlessSimulation
 
         world.MakeCurrent();
         if (world.Java is NoJavaBridge) DesktopPlatform.Install(world);
+        // Ads play for a second: the automatic player watches every one, and the summary counts game time.
+        if ((world.Java as DesktopJavaBridge)?.StandIn<NativePluginSimulator>() is { } plugin)
+            plugin.Options = plugin.Options with { RewardedVideoSeconds = SimulatedAdSeconds, InterstitialSeconds = SimulatedAdSeconds };
         // The calendar moves with the simulated time, so offline pay, boosts and the daily streak see it pass.
         world.Clock = new SimulationClock(world.Clock.UtcNow, world.Time);
         if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
@@ -78,6 +83,9 @@ public static class HeadlessSimulation
             json.WriteNumber("strength", GameMaster.strong);
             json.WriteNumber("achievementsClaimed", player.AchievementsClaimed);
             json.WriteNumber("libraryClaims", player.LibraryClaims);
+            json.WriteNumber("videos", player.Videos.Videos);
+            json.WriteNumber("interstitials", player.Videos.Interstitials);
+            json.WriteNumber("boosts", player.Videos.Boosts);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }

@@ -55,7 +55,7 @@ public sealed class HouseScript : Behaviour
         count = tmpCount = _count;
         if (_lvl != 0 || _count != 0)
         {
-            WindowManager._Instance?.CloseRobberPanel();
+            IPlayScreen.Current?.CloseRobberPanel();
             PrepareScene();
         }
         else
@@ -131,10 +131,10 @@ public sealed class HouseScript : Behaviour
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
     public IEnumerator BuildNav(float delay)
     {
-        WindowManager._Instance?.ShowPleaseWait();
+        IPlayScreen.Current?.ShowPleaseWait();
         yield return new WaitForSeconds(delay);
         World.Navigation.Build();
-        WindowManager._Instance?.ClosePleaseWait();
+        IPlayScreen.Current?.ClosePleaseWait();
     }
 
     public IEnumerator AddThiefEnum(float delay)
@@ -202,8 +202,7 @@ public sealed class HouseScript : Behaviour
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
             Debug.Log("Complete");
-            var wm = WindowManager._Instance;
-            if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
+            IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
             gc?.NextLevel();
             GameMaster._Instance?.Save();
         }

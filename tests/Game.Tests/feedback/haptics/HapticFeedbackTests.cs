@@ -74,6 +74,20 @@ public class HapticFeedbackTests
     }
 
     [Fact]
+    public void A_long_session_keeps_only_the_latest_vibrations()
+    {
+        using var t = new PluginTestWorld(apiLevel: 25);
+        var m = HapticFeedbackManager.Instance;
+        for (int i = 0; i < 5000; i++) m.ImpactHeavyHapticFeedback();
+        m.SuccessHapticFeedback();
+
+        var vibrator = t.Platform.Device.Vibrator;
+        Assert.Equal(DesktopVibrator.HistoryLimit, vibrator.Calls.Count);
+        Assert.Equal("vibrate([0,18,150,30], -1)", vibrator.Calls[^1].ToString());
+        Assert.Equal(5001, vibrator.CallCount);
+    }
+
+    [Fact]
     public void A_second_vibrator_component_removes_itself()
     {
         using var t = new PluginTestWorld();

@@ -36,8 +36,8 @@ public class HouseTests
         Assert.All(w.House.house[0].doors, d => Assert.False(d.ActiveSelf));
         Assert.All(w.House.house[0].removableObjects, r => Assert.False(r.ActiveSelf));
 
-        // The crew is asked for 1 s after that, and the first thief steps out 0.95 s later.
-        w.RunSeconds(1.9f);
+        // The crew is asked for 1 s after that, and the first thief steps out 0.95 s later (here 1.9 s on).
+        w.RunSeconds(1.85f);
         Assert.Empty(w.Game.thiefs);
         w.RunSeconds(0.1f);
         Assert.Single(w.Game.thiefs);

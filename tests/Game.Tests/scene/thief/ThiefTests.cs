@@ -149,10 +149,30 @@ public class ThiefTests
 
         w.RunSeconds(5.05f);
         Assert.False(thief.pick);
+        Assert.Equal(ThiefState.HeldBack, thief.State);
         Assert.Same(obj, thief.pickObject);
         w.RunSeconds(5.05f);
         Assert.True(thief.pick);
+        Assert.Equal(ThiefState.GoingForObject, thief.State);
         Assert.Equal(obj.Transform.Position, thief.currentTransform);
+    }
+
+    [Fact]
+    public void A_carrying_thief_that_is_stuck_turns_to_its_own_load_to_take_it_up_again()
+    {
+        using var w = Resumed();
+        var obj = w.House.GetObject()!;
+        var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, obj.Transform.Position + new Vector3(0.5f, 0, 0));
+        thief.PutInHands(obj);
+        Assert.True(w.RunUntil(() => thief.State == ThiefState.Carrying, 3f));
+        w.Levels.strong = 0.01f; // carrying speed
+        thief.tmpSpeed = 0;
+
+        Assert.True(w.RunUntil(() => thief.State == ThiefState.Regrabbing, 6f), "the stuck watch never fired");
+        Assert.True(thief.full && thief.pick);
+        Assert.Same(thief.objectPosition.Transform, obj.Transform.Parent);
+        w.Frame();
+        Assert.InRange(Vector3.Distance(obj.Transform.Position, thief.currentTransform), 0f, 0.05f); // the load, not the truck
     }
 
     [Theory]
@@ -215,10 +235,10 @@ public class ThiefTests
     }
 
     [Theory]
-    [InlineData(1.1f, 1f, false)]
-    [InlineData(1.11f, 1f, true)]
-    [InlineData(1f, 2f, true)]
-    public void The_running_effect_shows_while_the_crew_is_sped_up(float tapBoost, float speedBoost, bool running)
+    [InlineData(1.1f, 1, false)]
+    [InlineData(1.11f, 1, true)]
+    [InlineData(1f, 2, true)]
+    public void The_running_effect_shows_while_the_crew_is_sped_up(float tapBoost, int speedBoost, bool running)
     {
         using var w = Resumed();
         var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, Vector3.Zero);

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Vondrak.Game.Tests.Raid;
 
-public class ContentTests
+public class HouseContentTests
 {
     private static readonly string HousesFolder = Path.Combine(AppContext.BaseDirectory, "content", "houses");
     private static readonly string TextsFolder = Path.Combine(AppContext.BaseDirectory, "content", "texts-houses");
