@@ -30,9 +30,10 @@ internal sealed class AutoPlayer
     public int AchievementsClaimed => collections.AchievementsClaimed;
     public int LibraryClaims => collections.LibraryClaims;
     public long FloorsCompleted { get; private set; }
-    /// <summary>Prestige replays paid for by a video.</summary>
-    public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
-    private readonly int prestigeAtStart;
+    /// <summary>Prestige replays paid for by a video (counted here: claimed achievements set the saved counter back to 0).</summary>
+    public int PrestigeReplays { get; private set; }
+    /// <summary>The house whose prestige video was asked for, until the game moves there; −1 when none is.</summary>
+    private int prestigeAskedFor = -1;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
     public int AgentsBought => agents.AgentsBought;
     public int CardGames => cards.CardGames;
@@ -45,7 +46,6 @@ internal sealed class AutoPlayer
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
         videos = new VideoWatcher(world);
-        prestigeAtStart = GameMaster.rewardedCount_Prestige;
     }
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
@@ -61,6 +61,12 @@ internal sealed class AutoPlayer
         float dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : HeadlessSimulation.DefaultFrameSeconds;
         tapClock += dt;
         shopClock += dt;
+
+        if (prestigeAskedFor >= 0 && GameMaster.houseNumber == prestigeAskedFor)
+        {
+            PrestigeReplays++;
+            prestigeAskedFor = -1;
+        }
 
         var game = GameController._Instance;
         var windows = WindowManager._Instance;
@@ -132,8 +138,9 @@ internal sealed class AutoPlayer
             return;
         }
         var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
-        if (pick is null || AdvertisementManager._Instance is not { isReady: true } ads || ads.prestigeTmp == pick.houseNumber) return;
+        if (pick is null || world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
         pick.OnLevelPressed();
+        prestigeAskedFor = pick.houseNumber;
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;

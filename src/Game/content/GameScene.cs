@@ -25,6 +25,7 @@ public static class GameScene
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
         var powerUps = managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
@@ -42,6 +43,7 @@ public static class GameScene
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
+        rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
         powerUps.gift = ChestModel.Build(null);
         powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
@@ -104,6 +106,7 @@ public static class GameScene
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
+        DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
