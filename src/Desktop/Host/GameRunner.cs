@@ -63,7 +63,7 @@ public static class GameRunner
         output ??= Console.Out;
         if (options.SimulateSeconds is { } seconds)
         {
-            int status = HeadlessSimulation.Run(world, seconds, output);
+            int status = SimulationProgress.Run(seconds, progress => HeadlessSimulation.Run(world, seconds, output, progress: progress));
             return CannotStart(world) ? ExitCannotStart : status;
         }
         bool quit = false;

@@ -101,7 +101,7 @@ public class RewardPanelTests
     public void Every_video_button_is_there_but_dimmed_until_videos_can_be_shown()
     {
         using var scene = new PanelScene();
-        Assert.Equal(4, scene.VideoButtons.Count);
+        Assert.Equal(4 + 3, scene.VideoButtons.Count); // the four reward windows and the three agent slots
         Assert.All(scene.VideoButtons, b => Assert.False(b.Interactable));
     }
 
