@@ -19,11 +19,12 @@ public sealed class DailyReward : Behaviour
 
     /// <summary>
     /// The streak starts again after the seventh claim, in a new game (or with a count below it, which only a
-    /// damaged save holds and which no day's button could match), or when more than one day lies between the
-    /// day numbers of the last claim and of today (only the days of the month are compared).
+    /// damaged save holds and which no day's button could match), or when a whole calendar day was missed
+    /// between the last claim and today. Whole dates are compared, so a month away breaks the streak even
+    /// when today's day of the month follows the day of the last claim, and the 31st still leads to the 1st.
     /// </summary>
     public static bool StreakBroken(int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
-        dateGiftCount > StreakDays - 1 || dateGiftCount < 0 || now.Day - lastRewardDate.Day > 1;
+        dateGiftCount > StreakDays - 1 || dateGiftCount < 0 || (now.Date - lastRewardDate.Date).TotalDays > 1;
 
     public void GetDailyReward()
     {

@@ -43,8 +43,12 @@ public class DailyRewardTests
         // count, last claim, now, starts again
         { 3, new DateTime(2026, 6, 10, 23, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), false },
         { 3, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 12, 8, 0, 0), true },
-        { 3, new DateTime(2026, 5, 31, 8, 0, 0), new DateTime(2026, 6, 2, 8, 0, 0), false },
-        { 3, new DateTime(2026, 5, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), false },
+        { 3, new DateTime(2026, 5, 31, 23, 0, 0), new DateTime(2026, 6, 1, 8, 0, 0), false },
+        { 3, new DateTime(2026, 12, 31, 8, 0, 0), new DateTime(2027, 1, 1, 8, 0, 0), false },
+        { 3, new DateTime(2026, 5, 31, 8, 0, 0), new DateTime(2026, 6, 2, 8, 0, 0), true },
+        { 3, new DateTime(2026, 5, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), true },
+        { 3, new DateTime(2026, 5, 10, 8, 0, 0), new DateTime(2026, 6, 9, 8, 0, 0), true },
+        { 3, new DateTime(2025, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), true },
         { 7, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), true },
         { -1, DateTime.MinValue, new DateTime(2026, 6, 11, 8, 0, 0), true },
         { 6, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), false },
@@ -54,7 +58,7 @@ public class DailyRewardTests
 
     [Theory]
     [MemberData(nameof(Streaks))]
-    public void The_streak_compares_only_the_days_of_the_month(int count, DateTime last, DateTime now, bool reset)
+    public void A_missed_calendar_day_starts_the_streak_again(int count, DateTime last, DateTime now, bool reset)
     {
         using var scene = new PanelScene(level: 2, localNow: now);
         GameMaster.dateGiftCount = count;
