@@ -1,8 +1,9 @@
 /// <summary>
 /// The three timed boosts (double money, double speed, three helper thieves) and the clocks that bring up
 /// the paid offers while the player is idle: a power-up offer, the treasure chest, the flying bonus and the
-/// gem game button. The offer clocks only run while a rewarded video can be shown and the player wants
-/// video offers; every clock runs on the game's scaled time, so it stands still while an ad plays.
+/// gem game button. The offer clocks only run during play (not over the consent window, the opening or the
+/// getaway), while a rewarded video can be shown and the player wants video offers; every clock runs on the
+/// game's scaled time, so it stands still while an ad plays.
 /// </summary>
 public sealed partial class PowerUpManager : Behaviour
 {
@@ -50,16 +51,19 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>A rewarded video is ready and the player has not turned video offers off.</summary>
     private static bool OffersOpen => AdvertisementManager._Instance is { isReady: true } && VideoOffers.Enabled;
 
-    private static bool HouseComplete => GameController._Instance is { complete: true };
+    /// <summary>The crew is at work: the opening has been tapped away and the house is not yet complete.</summary>
+    private static bool Playing => GameController._Instance is { gameStart: true, complete: false };
 
     public override void Update()
     {
         float dt = Time.deltaTime;
-        bool open = OffersOpen;
+        bool playing = Playing;
+        bool open = OffersOpen && playing;
+        if (!playing) WithdrawOffers();
 
         if (flyingObject is not null)
         {
-            if (!flyingObject.ActiveSelf && open && !HouseComplete) flyingTimer += dt;
+            if (!flyingObject.ActiveSelf && open) flyingTimer += dt;
             if (flyingTimer > FlyingEvery)
             {
                 flyingTimer = 0f;
@@ -67,7 +71,7 @@ public sealed partial class PowerUpManager : Behaviour
             }
         }
 
-        if (gift is not null && !gift.ActiveSelf && open && !HouseComplete)
+        if (gift is not null && !gift.ActiveSelf && open)
         {
             tmpGiftTimer += dt;
             if (tmpGiftTimer >= giftTimerEvery)
@@ -109,6 +113,17 @@ public sealed partial class PowerUpManager : Behaviour
             gemGame.KillTweens();
             gemGame.AnchoredPosition = GemGameHidden;
             gemGame.TweenAnchoredPosition(Vector2.Zero, 1f).SetEase(Ease.OutBack);
+            gemTimer = 0f;
+        }
+    }
+
+    // Outside play an offer would run down while nobody works, and the gem game would cover the getaway.
+    private void WithdrawOffers()
+    {
+        if (powerUpButtons.Exists(b => b is not null && b.ActiveSelf)) ClosePowerUpButton();
+        if (gemGame is not null && gemGame.GameObject.ActiveSelf)
+        {
+            gemGame.GameObject.SetActive(false);
             gemTimer = 0f;
         }
     }

@@ -38,6 +38,19 @@ internal sealed class AdGame : IDisposable
 
     public void Run(float seconds) => World.RunSeconds(seconds, Dt);
 
+    /// <summary>Waits for the opening's tap prompt and taps the scene, as a player does, until the crew is at work.</summary>
+    public void StartPlay()
+    {
+        var game = GameController._Instance!;
+        for (int i = 0; i < 30 * 20 && !game.tapToContinue; i++) World.Frame(Dt);
+        Assert.True(game.tapToContinue, "the opening never asked for a tap");
+        World.Input.Press(new Vector2(540, 900));
+        World.Frame(Dt);
+        World.Input.Release();
+        for (int i = 0; i < 30 * 10 && !game.gameStart; i++) World.Frame(Dt);
+        Assert.True(game.gameStart, "play did not start after the tap");
+    }
+
     /// <summary>Plays until the reward buttons light up (the first availability check with a video loaded).</summary>
     public void UntilReady()
     {

@@ -123,6 +123,7 @@ public class PowerUpTests
     {
         using var g = new AdGame();
         g.UntilReady();
+        g.StartPlay();
         g.Run(30.2f);
         var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
         var drain = offer.GetComponent<PowerUpButtons>()!;
@@ -142,6 +143,7 @@ public class PowerUpTests
     {
         using var g = new AdGame();
         g.UntilReady();
+        g.StartPlay();
         g.Run(30.2f);
         var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
         string mode = PowerUpLayout.Offers[g.Power.powerUpButtons.IndexOf(offer)].mode;
@@ -159,6 +161,7 @@ public class PowerUpTests
     {
         using var g = new AdGame();
         g.UntilReady();
+        g.StartPlay();
         g.Run(60.3f);
         Assert.True(g.Power.flyingObject!.ActiveSelf);
         g.Run(10f);
@@ -169,6 +172,34 @@ public class PowerUpTests
 
         g.Run(15.2f);
         Assert.False(gem.ActiveSelf);
+    }
+
+    [Fact]
+    public void Nothing_is_offered_over_the_opening_and_an_offer_on_screen_goes_with_the_finished_house()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        var game = GameController._Instance!;
+        for (int i = 0; i < 100; i++) // the opening waits for its tap all this time
+        {
+            g.Run(1f);
+            Assert.False(AnyOffer(g), $"an offer came up {i + 1} s into the opening");
+        }
+        Assert.False(game.gameStart);
+
+        g.StartPlay();
+        g.Run(30.2f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
+
+        game.NextLevel();
+        g.World.Frame(AdGame.Dt);
+        Assert.False(AnyOffer(g), "an offer stayed over the getaway");
+        Assert.False(g.Power.onPowerUp);
+        for (int i = 0; i < 100; i++)
+        {
+            g.Run(1f);
+            Assert.False(AnyOffer(g), $"an offer came up {i + 1} s into the getaway");
+        }
     }
 
     [Fact]
@@ -205,6 +236,7 @@ public class PowerUpTests
         Assert.True(g.Power.onPowerUp);
         g.Power.RemoveHelper(stragglers[1]);
         Assert.False(g.Power.onPowerUp);
+        g.StartPlay(); // the crew has stood in the truck so far: no floor change took the helpers away
         g.Run(30.2f);
         Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
     }
