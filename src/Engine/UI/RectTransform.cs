@@ -48,17 +48,30 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (Parent is not RectTransform && GameObject.GetComponent<Canvas>() is not null) return CanvasRoot;
-            var parentRect = Parent is RectTransform p ? p.CanvasRect : CanvasRoot;
-            var min = new Vector2(parentRect.X, parentRect.Y) + AnchorMin * new Vector2(parentRect.Width, parentRect.Height);
-            var max = new Vector2(parentRect.X, parentRect.Y) + AnchorMax * new Vector2(parentRect.Width, parentRect.Height);
-            var size = max - min + SizeDelta;
-            var pivotPos = min + (max - min) * Pivot + AnchoredPosition;
-            var scale = new Vector2(LocalScale.X, LocalScale.Y);
-            size *= scale;
-            var origin = pivotPos - size * Pivot;
+            var (rect, scale, offset) = Layout();
+            var origin = offset + scale * new Vector2(rect.X, rect.Y);
+            var size = scale * new Vector2(rect.Width, rect.Height);
             return new Rect(origin.X, origin.Y, size.X, size.Y);
         }
+    }
+
+    /// <summary>The scale this element is drawn at: its own local scale times that of every parent.</summary>
+    public Vector2 CanvasScale => Layout().scale;
+
+    // This element's rectangle before any scale, in the units its parent lays its children out in, and the map
+    // (scale, then offset) from those units to the canvas with this element's own scale about its pivot taken in.
+    // A child is laid out in its parent's unscaled rectangle and then shrinks or grows with it as a whole.
+    private (Rect rect, Vector2 scale, Vector2 offset) Layout()
+    {
+        if (Parent is not RectTransform && GameObject.GetComponent<Canvas>() is not null) return (CanvasRoot, Vector2.One, Vector2.Zero);
+        var (parentRect, parentScale, parentOffset) = Parent is RectTransform p ? p.Layout() : (CanvasRoot, Vector2.One, Vector2.Zero);
+        var min = new Vector2(parentRect.X, parentRect.Y) + AnchorMin * new Vector2(parentRect.Width, parentRect.Height);
+        var max = new Vector2(parentRect.X, parentRect.Y) + AnchorMax * new Vector2(parentRect.Width, parentRect.Height);
+        var size = max - min + SizeDelta;
+        var pivotPos = min + (max - min) * Pivot + AnchoredPosition;
+        var origin = pivotPos - size * Pivot;
+        var own = new Vector2(LocalScale.X, LocalScale.Y);
+        return (new Rect(origin.X, origin.Y, size.X, size.Y), parentScale * own, parentOffset + parentScale * (pivotPos - pivotPos * own));
     }
 
     private Rect CanvasRoot

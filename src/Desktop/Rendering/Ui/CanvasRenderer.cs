@@ -31,7 +31,7 @@ public sealed class CanvasRenderer : IDisposable
         foreach (var canvas in canvases)
         {
             var space = new CanvasSpace(view, canvas.ReferenceResolution);
-            Visit(canvas.Transform, space, EColor.White, 1f, null, RollDegrees(canvas.Transform.Parent));
+            Visit(canvas.Transform, space, EColor.White, 1f, null, RollDegrees(canvas.Transform.Parent), Vector2.One);
         }
         Raylib.EndScissorMode();
     }
@@ -53,15 +53,20 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
-    // parentRoll: the turn of the parent's chain of rectangles, handed down so no element walks its parents.
-    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll)
+    // parentRoll and parentScale: the turn and the scale of the parent's chain of rectangles, handed down so no
+    // element walks its parents. Text and rounded corners shrink and grow with the scale (a button popping in, a
+    // card turning over), as the rectangles do.
+    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll, Vector2 parentScale)
     {
         var g = t.GameObject;
         if (!g.ActiveSelf || g.IsDestroyed) return;
         float roll = 0f;
+        var scale = parentScale;
         if (t is RectTransform rt)
         {
             roll = parentRoll + OwnRollDegrees(rt);
+            if (g.GetComponent<Canvas>() is null || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
+            float drawn = space.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             var button = g.GetComponent<Button>();
             var own = tint;
             if (button is not null && button.Enabled)
@@ -93,25 +98,25 @@ public sealed class CanvasRenderer : IDisposable
             }
             foreach (var comp in g.Components)
             {
-                if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, space.Scale, own);
-                else if (comp is Label label && label.Enabled) labels.Draw(label, box, space.Scale * press, own);
+                if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, drawn, own);
+                else if (comp is Label label && label.Enabled && label.FontSize * drawn >= 1f) labels.Draw(label, box, drawn * press, own);
             }
             if (rotated) Rlgl.PopMatrix();
             if (g.GetComponent<RectMask>() is { Enabled: true })
             {
-                VisitMasked(t, box, space, tint, press, pressCentre, roll);
+                VisitMasked(t, box, space, tint, press, pressCentre, roll, scale);
                 return;
             }
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll, scale);
     }
 
     // The scissor in force: the game view, narrowed by every mask being drawn.
     private Rectangle clip;
 
     // Children of a mask are drawn inside its box (and inside any mask around it); the outer clip comes back after them.
-    private void VisitMasked(Transform t, Rectangle box, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float roll)
+    private void VisitMasked(Transform t, Rectangle box, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float roll, Vector2 scale)
     {
         var outer = clip;
         float x0 = MathF.Max(outer.X, box.X), y0 = MathF.Max(outer.Y, box.Y);
@@ -120,7 +125,7 @@ public sealed class CanvasRenderer : IDisposable
         clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
         SetScissor(clip);
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll, scale);
         clip = outer;
         SetScissor(outer);
     }
