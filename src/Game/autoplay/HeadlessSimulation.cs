@@ -31,6 +31,7 @@ public static class HeadlessSimulation
 
         // No pointer hovers over anything: the automatic player presses the scene and calls the windows' buttons itself.
         world.Input.MousePresent = false;
+        world.DrawsEffects = false; // nothing draws: particle emitters only keep their timing
         var player = new AutoPlayer(world);
         var watch = Stopwatch.StartNew();
         double played = 0;
