@@ -17,6 +17,12 @@ public class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children up front, for a slot that takes and gives up children during play.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
     /// <summary>Bumped whenever this transform or one above it moves; renderers and caches may key on it.</summary>
     public int Version { get; private set; }
 
