@@ -44,7 +44,7 @@ public static class GameRunner
 
     private static int RunHeadless(World world, LaunchOptions options)
     {
-        world.DrawsEffects = false; // no window: nothing shows the particles
+        world.IsDrawn = false; // no window: particles and poses are not worked out
         if (options.SimulateSeconds is { } seconds) return HeadlessSimulation.Run(world, seconds, Console.Out);
         bool quit = false;
         world.Application.QuitAsked += () => quit = true;

@@ -14,7 +14,7 @@ public struct Particle
 /// <summary>
 /// A simple particle emitter simulated on scaled time: bursts and a steady rate, a cone of start
 /// directions, gravity, fade and shrink over life. The renderer draws <see cref="Particles"/>; when the
-/// world is not drawn (<see cref="World.DrawsEffects"/>) the emitter only keeps its playing time.
+/// world is not drawn (<see cref="World.IsDrawn"/>) the emitter only keeps its playing time.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -68,7 +68,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Emit(int count)
     {
-        if (!World.DrawsEffects) return;
+        if (!World.IsDrawn) return;
         var rnd = World.EffectsRandom;
         var up = Transform.Up;
         var origin = Transform.Position;

@@ -32,7 +32,7 @@ public sealed class ParticleSystemTests
     public void Without_a_picture_an_emitter_keeps_its_timing_but_makes_no_particles()
     {
         using var world = TestWorld.Create();
-        world.DrawsEffects = false;
+        world.IsDrawn = false;
         var p = Emitter();
         p.RatePerSecond = 50;
         p.Play();
