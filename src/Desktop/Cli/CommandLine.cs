@@ -18,11 +18,12 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame).", HelpName = "FILE" };
         var measure = new Option<bool>("--measure") { Description = "Measure frame times of the full scene against an empty frame, start-up time and memory, and print them." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the automatic player play in the window." };
+        var auth = new Option<string?>("--auth") { Description = "How the simulated plug-in answers the real-name check: adult (default), minor or unverified; minors and the unverified get a play-time budget.", HelpName = "ANSWER" };
         var demo = new Option<bool>("--demo") { Description = "Show the built-in demo scene instead of the game." };
 
         var root = new RootCommand($"{GameInfo.Title}: run a crew of thieves who empty houses into a getaway truck.")
         {
-            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, autoplay, demo,
+            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, autoplay, demo, auth,
         };
 
         var file = new Argument<string>("FILE") { Description = "The save file to print." };
@@ -46,6 +47,7 @@ public static class CommandLine
                 Measure = r.GetValue(measure),
                 AutoPlay = r.GetValue(autoplay),
                 Demo = r.GetValue(demo),
+                Authentication = r.GetValue(auth),
             };
             var problem = Validate(options);
             if (problem is not null)
@@ -67,6 +69,8 @@ public static class CommandLine
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
             return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
+        if (o.Authentication is { } answer && !PluginSimulatorOptions.AuthenticationAnswers.Contains(answer, StringComparer.OrdinalIgnoreCase))
+            return $"--auth {answer} is not one of: {string.Join(", ", PluginSimulatorOptions.AuthenticationAnswers)}.";
         return null;
     }
 }

@@ -3,12 +3,20 @@ namespace Vondrak.Desktop;
 /// <summary>Runs the game as the command line asked: in a window, headless, or measuring.</summary>
 public static class GameRunner
 {
-    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3;
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitDataFolder = 6;
 
     public static int Play(LaunchOptions options)
     {
         if (options.Measure) return FrameTimeMeasurement.Run(options);
-        using var world = GameSetup.CreateWorld(options);
+        World created;
+        try { created = GameSetup.CreateWorld(options); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A data folder that cannot be made (a file of that name, a path too long, no rights).
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message.ReplaceLineEndings(" ")}");
+            return ExitDataFolder;
+        }
+        using var world = created;
         try
         {
             GameSetup.RegisterScenes(world, options);
@@ -56,8 +64,10 @@ public static class GameRunner
             world.Frame(1f / 60f);
             drained.Clear();
             world.Audio.TakePending(drained);
+            if (SaveNotice.CheckHeadless(Console.Error) is { } stop) return stop;
         }
         world.Application.RunQuit();
-        return ExitOk;
+        SaveNotice.CheckHeadless(Console.Error);
+        return GameMaster.SaveFailure is null ? ExitOk : SaveNotice.ExitNotSaved;
     }
 }

@@ -41,7 +41,9 @@ public static class GameSetup
             world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
             return;
         }
-        DesktopPlatform.Install(world);
+        var plugin = new PluginSimulatorOptions();
+        if (options.Authentication is { } answer) plugin = plugin.WithAuthentication(answer);
+        DesktopPlatform.Install(world, new DesktopPlatformOptions { Plugin = plugin });
         GameScenes.Register(world, options.Dev);
     }
 }

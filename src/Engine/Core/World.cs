@@ -127,10 +127,10 @@ public sealed partial class World : IDisposable
     public static T StaticsOf<T>() where T : class, new() => Current.Statics<T>();
 
     /// <summary>The registered <typeparamref name="T"/> of the current world; null when none is alive.</summary>
-    public static T? InstanceOf<T>() where T : EngineObject => Current.Instances.Get<T>();
+    public static T? InstanceOf<T>() where T : class => Current.Instances.Get<T>();
 
     /// <summary>Registers <paramref name="instance"/> as the current world's <typeparamref name="T"/> (null clears it).</summary>
-    public static void SetInstance<T>(T? instance) where T : EngineObject => Current.Instances.Set(instance);
+    public static void SetInstance<T>(T? instance) where T : class => Current.Instances.Set(instance);
 
     public void Dispose()
     {

@@ -38,11 +38,14 @@ public sealed class Localization
         LoadFile(code, Path.Combine(folder, code + ".json"));
     }
 
+    /// <summary>The largest language file there is room for.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public void LoadFile(string code, string file)
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"The language file {file} for \"{code}\" does not exist.", file);
         Dictionary<string, string>? map;
-        try { map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file)); }
+        try { map = JsonSerializer.Deserialize<Dictionary<string, string>>(SafeFile.WithoutByteOrderMark(SafeFile.ReadAllBytes(file, MaxFileBytes))); }
         catch (JsonException e) { throw new InvalidDataException($"The language file {file} is not a JSON object of texts: {e.Message}", e); }
         Add(code, map ?? throw new InvalidDataException($"The language file {file} is empty."));
     }

@@ -28,6 +28,7 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            SafeFile.RequirePlainOrMissing(filePath);
             var existing = new FileInfo(filePath);
             if (existing.Exists && existing.Length > MaxFileBytes) File.Move(filePath, filePath + ".1", overwrite: true);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
@@ -91,7 +92,12 @@ public sealed class Log : IDisposable
                 to.Write(line);
             }
             try { file?.Write(line); }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            {
+                // A full or vanished disk: the file is given up (said once on the console), the game goes on.
+                Console.Error.WriteLine($"[warning] the log file {FilePath} cannot be written any more: {ex.Message}");
+                DropFile();
+            }
         }
     }
 
@@ -122,10 +128,20 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        lock (fileLock)
+        lock (fileLock) DropFile();
+    }
+
+    /// <summary>Closes the file; what it could not take any more (a full disk) is lost, never thrown.</summary>
+    private void DropFile()
+    {
+        var f = file;
+        file = null;
+        if (f is null) return;
+        try { f.Dispose(); }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
-            file?.Dispose();
-            file = null;
+            // The writer still holds the lines the disk refused; closing its stream below lets them go.
+            try { f.BaseStream.Dispose(); } catch (Exception) { }
         }
     }
 }

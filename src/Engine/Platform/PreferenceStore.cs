@@ -54,7 +54,7 @@ public sealed class PreferenceStore
     /// <summary>Writes now if anything changed.</summary>
     public void Save()
     {
-        if (!dirty) return;
+        if (!dirty || unreadable is not null) return;
         var root = new JsonObject();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
@@ -88,34 +88,70 @@ public sealed class PreferenceStore
             ? float.Parse(node.GetValue<string>(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture)
             : node.GetValue<float>();
 
+    /// <summary>A preference file is a few kilobytes; anything past this is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Set when the file is there but could not be opened: it is never written over.</summary>
+    private string? unreadable;
+
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
+            bytes = SafeFile.ReadAllBytes(FilePath, MaxFileBytes);
+        }
+        catch (FileNotFoundException) { return; }
+        catch (Exception e) when (e is NotAFileException or FileTooLargeException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e.Message;
+            log.Error($"The preference file {FilePath} cannot be opened ({e.Message}); defaults are used and the file is left as it is.");
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(SafeFile.WithoutByteOrderMark(bytes)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
+            var read = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var (k, node) in root)
             {
                 if (node is not JsonObject o || o.Count != 1) throw new JsonException($"entry \"{k}\" is not a typed value");
                 var (type, val) = o.First();
-                values[k] = type switch
+                object value = type switch
                 {
                     "int" => val!.GetValue<int>(),
                     "float" => ReadFloat(val!),
                     "string" => val!.GetValue<string>(),
                     _ => throw new JsonException($"entry \"{k}\" has unknown type \"{type}\""),
                 };
+                if (!read.TryAdd(k, value)) throw new JsonException($"the key \"{k}\" stands twice");
             }
+            foreach (var (k, v) in read) values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            values.Clear();
-            string aside = "";
-            try { aside = AtomicFile.MoveAside(FilePath, DateTime.Now); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = $"(could not move it: {moveError.Message})"; }
-            log.Error($"The preference file {FilePath} is damaged ({e.Message}); it was kept as {aside} and defaults are used.");
+            // Whatever the content is wrong with (not JSON, a key twice, a wrong type), it is damage.
+            SetAside(e.Message);
         }
+    }
+
+    private void SetAside(string reason)
+    {
+        values.Clear();
+        string aside;
+        try { aside = AtomicFile.MoveAside(FilePath, DateTime.Now); }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            unreadable = reason;
+            log.Error($"The preference file {FilePath} is damaged ({reason}) and could not be moved aside ({moveError.Message}); defaults are used and the file is left as it is.");
+            return;
+        }
+        log.Error($"The preference file {FilePath} is damaged ({reason}); it was kept as {aside} and defaults are used.");
     }
 }
 

@@ -1,7 +1,8 @@
 /// <summary>
 /// The automatic player of the headless simulation: accepts consent, taps the scene now and then, starts
 /// play and moves on after each house, collects every reward window, levels up and buys the cheapest
-/// affordable upgrade. It also counts deliveries, floors and houses for the summary.
+/// affordable upgrade. Whenever a video is ready it takes the video instead of the plain payout, and takes
+/// every video offer on screen. It also counts deliveries, floors and houses for the summary.
 /// </summary>
 internal sealed class AutoPlayer
 {
@@ -10,6 +11,7 @@ internal sealed class AutoPlayer
     private float tapClock, shopClock;
     private bool released = true;
     private readonly int robbedAtStart;
+    private readonly VideoWatcher videos;
 
     private HouseScript? watchedHouse;
     private int watchedFloor, watchedCount;
@@ -29,12 +31,15 @@ internal sealed class AutoPlayer
     public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
     private readonly int prestigeAtStart;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
+    /// <summary>The ads the player watched and the boosts they started.</summary>
+    public VideoWatcher Videos => videos;
 
     public AutoPlayer(World world)
     {
         this.world = world;
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
+        videos = new VideoWatcher(world);
         prestigeAtStart = GameMaster.rewardedCount_Prestige;
     }
 
@@ -55,6 +60,8 @@ internal sealed class AutoPlayer
         var game = GameController._Instance;
         var windows = WindowManager._Instance;
         if (game is null || windows is null) return;
+        // While an ad plays the game stands still; the player watches it to the end.
+        if (videos.Busy) return;
 
         HandleWindows(game, windows);
         collections.Step(game, windows);
@@ -79,16 +86,26 @@ internal sealed class AutoPlayer
     private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
-        if (Open(windows.levelUpPanel)) windows.levelUpPanel!.GetMoney();
-        if (Open(windows.earningPanel)) windows.earningPanel!.GetMoney();
-        if (Open(windows.giftPanel)) windows.giftPanel!.GetMoney();
-        if (Open(windows.flyPanel)) windows.flyPanel!.GetMoney();
+        if (Collect(windows.levelUpPanel, p => p.GetMoney())) return;
+        if (Collect(windows.earningPanel, p => p.GetMoney())) return;
+        if (Collect(windows.giftPanel, p => p.GetMoney())) return;
+        if (Collect(windows.flyPanel, p => p.GetMoney())) return;
         if (windows.dailyPanel is { ActiveSelf: true } daily) daily.GetComponent<DailyReward>()?.GetDailyReward();
         if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
         if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
+        if (game.gameStart && !windows.isWindowOpen) videos.TakeOffers(PowerUpManager._Instance);
+    }
+
+    /// <summary>An open reward panel: its video when one is ready (true: the video starts), otherwise the plain payout.</summary>
+    private bool Collect<T>(T? panel, Action<T> collect) where T : Component
+    {
+        if (!Open(panel)) return false;
+        if (videos.WatchInPanel(panel!)) return true;
+        collect(panel!);
+        return false;
     }
 
     /// <summary>

@@ -10,13 +10,18 @@ public static class HeadlessSimulation
 {
     /// <summary>Game seconds per simulated frame.</summary>
     public const float DefaultFrameSeconds = 1f / 15f;
+    /// <summary>Real seconds a simulated ad plays.</summary>
+    public const float SimulatedAdSeconds = 1f;
 
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
-    /// The scenes are registered when the caller has not done so. Returns the process exit code (0).
+    /// The scenes are registered when the caller has not done so. Returns the process exit code: 0, or
+    /// <see cref="SaveNotice.ExitSaveUnreadable"/> (the save file could not be read, nothing was played) or
+    /// <see cref="SaveNotice.ExitNotSaved"/> (the progress could not be saved at the end; said on <paramref name="errors"/>).
     /// </summary>
-    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds)
+    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null)
     {
+        errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(output);
         if (double.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate must be 0 or more seconds.");
@@ -24,6 +29,9 @@ public static class HeadlessSimulation
 
         world.MakeCurrent();
         if (world.Java is NoJavaBridge) DesktopPlatform.Install(world);
+        // Ads play for a second: the automatic player watches every one, and the summary counts game time.
+        if ((world.Java as DesktopJavaBridge)?.StandIn<NativePluginSimulator>() is { } plugin)
+            plugin.Options = plugin.Options with { RewardedVideoSeconds = SimulatedAdSeconds, InterstitialSeconds = SimulatedAdSeconds };
         // The calendar moves with the simulated time, so offline pay, boosts and the daily streak see it pass.
         world.Clock = new SimulationClock(world.Clock.UtcNow, world.Time);
         if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
@@ -43,13 +51,16 @@ public static class HeadlessSimulation
             world.Frame(step);
             player.AfterFrame();
             played += step;
+            // A save the game could not read is never played over: the run stops and says why.
+            if (SaveNotice.CheckHeadless(errors) is { } stop) return stop;
         }
         world.Application.RunQuit();
+        SaveNotice.CheckHeadless(errors);
         watch.Stop();
 
         output.WriteLine(Summary(world, player, played, watch.Elapsed.TotalSeconds));
         output.Flush();
-        return 0;
+        return GameMaster.SaveFailure is null ? 0 : SaveNotice.ExitNotSaved;
     }
 
     private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
@@ -73,6 +84,9 @@ public static class HeadlessSimulation
             json.WriteNumber("strength", GameMaster.strong);
             json.WriteNumber("achievementsClaimed", player.AchievementsClaimed);
             json.WriteNumber("libraryClaims", player.LibraryClaims);
+            json.WriteNumber("videos", player.Videos.Videos);
+            json.WriteNumber("interstitials", player.Videos.Interstitials);
+            json.WriteNumber("boosts", player.Videos.Boosts);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }

@@ -1,11 +1,8 @@
-/// <summary>Where the game finds its content: the house files and the texts.</summary>
+/// <summary>Where the game finds its content files, and its texts.</summary>
 public static class GameContent
 {
     /// <summary>The folder of the game's content files beside the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>The house files in house-number order, checked.</summary>
-    public static List<HouseData> HouseData() => HouseCatalog.Load(Path.Combine(Folder, "houses"));
 
     /// <summary>Loads every texts folder of the content ("texts", "texts-houses", ...) into the world's localization.</summary>
     public static void LoadTexts(World world)

@@ -24,7 +24,7 @@ public static class GameScene
         var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
-        managers.AddComponent<PowerUpManager>();
+        var powerUps = managers.AddComponent<PowerUpManager>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
@@ -34,7 +34,7 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        var houses = GameContent.HouseData();
+        var houses = HouseCatalog.Load(Path.Combine(GameContent.Folder, "houses"));
         game.houses.AddRange(HouseBuilder.Templates(houses));
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
@@ -42,8 +42,12 @@ public static class GameScene
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
-        ChestModel.Build(null);
-        FlyingObjectLayout.Build(wm.canvasObject.Transform);
+        powerUps.gift = ChestModel.Build(null);
+        powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
+        PowerUpLayout.Build(wm.canvasObject.Transform, powerUps);
+        Kestrune.Scritps.Services.Ads.AdManager.WindowAdHost = new WindowAdPlace(wm.canvasObject, wm.levelUpPanel);
+        // Signing in and the play-time rules start with the first game scene and stay for the whole run.
+        _ = Kestrune.Scritps.Services.AuthenticatedManager.Instance;
     }
 
     private static void BuildLighting()
@@ -101,6 +105,7 @@ public static class GameScene
         videoButtons = BuildWindows(windows, wm, houses);
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
+        SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
         return wm;
     }
 

@@ -79,11 +79,11 @@ internal sealed class LoopWorld : IDisposable
     public static Vector2 ScreenOf(GameObject element) => element.RectTransform!.CanvasRect.Center;
 
     /// <summary>The saved state as a fresh start of the game reads it from the file.</summary>
-    public GameMasterState Reload()
+    public PlayerData Reload()
     {
         using var other = new World(new WorldOptions { DataFolder = DataFolder, LogToConsole = false, LogToFile = false });
         new GameObject("GameMaster").AddComponent<GameMaster>();
-        var copy = other.Statics<GameMasterState>();
+        var copy = other.Statics<GameMasterState>().Saved;
         World.MakeCurrent();
         return copy;
     }

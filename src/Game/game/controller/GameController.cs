@@ -55,10 +55,10 @@ public sealed partial class GameController : Behaviour
     /// <summary>Builds the current house and restores money and level progress from the saved state.</summary>
     public void Initialize()
     {
-        var windows = WindowManager._Instance;
+        var screen = IPlayScreen.Current;
         if (policeCars) policeCars!.SetActive(false);
         if (currentHouse) GameObject.Destroy(currentHouse!.GameObject);
-        windows?.FadePanel(false);
+        screen?.FadePanel(false);
 
         int next = AllComplete();
         if (GameMaster.houseNumber < -1 || GameMaster.houseNumber >= houses.Count)
@@ -69,8 +69,8 @@ public sealed partial class GameController : Behaviour
         }
         if (next == -1 && GameMaster.houseNumber == -1)
         {
-            windows?.CompleteProcess();
-            windows?.ShowWorldsPanel();
+            screen?.CompleteProcess();
+            screen?.ShowWorldsPanel();
         }
         else
         {
@@ -80,15 +80,15 @@ public sealed partial class GameController : Behaviour
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
             currentHouse = house.GetComponent<HouseScript>();
             gameMoney = ReadAmount(GameMaster.money, "money");
-            windows?.SetMoney();
+            screen?.SetMoney();
             levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");
             CalculateNextLevelAmount();
             CheckLevelUp();
             LevelController._Instance?.SetAll();
         }
 
-        windows?.specialWindow?.StartTickets();
-        windows?.SetGem();
+        screen?.StartAgentTickets();
+        screen?.SetGem();
         World.Time.VSyncCount = 0;
     }
 
@@ -109,14 +109,14 @@ public sealed partial class GameController : Behaviour
     public void TapToContinue()
     {
         tapToContinue = true;
-        WindowManager._Instance?.tapToContinue?.SetActive(true);
+        IPlayScreen.Current?.ShowTapToContinue();
     }
 
     public override void Update()
     {
         var input = World.Input;
         var time = World.Time;
-        var windows = WindowManager._Instance;
+        var screen = IPlayScreen.Current;
 
         if (input.GetKeyDown(Key.P))
             ScreenCapture.CaptureScreenshot(time.Time.ToString(CultureInfo.InvariantCulture) + ".png");
@@ -125,7 +125,7 @@ public sealed partial class GameController : Behaviour
         if (time.TargetFrameRate < 60) time.TargetFrameRate = 60;
 
         bool pressed = input.GetMouseButtonDown(0);
-        bool windowOpen = windows is not null && windows.isWindowOpen;
+        bool windowOpen = screen is not null && screen.IsWindowOpen;
         if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
@@ -141,7 +141,7 @@ public sealed partial class GameController : Behaviour
             if (tapToContinue)
             {
                 tapToContinue = false;
-                windows?.StartGame();
+                screen?.StartGame();
                 var rig = CameraScript._Instance;
                 if (rig) rig!.Transform.KillTweens();
             }
@@ -186,10 +186,7 @@ public sealed partial class GameController : Behaviour
         GameMaster.lastSession = World.Clock.Now;
         saveTimer = 0f;
         SaveGame();
-        var windows = WindowManager._Instance;
-        if (windows is null) return;
-        if (windows.libraryPanel is { } library && windows.libNotif) windows.libNotif!.SetActive(library.IsNew());
-        windows.achievementPanel?.IsNew();
+        IPlayScreen.Current?.RefreshCollectionNotices();
     }
 
     /// <summary>True when the pointer is over any element of the user interface.</summary>
@@ -245,7 +242,7 @@ public sealed partial class GameController : Behaviour
     public void Cheat_Slots()
     {
         GameMaster.slotCount = 2;
-        WindowManager._Instance?.specialWindow?.SetAll();
+        IPlayScreen.Current?.RefreshSpecialAgents();
     }
 
     public void Cheat_Crew()
@@ -283,11 +280,6 @@ public sealed partial class GameController : Behaviour
     {
         bool v = !hidden;
         if (ParticleManager._Instance is { } particles) particles.touchPermission = v;
-        var windows = WindowManager._Instance;
-        if (windows is null) return;
-        windows.buttonsPanel?.SetActive(v);
-        windows.topPanel?.SetActive(v);
-        windows.windowsPanel?.SetActive(v);
-        windows.isWindowOpen = v;
+        IPlayScreen.Current?.SetPlayPanelsVisible(v);
     }
 }

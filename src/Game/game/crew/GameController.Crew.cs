@@ -124,12 +124,13 @@ public partial class GameController
         }
     }
 
-    /// <summary>Removes every thief of the crew.</summary>
+    /// <summary>Removes every thief of the crew; with the helpers gone, power-up offers may come up again.</summary>
     public void ClearAllAgents()
     {
         RemoveAll(thiefs);
         RemoveAll(specialThiefs);
         RemoveAll(helperThiefs);
+        PowerUpManager._Instance?.CheckHelpers();
     }
 
     private static void RemoveAll(List<GameObject> crew)

@@ -43,7 +43,7 @@ public sealed class CameraHandler : Behaviour
     {
         var gc = GameController._Instance;
         if (!gc || !gc!.gameStart || gc.complete || !HouseScript._Instance) return;
-        if (WindowManager._Instance is { isWindowOpen: true }) return;
+        if (IPlayScreen.Current is { IsWindowOpen: true }) return;
 
         if (currentPlayer)
         {

@@ -42,6 +42,7 @@ public sealed class HouseScript : Behaviour
     public override void Start()
     {
         foreach (var floor in house) allObjectsCount += floor.subObjects.Count;
+        SaveRanges.FitHouse(house.Count, i => house[i].subObjects.Count, World.Log.Warning);
         InitializeScene(GameMaster.houseLevel, GameMaster.robCount);
         bool forTest = GameMaster._Instance is { } gm && gm.ForTest;
         ZoomBounds = forTest ? new float[] { -100, 65 } : new float[] { -50, 35 };
@@ -54,7 +55,7 @@ public sealed class HouseScript : Behaviour
         count = tmpCount = _count;
         if (_lvl != 0 || _count != 0)
         {
-            WindowManager._Instance?.CloseRobberPanel();
+            IPlayScreen.Current?.CloseRobberPanel();
             PrepareScene();
         }
         else
@@ -130,10 +131,10 @@ public sealed class HouseScript : Behaviour
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
     public IEnumerator BuildNav(float delay)
     {
-        WindowManager._Instance?.ShowPleaseWait();
+        IPlayScreen.Current?.ShowPleaseWait();
         yield return new WaitForSeconds(delay);
         World.Navigation.Build();
-        WindowManager._Instance?.ClosePleaseWait();
+        IPlayScreen.Current?.ClosePleaseWait();
     }
 
     public IEnumerator AddThiefEnum(float delay)
@@ -201,8 +202,7 @@ public sealed class HouseScript : Behaviour
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
             Debug.Log("Complete");
-            var wm = WindowManager._Instance;
-            if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
+            IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
             gc?.NextLevel();
             GameMaster._Instance?.Save();
         }

@@ -32,6 +32,15 @@ public sealed partial class AgentMovement
 
     private ThiefState? StepGoingForObject(Vector3 truck, float dt)
     {
+        // The clock counts time without headway, not the length of the walk: the top floor of a big house is
+        // more than half a minute away from the truck for a slow crew, and giving up on the way there would
+        // leave its objects to nobody.
+        float left = Agent.RemainingDistance;
+        if (left < closestLeft - HeadwayMetres)
+        {
+            closestLeft = left;
+            calcTimer = 0;
+        }
         calcTimer += dt;
         if (calcTimer > GiveUpSeconds)
         {

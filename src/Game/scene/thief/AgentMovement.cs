@@ -8,7 +8,10 @@ using Kestrune.Scritps.Services.HapticFeedback;
 /// </summary>
 public sealed partial class AgentMovement : Behaviour
 {
+    /// <summary>Seconds without headway after which a thief gives up the object it is going for.</summary>
     private const float GiveUpSeconds = 30f;
+    /// <summary>Getting this much closer along the path counts as headway and starts the give-up clock over.</summary>
+    private const float HeadwayMetres = 1f;
     private const float StuckWindow = 5f;
     private const float StuckDistance = 1.5f;
     private const int CarryLayer = 1;
@@ -36,8 +39,10 @@ public sealed partial class AgentMovement : Behaviour
     public float earningMultiplier = 1;
     public bool isHelper;
     public GameObject? leftHand, rightHand;
-    /// <summary>Seconds spent fetching the current object.</summary>
+    /// <summary>Seconds spent fetching the current object without getting closer to it.</summary>
     public float calcTimer;
+    /// <summary>The shortest path left to the object so far on this fetch.</summary>
+    private float closestLeft = float.PositiveInfinity;
     /// <summary>Strength accessories 0 to 6.</summary>
     public List<GameObject> upgrades = new();
     public Vector3 startScale;
@@ -116,6 +121,7 @@ public sealed partial class AgentMovement : Behaviour
         if (!a.IsOnNavMesh) return;
         currentTransform = pickObject!.Transform.Position;
         calcTimer = 0;
+        closestLeft = float.PositiveInfinity;
         pick = true;
         distTimer = 0;
         var os = pickObject.GetComponent<ObjectScript>();

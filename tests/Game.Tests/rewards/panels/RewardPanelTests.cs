@@ -92,19 +92,20 @@ public class RewardPanelTests
     }
 
     [Fact]
-    public void The_watch_tick_box_flips_the_flag_and_its_tick()
+    public void The_watch_tick_box_starts_ticked_and_flips_the_flag_and_its_tick()
     {
         using var scene = new PanelScene();
         var box = scene.SettingsWindow.GameObject.GetComponentInChildren<WatchButton>(true)!;
         scene.Windows.ShowSettingPanel();
-        Assert.False(box.tick!.ActiveSelf);
+        Assert.True(box.tick!.ActiveSelf);
 
         box.GetComponent<Button>()!.Click();
-        Assert.True(GameMaster.WatchForAD);
-        Assert.True(box.tick.ActiveSelf);
+        Assert.False(GameMaster.WatchForAD);
+        Assert.False(VideoOffers.Enabled);
+        Assert.False(box.tick.ActiveSelf);
 
         box.Toggle();
-        Assert.False(GameMaster.WatchForAD);
-        Assert.False(box.tick.ActiveSelf);
+        Assert.True(GameMaster.WatchForAD);
+        Assert.True(box.tick.ActiveSelf);
     }
 }

@@ -21,7 +21,8 @@ public class SdkPreferencesTests
         using var world = GameTestWorld.Create();
         var t = new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
         SdkPreferences.SetDateTime("d", t);
-        Assert.Equal(Convert.ToBase64String(BitConverter.GetBytes(t.ToBinary())), world.Prefs.GetString("d"));
+        // 639136480890000000 ticks with bit 62 (a UTC time) set, little-endian: 80 12 71 3A 3E AB DE 48.
+        Assert.Equal("gBJxOj6r3kg=", world.Prefs.GetString("d"));
         Assert.Equal(t, SdkPreferences.GetDateTime("d", DateTime.MinValue));
         world.Prefs.SetString("e", "");
         Assert.Equal(DateTime.MinValue, SdkPreferences.GetDateTime("e", DateTime.MinValue));

@@ -52,6 +52,34 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public async Task A_pipe_where_the_events_go_is_never_opened()
+    {
+        using var world = GameTestWorld.Create();
+        var sink = new JsonLinesAnalyticsSink(world);
+        System.Diagnostics.Process.Start("mkfifo", [sink.FilePath]).WaitForExit();
+
+        await Task.Run(() =>
+        {
+            world.MakeCurrent();
+            sink.LogEvent("first");
+            sink.LogEvent("second");
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Empty(sink.RecordedEvents());
+        Assert.Single(world.Log.Entries, e => e.Message.StartsWith("Analytics events are not recorded"));
+    }
+
+    [Fact]
+    public void A_settings_file_with_a_byte_order_mark_is_read()
+    {
+        using var t = new PluginTestWorld();
+        File.WriteAllBytes(t.World.Data.PathOf("Analytics.json"), [0xEF, 0xBB, 0xBF, .. "{ \"androidApiKey\": \"k1\" }"u8]);
+
+        Assert.Equal("k1", AnalyticsSettings.Load(t.World).AndroidApiKey);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
     public void A_damaged_settings_file_is_reported_without_its_content()
     {
         using var t = new PluginTestWorld();

@@ -56,11 +56,28 @@ public class BigIntTests
         Assert.Equal((BigInteger.One << 2239) - 1, max.ToBigInteger());
         Assert.Equal(-(BigInteger.One << 2239), BigInt.MinValue.ToBigInteger());
         Assert.Equal(BigInt.MinValue, BigInt.FromBigInteger(-(BigInteger.One << 2239)));
-        Assert.Throws<OverflowException>(() => max + 1);
-        Assert.Throws<OverflowException>(() => BigInt.MinValue - 1);
-        Assert.Throws<OverflowException>(() => -BigInt.MinValue);
-        Assert.Throws<OverflowException>(() => max * 2);
+        // Arithmetic saturates at the ends of the range instead of throwing.
+        Assert.Equal(max, max + 1);
+        Assert.Equal(max, max + max);
+        Assert.Equal(BigInt.MinValue, BigInt.MinValue - 1);
+        Assert.Equal(max, -BigInt.MinValue);
+        Assert.Equal(max, max * 2);
+        Assert.Equal(BigInt.MinValue, max * -2);
+        Assert.Equal(max - 1, max + 1 - 1);
         Assert.Throws<OverflowException>(() => new BigInt("1" + new string('0', 700)));
         Assert.Throws<DivideByZeroException>(() => max / 0);
+    }
+
+    [Fact]
+    public void A_text_longer_than_the_largest_amount_is_refused_before_it_is_read()
+    {
+        Assert.Equal(675, BigInt.MaxDigits);
+        Assert.True(BigInt.TryParse(BigInt.MaxValue.ToString(), out var max));
+        Assert.Equal(BigInt.MaxValue, max);
+        Assert.False(BigInt.TryParse(new string('9', 676), out _));
+        Assert.False(BigInt.TryParse("-" + new string('9', 676), out _));
+        // Eight million digits: refused by its length alone, at once.
+        Assert.False(BigInt.TryParse(new string('7', 8_000_000), out _));
+        Assert.Throws<OverflowException>(() => new BigInt(new string('7', 8_000_000)));
     }
 }

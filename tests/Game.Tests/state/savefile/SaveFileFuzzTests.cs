@@ -1,9 +1,73 @@
+using Xunit.Abstractions;
+
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>Damaged save files: every variant loads or is refused with the one save-file error.</summary>
 [Trait("Category", "Slow")]
-public class SaveFileFuzzTests
+public class SaveFileFuzzTests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// Every single-bit flip of a save that real play wrote: each variant is refused (and would be moved
+    /// aside), loads as it is, or loads with its values brought into range, never with a value out of range.
+    /// </summary>
+    [Fact]
+    public void Flipped_bits_of_a_real_save_never_load_a_value_out_of_range()
+    {
+        byte[] save;
+        using (var world = GameTestWorld.Create(seed: 7))
+        {
+            HeadlessSimulation.Run(world, 600, TextWriter.Null, errors: TextWriter.Null);
+            save = File.ReadAllBytes(world.Data.Path + "/Vondrak.dat");
+        }
+        var real = SaveFileReader.Read(save, "real.dat");
+        var now = real.lastSession; // the moment the run ended
+        var warnings = new List<string>();
+        SaveRanges.Fit(real, warnings.Add, now);
+        Assert.Empty(warnings);
+
+        int clean = 0, warned = 0, refused = 0;
+        var outOfRange = new List<string>();
+        for (int at = 0; at < save.Length; at++)
+        {
+            for (int bit = 0; bit < 8; bit++)
+            {
+                var variant = (byte[])save.Clone();
+                variant[at] ^= (byte)(1 << bit);
+                PlayerData d;
+                try { d = SaveFileReader.Read(variant, "flip.dat"); }
+                catch (SaveFileException) { refused++; continue; }
+                if (SaveRanges.Fit(d, _ => { }, now) > 0) warned++; else clean++;
+                if (OutOfRange(d, now) is { } field) outOfRange.Add($"byte {at} bit {bit}: {field}");
+            }
+        }
+        output.WriteLine($"{save.Length * 8} flips of a {save.Length}-byte save: {clean} load without a warning, {warned} load with a warning, {refused} are moved aside.");
+        Assert.Empty(outOfRange);
+        Assert.True(warned > 0 && refused > 0);
+    }
+
+    /// <summary>The first field of <paramref name="d"/> outside its range, or null.</summary>
+    private static string? OutOfRange(PlayerData d, DateTime now)
+    {
+        foreach (var f in SaveFields.All)
+        {
+            bool bad = f.Kind switch
+            {
+                SaveFieldKind.Int32 => ((SaveField<int>)f).Get(d) is var v && (v < f.Min || v > f.Max),
+                SaveFieldKind.DateTime => ((SaveField<DateTime>)f).Get(d).ToUniversalTime() - now.ToUniversalTime() > SaveRanges.FutureSlack,
+                SaveFieldKind.Amount => !BigInt.TryParse(((SaveField<string>)f).Get(d), out var a) || a.Sign < 0,
+                SaveFieldKind.IntList => ((SaveField<List<int>>)f).Get(d).Any(v => v < f.Min || v > f.Max),
+                SaveFieldKind.Map => ((SaveField<Dictionary<string, int>>)f).Get(d).Values.Any(v => v < f.Min || v > f.Max),
+                SaveFieldKind.AgentList => ((SaveField<List<SpecialAgent>>)f).Get(d).Any(a =>
+                    a.crewNumber < 0 || a.specialPrice < 0 || !(a.speedMultiplier > 0 && a.speedMultiplier <= SaveRanges.MaxAgentMultiplier)
+                    || !(a.strenthMultiplier > 0 && a.strenthMultiplier <= SaveRanges.MaxAgentMultiplier)
+                    || !(a.earningMultiplier > 0 && a.earningMultiplier <= SaveRanges.MaxAgentMultiplier)),
+                _ => false,
+            };
+            if (bad) return f.Name;
+        }
+        return null;
+    }
+
     private const long AllocationLimit = 64L * 1024 * 1024;
 
     [Fact]
@@ -19,7 +83,7 @@ public class SaveFileFuzzTests
         }
 
         var failures = new List<string>();
-        int loaded = 0, refused = 0;
+        int loaded = 0, refused = 0, fastLoaded = 0;
         var worker = new Thread(() =>
         {
             var random = new Random(20261223);
@@ -28,18 +92,26 @@ public class SaveFileFuzzTests
                 var seed = seeds[i % seeds.Count];
                 var variant = Mutate(seed, random, out string how);
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                // Both paths: the strict reader of our own layout, and the stream decoder every other file goes through.
+                PlayerData? fast = null;
+                try { fast = SaveFileFastReader.TryRead(variant); }
+                catch (Exception e) { failures.Add($"variant {i} ({how}), strict reader: {e.GetType().Name}: {e.Message}"); }
+                if (fast is not null) fastLoaded++;
                 try
                 {
-                    var d = SaveFileReader.Read(variant, "fuzz.dat");
+                    var d = SaveFileReader.ReadWithDecoder(variant, "fuzz.dat");
                     Assert.NotNull(d.money);
                     Assert.NotNull(d.robedNumbers);
                     Assert.NotNull(d.specialThiefs);
                     Assert.DoesNotContain(null, d.specialThiefs);
+                    if (fast is not null && SaveSamples.Dump(fast) != SaveSamples.Dump(d))
+                        failures.Add($"variant {i} ({how}): the two paths read different values");
                     loaded++;
                 }
                 catch (SaveFileException e)
                 {
                     Assert.StartsWith("The save file fuzz.dat cannot be read: ", e.Message);
+                    if (fast is not null) failures.Add($"variant {i} ({how}): the strict reader took a file the decoder refuses ({e.Reason})");
                     refused++;
                 }
                 catch (Exception e)
@@ -56,6 +128,7 @@ public class SaveFileFuzzTests
         Assert.Empty(failures);
         Assert.True(refused > 1000, $"only {refused} variants were refused");
         Assert.True(loaded > 0, "no variant loaded");
+        Assert.True(fastLoaded > 0, "the strict reader took no variant");
     }
 
     private static byte[] Mutate(byte[] seed, Random random, out string how)

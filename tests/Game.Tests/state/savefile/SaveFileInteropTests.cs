@@ -25,6 +25,7 @@ public class SaveFileInteropTests
         peer.Write(expected, file);
 
         Assert.Equal(expected, SaveSamples.Dump(SaveFileReader.ReadFile(file)));
+        Assert.Null(SaveFileFastReader.TryRead(File.ReadAllBytes(file))); // another layout: the decoder read it
     }
 
     [SkippableTheory]
@@ -50,5 +51,33 @@ public class SaveFileInteropTests
         stream.ReadExactly(bytes);
 
         Assert.Equal(SaveSamples.Dump(Sample(sample)), SaveSamples.Dump(SaveFileReader.Read(bytes, sample)));
+        Assert.Null(SaveFileFastReader.TryRead(bytes));
+    }
+
+    /// <summary>Our own files: the strict reader takes every one and reads what the decoder reads.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Our_files_read_the_same_on_both_paths(string sample)
+    {
+        var bytes = SaveFileWriter.Write(Sample(sample));
+        var expected = SaveSamples.Dump(Sample(sample));
+
+        var fast = SaveFileFastReader.TryRead(bytes);
+
+        Assert.NotNull(fast);
+        Assert.Equal(expected, SaveSamples.Dump(fast!));
+        Assert.Equal(expected, SaveSamples.Dump(SaveFileReader.ReadWithDecoder(bytes, sample)));
+    }
+
+    /// <summary>Our writer's files, recorded once; a change to the layout, the ids or the field order shows here byte for byte.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Our_files_keep_their_bytes(string sample)
+    {
+        using var stream = typeof(SaveFileInteropTests).Assembly.GetManifestResourceStream($"writer-{sample}.dat")!;
+        var recorded = new byte[stream.Length];
+        stream.ReadExactly(recorded);
+
+        Assert.Equal(recorded, SaveFileWriter.Write(Sample(sample)));
     }
 }

@@ -6,26 +6,29 @@ namespace Vondrak.Game.Tests.State;
 /// <summary>Save records of varied content, and a plain text form of a record that compares member for member.</summary>
 internal static class SaveSamples
 {
-    public static PlayerData Fresh() => GameMasterDefaults();
-
-    /// <summary>A record holding the start values of the game state.</summary>
-    public static PlayerData GameMasterDefaults()
+    /// <summary>
+    /// The game's start values, written out one by one rather than taken from the game's own declaration,
+    /// so that a wrong start value in the game shows.
+    /// </summary>
+    public static PlayerData Fresh() => new()
     {
-        var s = new GameMasterState();
-        return new PlayerData
-        {
-            houseNumber = s.houseNumber, level = s.level, houseLevel = s.houseLevel, robCount = s.robCount,
-            money = s.money, levelAmount = s.levelAmount, isLevelUp = s.isLevelUp, vibration = s.vibration, sfx = s.sfx,
-            gems = s.gems, dateGiftCount = s.dateGiftCount, notifDone = s.notifDone, rated = s.rated,
-            crewCount = s.crewCount, speed = s.speed, strong = s.strong,
-            lastSession = s.lastSession, lastRewardDate = s.lastRewardDate,
-            x2Money = s.x2Money, x2Speed = s.x2Speed, helpers = s.helpers,
-        };
-    }
+        houseNumber = 0, level = 1, houseLevel = 0, robCount = 0,
+        money = "0", levelAmount = "0", isLevelUp = false, vibration = true, sfx = true,
+        gems = 0, dateGiftCount = -1, notifDone = false, rated = false,
+        crewCount = 1, speed = 1, strong = 1, specialistsBuyCount = 0, achievedCount = 0,
+        lastSession = DateTime.MinValue, lastRewardDate = DateTime.MinValue,
+        robedNumbers = [], libraryAchieved = [],
+        x2Money = DateTime.MinValue, x2Speed = DateTime.MinValue, helpers = DateTime.MinValue,
+        specialThiefs = [], library = new(), slotCount = 0,
+        rewardedCount_Helper = 0, rewardedCount_Speed = 0, rewardedCount_Run = 0, rewardedCount_Moneyx2 = 0,
+        rewardedCount_LevelUp = 0, rewardedCount_Offline = 0, rewardedCount_Special = 0, rewardedCount_Flying = 0,
+        rewardedCount_Prestige = 0, rewardedCount_GemGame = 0, rewardedCount_Treasure = 0,
+        tapCount = 0, strengthUpgradeCount = 0, speedUpgradeCount = 0, crewUpgradeCount = 0,
+    };
 
     public static PlayerData MidGame()
     {
-        var d = GameMasterDefaults();
+        var d = Fresh();
         d.houseNumber = 3;
         d.level = 27;
         d.houseLevel = 2;
@@ -80,23 +83,23 @@ internal static class SaveSamples
     {
         yield return ("fresh", Fresh());
 
-        var noHouse = GameMasterDefaults();
+        var noHouse = Fresh();
         noHouse.houseNumber = -1;
         noHouse.robedNumbers = [0, 1, 2, 3, 4, 5, 6, 7];
         yield return ("house-1", noHouse);
 
-        var repeated = GameMasterDefaults();
+        var repeated = Fresh();
         repeated.robedNumbers = [2, 2, 0, 2, 1, 1];
         repeated.libraryAchieved = [5];
         yield return ("repeated", repeated);
 
-        var kinds = GameMasterDefaults();
+        var kinds = Fresh();
         kinds.library = new() { ["Painting"] = 1, ["Chair"] = 7, ["Lamp"] = 2, ["Plant"] = 1000000, ["Statue"] = -1 };
         yield return ("library", kinds);
 
         yield return ("mid-game", MidGame());
 
-        var dates = GameMasterDefaults();
+        var dates = Fresh();
         dates.lastSession = new DateTime(2026, 7, 15, 14, 30, 0, DateTimeKind.Local);
         dates.lastRewardDate = DateTime.MaxValue;
         dates.x2Money = new DateTime(2026, 7, 15, 14, 29, 1, 999, DateTimeKind.Local);

@@ -22,8 +22,11 @@ public class GameMasterTests
         Assert.Equal((20, 100, 100), (GameMaster.maxCrewSize, GameMaster.maxSpeedSize, GameMaster.maxStrongSize));
     }
 
+    /// <summary>The samples whose every value is one the game can hold (the others carry extreme values for the file tests).</summary>
+    public static TheoryData<string> InRangeSamples() => new(SaveSamples.All().Select(s => s.Name).Where(n => n is not ("mid-game" or "library" or "dates")));
+
     [Theory]
-    [MemberData(nameof(SaveFileInteropTests.Samples), MemberType = typeof(SaveFileInteropTests))]
+    [MemberData(nameof(InRangeSamples))]
     public void What_is_saved_comes_back_at_the_next_start(string sample)
     {
         var data = SaveSamples.All().Single(s => s.Name == sample).Data;
@@ -186,13 +189,15 @@ public class GameMasterTests
 
         master.fileName = "/Saves";
         Directory.CreateDirectory(world.Data.Path + "/Saves"); // a folder stands where the file goes
-        Assert.ThrowsAny<IOException>(master.Save);
+        master.Save();
         Assert.False(master.saving);
+        Assert.NotNull(GameMaster.SaveFailure);
         Assert.Equal(["Vondrak.dat"], Directory.GetFiles(world.Data.Path, "*.dat").Select(Path.GetFileName));
 
         master.fileName = "/Vondrak.dat";
         GameMaster.gems = 8;
         master.Save();
+        Assert.Null(GameMaster.SaveFailure);
         Assert.Equal(8, SaveFileReader.ReadFile(SaveFile(world)).gems);
     }
 

@@ -2,7 +2,7 @@ namespace Vondrak.Game.Tests.Loop;
 
 public class PersistenceTests
 {
-    public static TheoryData<string, Action<GameController>, Func<GameMasterState, object>, object> SavedAtOnce => new()
+    public static TheoryData<string, Action<GameController>, Func<PlayerData, object>, object> SavedAtOnce => new()
     {
         { "add money", g => g.AddMoney(new BigInt(1234), true), s => s.money, "1234" },
         { "spend money", g => { g.AddMoney(new BigInt(100), false); g.SpendMoney(new BigInt(34)); }, s => s.money, "66" },
@@ -12,7 +12,7 @@ public class PersistenceTests
 
     [Theory]
     [MemberData(nameof(SavedAtOnce))]
-    public void Every_money_and_gem_change_reaches_the_file_at_once(string what, Action<GameController> change, Func<GameMasterState, object> read, object expected)
+    public void Every_money_and_gem_change_reaches_the_file_at_once(string what, Action<GameController> change, Func<PlayerData, object> read, object expected)
     {
         using var w = LoopWorld.Create();
         w.Frame();
@@ -50,5 +50,19 @@ public class PersistenceTests
         w.World.Application.SetFocus(true);
         Assert.True(w.Windows.earningPanel!.GameObject.ActiveSelf);
         Assert.Equal(new BigInt(21 * 600 / 15), w.Game.offlineToEarn);
+    }
+
+    [Fact]
+    public void A_payout_at_the_largest_amount_keeps_the_largest_amount()
+    {
+        string max = BigInt.MaxValue.ToString();
+        using var w = LoopWorld.Create(prepare: () => (GameMaster.money, GameMaster.levelAmount) = (max, max));
+        w.Frame();
+
+        w.Game.AddMoney(new BigInt(999), true);
+        w.Frame();
+
+        var saved = w.Reload();
+        Assert.Equal((max, max), (saved.money, saved.levelAmount));
     }
 }

@@ -5,11 +5,11 @@ namespace Vondrak.Game.Tests.Map;
 public class HouseChangeTests
 {
     /// <summary>The saved state as the next start reads it from the file.</summary>
-    private static GameMasterState Saved(RaidWorld w)
+    private static PlayerData Saved(RaidWorld w)
     {
         using var other = new World(new WorldOptions { DataFolder = w.World.Data.Path, LogToConsole = false, LogToFile = false });
         new GameObject("GameMaster").AddComponent<GameMaster>();
-        var copy = other.Statics<GameMasterState>();
+        var copy = other.Statics<GameMasterState>().Saved;
         w.World.MakeCurrent();
         return copy;
     }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Vondrak.Game.Tests.Raid;
 
-public class ContentTests
+public class HouseContentTests
 {
     private static readonly string HousesFolder = Path.Combine(AppContext.BaseDirectory, "content", "houses");
     private static readonly string TextsFolder = Path.Combine(AppContext.BaseDirectory, "content", "texts-houses");
@@ -151,5 +151,19 @@ public class ContentTests
     {
         int b = part.IndexOf('[');
         return b < 0 ? (part, null) : (part[..b], int.Parse(part[(b + 1)..^1]));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    public void A_house_file_that_is_no_plain_file_is_refused_at_once(string kind)
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-house-").FullName, "house9-odd.json");
+        if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
+        else File.CreateSymbolicLink(file, "/dev/zero");
+
+        var e = Assert.Throws<HouseDataException>(() => HouseLoader.LoadFile(file));
+        Assert.Contains("house9-odd.json", e.Message);
+        Assert.Contains("not a plain file", e.Message);
     }
 }

@@ -34,19 +34,22 @@ public static class HouseLoader
         return houses;
     }
 
+    /// <summary>The largest house file there is room for; a real one is a few tens of kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public static HouseData LoadFile(string path)
     {
         string name = Path.GetFileName(path);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (IOException e) { throw new HouseDataException(name, "(file)", $"cannot be read: {e.Message}"); }
+        try { bytes = SafeFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new HouseDataException(name, "(file)", $"cannot be read: {e.Message}"); }
         return Parse(name, bytes);
     }
 
     public static HouseData Parse(string file, ReadOnlySpan<byte> json)
     {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+        try { doc = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(json).ToArray(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e) { throw new HouseDataException(file, "(file)", $"is not valid JSON: {e.Message}"); }
         using (doc)
         {
