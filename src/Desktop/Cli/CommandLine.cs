@@ -29,7 +29,15 @@ public static class CommandLine
         var file = new Argument<string>("FILE") { Description = "The save file to print." };
         var inspect = new Command("inspect", "Print a save file as JSON.") { file };
         inspect.SetAction(r => inspectSave(r.GetValue(file)!, Console.Out, Console.Error));
-        var save = new Command("save", "Work with save files.") { inspect };
+        var exportFile = new Argument<string>("FILE") { Description = "Where to write the copy." };
+        var export = new Command("export", "Write a copy of the save to FILE, to keep or to carry to another computer.") { exportFile };
+        export.SetAction(r => SaveTransfer.Export(r.GetValue(dataDir), r.GetValue(exportFile)!, Console.Out, Console.Error));
+        var importFile = new Argument<string>("FILE") { Description = "The save to play from now on." };
+        var import = new Command("import", "Check FILE and make it the save; the current save is kept in backups/.") { importFile };
+        import.SetAction(r => SaveTransfer.Import(r.GetValue(dataDir), r.GetValue(importFile)!, Console.Out, Console.Error));
+        var backups = new Command("backups", "List the daily backups of the save with their dates, level and money.");
+        backups.SetAction(r => SaveTransfer.Backups(r.GetValue(dataDir), Console.Out, Console.Error));
+        var save = new Command("save", "Work with save files.") { inspect, export, import, backups };
         root.Add(save);
 
         root.SetAction(r =>
@@ -65,8 +73,11 @@ public static class CommandLine
     {
         if (o.Frames is <= 0) return "--frames must be a positive number of frames.";
         if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
+        if (o.SimulateSeconds is > HeadlessSimulation.MaxSeconds)
+            return $"--simulate plays at most ten years of game time ({HeadlessSimulation.MaxSeconds:0} seconds); ask for less.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
+        if (o.Measure && (o.Headless || o.SimulateSeconds is not null)) return "--measure times frames drawn in a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
             return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
         if (o.Authentication is { } answer && !PluginSimulatorOptions.AuthenticationAnswers.Contains(answer, StringComparer.OrdinalIgnoreCase))

@@ -1,8 +1,9 @@
 /// <summary>
 /// The automatic player of the headless simulation: accepts consent, taps the scene now and then, starts
 /// play and moves on after each house, collects every reward window, levels up and buys the cheapest
-/// affordable upgrade. Whenever a video is ready it takes the video instead of the plain payout, and takes
-/// every video offer on screen. It also counts deliveries, floors and houses for the summary.
+/// affordable upgrade, hires special agents and plays the gem card game. Whenever a video is ready it takes
+/// the video instead of the plain payout, and takes every video offer on screen. It also counts deliveries,
+/// floors and houses for the summary.
 /// </summary>
 internal sealed class AutoPlayer
 {
@@ -15,6 +16,8 @@ internal sealed class AutoPlayer
 
     private HouseScript? watchedHouse;
     private int watchedFloor, watchedCount;
+    private readonly AgentHirer agents = new();
+    private readonly CardGamePlayer cards = new();
 
     /// <summary>Seconds between taps on the scene.</summary>
     public float TapInterval { get; init; } = 1.5f;
@@ -27,10 +30,13 @@ internal sealed class AutoPlayer
     public int AchievementsClaimed => collections.AchievementsClaimed;
     public int LibraryClaims => collections.LibraryClaims;
     public long FloorsCompleted { get; private set; }
-    /// <summary>Prestige replays paid for by a video.</summary>
-    public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
-    private readonly int prestigeAtStart;
+    /// <summary>Prestige replays paid for by a video (counted here: claimed achievements set the saved counter back to 0).</summary>
+    public int PrestigeReplays { get; private set; }
+    /// <summary>The house whose prestige video was asked for, until the game moves there; −1 when none is.</summary>
+    private int prestigeAskedFor = -1;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
+    public int AgentsBought => agents.AgentsBought;
+    public int CardGames => cards.CardGames;
     /// <summary>The ads the player watched and the boosts they started.</summary>
     public VideoWatcher Videos => videos;
 
@@ -40,7 +46,6 @@ internal sealed class AutoPlayer
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
         videos = new VideoWatcher(world);
-        prestigeAtStart = GameMaster.rewardedCount_Prestige;
     }
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
@@ -56,6 +61,12 @@ internal sealed class AutoPlayer
         float dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : HeadlessSimulation.DefaultFrameSeconds;
         tapClock += dt;
         shopClock += dt;
+
+        if (prestigeAskedFor >= 0 && GameMaster.houseNumber == prestigeAskedFor)
+        {
+            PrestigeReplays++;
+            prestigeAskedFor = -1;
+        }
 
         var game = GameController._Instance;
         var windows = WindowManager._Instance;
@@ -80,12 +91,14 @@ internal sealed class AutoPlayer
         {
             shopClock = 0;
             Shop(game, windows);
+            if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo);
         }
     }
 
     private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
+        if (cards.Play(windows)) return;
         if (Collect(windows.levelUpPanel, p => p.GetMoney())) return;
         if (Collect(windows.earningPanel, p => p.GetMoney())) return;
         if (Collect(windows.giftPanel, p => p.GetMoney())) return;
@@ -96,8 +109,12 @@ internal sealed class AutoPlayer
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
         if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
-        if (game.gameStart && !windows.isWindowOpen) videos.TakeOffers(PowerUpManager._Instance);
+        if (game.gameStart && !windows.isWindowOpen && !(SpareVideo && cards.TakeOffer(PowerUpManager._Instance)))
+            videos.TakeOffers(PowerUpManager._Instance);
     }
+
+    /// <summary>A video is ready and no boost is on offer: boosts come first, the card game and the agents' slots after.</summary>
+    private bool SpareVideo => videos.Ready && !(PowerUpManager._Instance?.powerUpButtons.Any(b => b.ActiveSelf) ?? false);
 
     /// <summary>An open reward panel: its video when one is ready (true: the video starts), otherwise the plain payout.</summary>
     private bool Collect<T>(T? panel, Action<T> collect) where T : Component
@@ -121,8 +138,9 @@ internal sealed class AutoPlayer
             return;
         }
         var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
-        if (pick is null || AdvertisementManager._Instance is not { isReady: true } ads || ads.prestigeTmp == pick.houseNumber) return;
+        if (pick is null || world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
         pick.OnLevelPressed();
+        prestigeAskedFor = pick.houseNumber;
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;

@@ -13,17 +13,26 @@ public static class HeadlessSimulation
     /// <summary>Real seconds a simulated ad plays.</summary>
     public const float SimulatedAdSeconds = 1f;
 
+    /// <summary>The longest run asked for: ten years of game time.</summary>
+    public const double MaxSeconds = 10 * 365.25 * 24 * 3600;
+
+    /// <summary>Real seconds between two reports to a progress listener.</summary>
+    public const double ProgressInterval = 0.2;
+
     /// <summary>
     /// Runs <paramref name="seconds"/> of game time and writes the summary line to <paramref name="output"/>.
     /// The scenes are registered when the caller has not done so. Returns the process exit code: 0, or
     /// <see cref="SaveNotice.ExitSaveUnreadable"/> (the save file could not be read, nothing was played) or
     /// <see cref="SaveNotice.ExitNotSaved"/> (the progress could not be saved at the end; said on <paramref name="errors"/>).
     /// </summary>
-    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null)
+    /// <param name="progress">Hears now and then (and at the end) the game seconds played so far and the wall seconds spent.</param>
+    public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null,
+        Action<double, double>? progress = null)
     {
         errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(output);
+        if (seconds > MaxSeconds) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate is at most ten years.");
         if (double.IsNaN(seconds) || seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The game time to simulate must be 0 or more seconds.");
         if (!(frameSeconds > 0)) throw new ArgumentOutOfRangeException(nameof(frameSeconds), frameSeconds, "A frame must last some time.");
 
@@ -42,7 +51,7 @@ public static class HeadlessSimulation
         world.IsDrawn = false; // nothing draws: particles and poses, which only change the picture, are skipped
         var player = new AutoPlayer(world);
         var watch = Stopwatch.StartNew();
-        double played = 0;
+        double played = 0, reported = 0;
         while (seconds - played > 1e-6)
         {
             // The last frame is cut short so that exactly the asked time is played.
@@ -51,9 +60,15 @@ public static class HeadlessSimulation
             world.Frame(step);
             player.AfterFrame();
             played += step;
+            if (progress is not null && watch.Elapsed.TotalSeconds - reported >= ProgressInterval)
+            {
+                reported = watch.Elapsed.TotalSeconds;
+                progress(played, reported);
+            }
             // A save the game could not read is never played over: the run stops and says why.
             if (SaveNotice.CheckHeadless(errors) is { } stop) return stop;
         }
+        progress?.Invoke(played, watch.Elapsed.TotalSeconds);
         world.Application.RunQuit();
         SaveNotice.CheckHeadless(errors);
         watch.Stop();
@@ -87,16 +102,18 @@ public static class HeadlessSimulation
             json.WriteNumber("videos", player.Videos.Videos);
             json.WriteNumber("interstitials", player.Videos.Interstitials);
             json.WriteNumber("boosts", player.Videos.Boosts);
+            json.WriteNumber("agentsBought", player.AgentsBought);
+            json.WriteNumber("cardGames", player.CardGames);
             json.WriteNumber("errors", world.Log.ErrorCount);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>"Now" as the start of the run plus the real seconds the frames have carried.</summary>
+    /// <summary>"Now" as the start of the run plus the real seconds the frames have carried (held at the end of year 9999).</summary>
     private sealed class SimulationClock(DateTime utcStart, GameTime time) : IClock
     {
-        public DateTime UtcNow => utcStart.AddSeconds(time.UnscaledTime);
+        public DateTime UtcNow => ClockMath.AddSecondsClamped(utcStart, time.UnscaledTime);
         public DateTime Now => UtcNow.ToLocalTime();
     }
 }

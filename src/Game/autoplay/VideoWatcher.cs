@@ -45,7 +45,7 @@ internal sealed class VideoWatcher
     private NativePluginSimulator? Plugin => (world.Java as DesktopJavaBridge)?.StandIn<NativePluginSimulator>();
 
     /// <summary>A video can be asked for now: the buttons are lit and the ad service has one loaded.</summary>
-    private bool Ready => AdvertisementManager._Instance is { isReady: true } && AdManager.Instance.IsRewardedVideoAdReady
+    public bool Ready => AdvertisementManager._Instance is { isReady: true } && AdManager.Instance.IsRewardedVideoAdReady
         && world.Time.Time - lastVideoEnded >= VideoSpacing;
 
     /// <summary>Presses the panel's video button when it is lit and a video is ready; false when the player should collect instead.</summary>

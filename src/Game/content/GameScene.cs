@@ -25,6 +25,7 @@ public static class GameScene
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
         var powerUps = managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
@@ -34,13 +35,15 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        var houses = HouseCatalog.Load(Path.Combine(GameContent.Folder, "houses"));
+        var houses = GameContent.HouseData(world);
         game.houses.AddRange(HouseBuilder.Templates(houses));
+        game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
+        rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
         powerUps.gift = ChestModel.Build(null);
         powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
@@ -103,6 +106,7 @@ public static class GameScene
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
+        DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
@@ -116,7 +120,7 @@ public static class GameScene
     public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
     {
         var videos = new List<Button>();
-        wm.specialWindow = SpecialAgentLayout.Build(windows, wm);
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm, videos);
         wm.libraryPanel = LibraryLayout.Build(windows, wm);
         wm.achievementPanel = AchievementsLayout.Build(windows, wm);
         wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
@@ -131,7 +135,8 @@ public static class GameScene
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;
         wm.settingPanel = SettingsLayout.Build(windows).GameObject;
         wm.ratePanel = RateLayout.Build(windows);
-        wm._privacyWindow = PrivacyLayout.Build(windows); // last: the consent window lies over everything
+        wm._privacyWindow = PrivacyLayout.Build(windows); // the consent window lies over every other panel
+        LinkAddressWindow.Build(windows); // over the consent window too: its links lead here without a browser
         return videos;
     }
 }

@@ -35,7 +35,9 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--simulate", "-5")]
+    [InlineData("--simulate", "315576001")] // more than ten years of game time
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--measure", "--headless")]
     [InlineData("--seed", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--auth", "teen")]

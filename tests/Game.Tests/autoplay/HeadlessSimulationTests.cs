@@ -7,7 +7,7 @@ public class HeadlessSimulationTests
 {
     private static readonly string[] Keys =
         { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "prestigeReplays", "level", "money", "gems", "crew", "speed", "strength",
-          "achievementsClaimed", "libraryClaims", "videos", "interstitials", "boosts", "errors" };
+          "achievementsClaimed", "libraryClaims", "videos", "interstitials", "boosts", "agentsBought", "cardGames", "errors" };
 
     private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
     {
@@ -39,6 +39,22 @@ public class HeadlessSimulationTests
             Assert.True(second.GetProperty("level").GetInt32() >= first.GetProperty("level").GetInt32());
             Assert.True(second.GetProperty("crew").GetInt32() >= first.GetProperty("crew").GetInt32());
             Assert.Equal(0, second.GetProperty("errors").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_clock_running_past_the_year_9999_holds_at_its_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            var result = Simulate(folder, 60, new ManualClock(DateTime.MaxValue.AddSeconds(-20)));
+            Assert.Equal(0, result.GetProperty("errors").GetInt32());
+            Assert.True(result.GetProperty("deliveries").GetInt64() > 0, result.ToString());
         }
         finally
         {
@@ -87,11 +103,15 @@ public class HeadlessSimulationTests
             Assert.True(run.GetProperty("videos").GetInt32() > 0, run.ToString());
             Assert.True(run.GetProperty("interstitials").GetInt32() > 0, run.ToString());
             Assert.True(run.GetProperty("boosts").GetInt32() > 0, run.ToString());
+            // The gem game's button and the agents' slots are reached through their videos too.
+            Assert.True(run.GetProperty("agentsBought").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("cardGames").GetInt32() > 0, run.ToString());
+            Assert.True(SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat")).specialistsBuyCount > 0);
             Assert.Equal(0, run.GetProperty("errors").GetInt32());
 
             // Claimed achievements set their counters back, so the payouts are read from the analytics file.
             var events = File.ReadLines(Path.Combine(folder, JsonLinesAnalyticsSink.FileName)).ToList();
-            foreach (var paid in new[] { "Rewarded_MoneyX2", "Rewarded_SpeedX2", "Rewarded_Helpers" })
+            foreach (var paid in new[] { "Rewarded_MoneyX2", "Rewarded_SpeedX2", "Rewarded_Helpers", "Rewarded_Gem" })
                 Assert.Contains(events, e => e.Contains('"' + paid + '"'));
             Assert.Contains(events, e => e.Contains("\"Rewarded_LevelUp\"") || e.Contains("\"Rewarded_Flying\"") || e.Contains("\"Rewarded_Gift\""));
             Assert.Equal(0, SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat")).rewardedCount_Speed);

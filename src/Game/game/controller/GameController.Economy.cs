@@ -12,6 +12,7 @@ public sealed partial class GameController
     {
         if (leavingHouse) return;
         if (main) levelAmount = levelAmount + amount;
+        if (amount > Zero) PlayEvents.Of(World).RaiseMoneyEarned(amount);
         GameMaster.levelAmount = levelAmount.ToString();
         StoreMoney(gameMoney + amount);
         CheckLevelUp();
@@ -39,7 +40,9 @@ public sealed partial class GameController
 
     private void StoreGems(long gems)
     {
+        int before = GameMaster.gems;
         GameMaster.gems = gems <= 0 ? 0 : gems >= int.MaxValue ? int.MaxValue : (int)gems;
+        PlayEvents.Of(World).RaiseGemsChanged(GameMaster.gems - before);
         IPlayScreen.Current?.SetGem();
         SaveGame();
     }
@@ -101,9 +104,11 @@ public sealed partial class GameController
     }
 
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
-    internal int SecondsSinceLastSession()
+    internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
+
+    private static int SecondsSinceLastSession(DateTime until)
     {
-        double seconds = Math.Floor((World.Clock.Now - GameMaster.lastSession).TotalSeconds);
+        double seconds = Math.Floor((until - GameMaster.lastSession).TotalSeconds);
         if (double.IsNaN(seconds)) return 0;
         return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
     }
@@ -111,7 +116,8 @@ public sealed partial class GameController
     /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
     {
-        secondsToEarn = SecondsSinceLastSession();
+        secondsToEarn = SecondsSinceLastSession(awayUntil ?? World.Clock.Now);
+        awayUntil = null;
         if (!OfflineEarnings.Pays(secondsToEarn))
         {
             CheckDailyReward();
@@ -163,6 +169,7 @@ public sealed partial class GameController
 
         yield return new WaitForSeconds(2f);
         animExit = true;
+        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
         IPlayScreen.Current?.ShowTapToContinue();
     }
 
@@ -197,6 +204,7 @@ public sealed partial class GameController
     /// <summary>Plays a chosen house from its first floor with money 0; level, gems and upgrades stay.</summary>
     public void GoToLevel(int houseNumber)
     {
+        if (GameMaster.robedNumbers.Contains(houseNumber)) PlayEvents.Of(World).RaiseReplayed();
         LeaveHouse();
         GameMaster.houseNumber = houseNumber;
         GameMaster.houseLevel = 0;

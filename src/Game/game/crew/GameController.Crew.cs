@@ -82,6 +82,8 @@ public partial class GameController
                 am.strengthMultiplier = record.strenthMultiplier;
                 am.earningMultiplier = record.earningMultiplier;
             }
+            // Each agent wears the face of its picture, so the player can tell which one walks where.
+            if (i < GameMaster.specialThiefs.Count) AgentFaceModel.Dress(thief, AgentFaces.For(GameMaster.specialThiefs[i].crewNumber));
             PlaceAtTruck(thief);
             yield return new WaitForSeconds(0.1f);
             SendToWork(thief);
