@@ -36,9 +36,7 @@ public class RaidFrameBenchmark
         for (int i = 0; i < 3; i++)
             GameMaster.specialThiefs.Add(new SpecialAgent { crewNumber = i, speedMultiplier = 1.2f, strenthMultiplier = 1.2f, earningMultiplier = 2 });
         world.Frame(Dt);
-        var power = PowerUpManager._Instance!;
-        power.helpers = true;
-        GameController._Instance!.AddHelperRobber();
+        PowerUpManager._Instance!.StartHelpers(); // the helpers boost: three helper thieves come out
         int frames = 0;
         while (CrewAtWork() < 26 && frames++ < 60 * 120) world.Frame(Dt);
         if (CrewAtWork() < 26) throw new InvalidOperationException($"Only {CrewAtWork()} thieves came out.");
