@@ -30,6 +30,7 @@ public static class CommandLine
         inspect.SetAction(r => inspectSave(r.GetValue(file)!, Console.Out, Console.Error));
         var save = new Command("save", "Work with save files.") { inspect };
         root.Add(save);
+        root.Add(Balance.BalanceCommand.Create(Console.Out, Console.Error));
 
         root.SetAction(r =>
         {

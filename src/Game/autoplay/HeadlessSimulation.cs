@@ -18,6 +18,13 @@ public static class HeadlessSimulation
     /// <see cref="SaveNotice.ExitNotSaved"/> (the progress could not be saved at the end; said on <paramref name="errors"/>).
     /// </summary>
     public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null)
+        => Run(world, seconds, output, frameSeconds, errors, afterFrame: null);
+
+    /// <summary>
+    /// As above, and calls <paramref name="afterFrame"/> after every frame with the player and the game seconds played
+    /// so far; the balance report samples its series there.
+    /// </summary>
+    internal static int Run(World world, double seconds, TextWriter output, float frameSeconds, TextWriter? errors, Action<AutoPlayer, double>? afterFrame)
     {
         errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
@@ -45,6 +52,7 @@ public static class HeadlessSimulation
             world.Frame(step);
             player.AfterFrame();
             played += step;
+            afterFrame?.Invoke(player, played);
             // A save the game could not read is never played over: the run stops and says why.
             if (SaveNotice.CheckHeadless(errors) is { } stop) return stop;
         }
@@ -57,7 +65,8 @@ public static class HeadlessSimulation
         return GameMaster.SaveFailure is null ? 0 : SaveNotice.ExitNotSaved;
     }
 
-    private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
+    /// <summary>The summary line: counters of the run so far, one JSON object.</summary>
+    internal static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
     {
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
