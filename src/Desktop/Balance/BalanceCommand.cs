@@ -9,6 +9,7 @@ namespace Vondrak.Desktop.Balance;
 public static class BalanceCommand
 {
     public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+    public const string Name = "balance";
 
     public static Command Create(TextWriter output, TextWriter error)
     {
@@ -23,7 +24,7 @@ public static class BalanceCommand
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new Command("balance", "Play seeded games with the automatic player and report the game's pacing in charts.")
+        var command = new Command(Name, "Play seeded games with the automatic player and report the game's pacing in charts.")
         {
             hours, seeds, seed, outDir, compare,
         };
@@ -36,6 +37,22 @@ public static class BalanceCommand
             Compare = r.GetValue(compare) is { Length: > 0 } pair ? pair : null,
         }, output, error));
         return command;
+    }
+
+    /// <summary>Parses and runs <c>balance ...</c> alone, writing to the given writers (for scripts and tests).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand { Create(output, error) };
+        var parsed = root.Parse(args);
+        QuietErrors(parsed);
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>A script runs the balance report: a mistyped value there is one error line, not the whole help page.</summary>
+    public static void QuietErrors(ParseResult parsed)
+    {
+        if (parsed.Action is System.CommandLine.Invocation.ParseErrorAction action && parsed.CommandResult.Command.Name == Name)
+            action.ShowHelp = false;
     }
 
     /// <summary>Runs the checked arguments; every failure is one line on <paramref name="error"/> and a non-zero status.</summary>

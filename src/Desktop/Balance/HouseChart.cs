@@ -30,7 +30,7 @@ internal static class HouseChart
             if (done is { } d && before is { } b) durations.Add((d - b) / 60.0);
         }
         var spread = Spread.Of(durations);
-        string label = ChartStyle.HoursText(spread.Median) + (durations.Count < games.Count ? $" ({durations.Count}/{games.Count})" : "");
+        string label = MilestoneRow.Clock(spread.Median * 60) + (durations.Count < games.Count ? $" ({durations.Count}/{games.Count})" : "");
         return new RangeBars.Item($"{n}", spread.Median, spread.Min, spread.Max, label);
     }
 }

@@ -56,7 +56,9 @@ public static class CommandLine
             }
             return play(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        Balance.BalanceCommand.QuietErrors(parsed);
+        return parsed.Invoke();
     }
 
     /// <summary>Checks values the parser cannot: ranges and combinations.</summary>
