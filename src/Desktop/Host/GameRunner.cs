@@ -52,7 +52,8 @@ public static class GameRunner
 
     private static int RunHeadless(World world, LaunchOptions options)
     {
-        if (options.SimulateSeconds is { } seconds) return HeadlessSimulation.Run(world, seconds, Console.Out);
+        if (options.SimulateSeconds is { } seconds)
+            return SimulationProgress.Run(seconds, progress => HeadlessSimulation.Run(world, seconds, Console.Out, progress: progress));
         bool quit = false;
         world.Application.QuitAsked += () => quit = true;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit = true; };

@@ -29,7 +29,9 @@ public static class GameSetup
         });
         world.Application.Platform = RuntimePlatform.Desktop;
         world.Application.Links = new DesktopLinkOpener(world.Log);
-        if (options.Language is { } lang && Languages.TryGetValue(lang, out var locale))
+        // --lang wins for this run; otherwise the language chosen in the settings, otherwise the system's.
+        var lang = options.Language ?? DesktopOptions.ChosenLanguage(world.Prefs);
+        if (lang is not null && Languages.TryGetValue(lang, out var locale))
             world.Application.Locale = new FixedLocale(locale.system, locale.timeZone);
         return world;
     }
@@ -43,7 +45,9 @@ public static class GameSetup
             world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
             return;
         }
-        DesktopPlatform.Install(world);
+        var plugin = new PluginSimulatorOptions();
+        if (options.Authentication is { } answer) plugin = plugin.WithAuthentication(answer);
+        DesktopPlatform.Install(world, new DesktopPlatformOptions { Plugin = plugin });
         GameScenes.Register(world, options.Dev);
     }
 }

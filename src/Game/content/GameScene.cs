@@ -24,7 +24,8 @@ public static class GameScene
         var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
-        managers.AddComponent<PowerUpManager>();
+        var powerUps = managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
@@ -36,14 +37,20 @@ public static class GameScene
 
         var houses = HouseCatalog.Load(Path.Combine(GameContent.Folder, "houses"));
         game.houses.AddRange(HouseBuilder.Templates(houses));
+        game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
+        rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
-        ChestModel.Build(null);
-        FlyingObjectLayout.Build(wm.canvasObject.Transform);
+        powerUps.gift = ChestModel.Build(null);
+        powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
+        PowerUpLayout.Build(wm.canvasObject.Transform, powerUps);
+        Kestrune.Scritps.Services.Ads.AdManager.WindowAdHost = new WindowAdPlace(wm.canvasObject, wm.levelUpPanel);
+        // Signing in and the play-time rules start with the first game scene and stay for the whole run.
+        _ = Kestrune.Scritps.Services.AuthenticatedManager.Instance;
     }
 
     private static void BuildLighting()
@@ -99,6 +106,7 @@ public static class GameScene
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
+        DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
         SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
@@ -112,7 +120,7 @@ public static class GameScene
     public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
     {
         var videos = new List<Button>();
-        wm.specialWindow = SpecialAgentLayout.Build(windows, wm);
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm, videos);
         wm.libraryPanel = LibraryLayout.Build(windows, wm);
         wm.achievementPanel = AchievementsLayout.Build(windows, wm);
         wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);

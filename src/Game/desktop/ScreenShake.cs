@@ -15,7 +15,7 @@ public static class ScreenShake
     /// <summary>Starts a shake for a vibration of <paramref name="milliseconds"/>.</summary>
     public static void Kick(long milliseconds)
     {
-        if (milliseconds <= 0) return;
+        if (milliseconds <= 0 || !DesktopOptions.ScreenShake) return;
         var s = S;
         s.strength = MaxAmount * Math.Clamp(milliseconds / FullStrengthMilliseconds, 0.25f, 1f);
         s.duration = Math.Clamp(milliseconds / 1000f * 4f, 0.08f, 0.4f);

@@ -7,7 +7,7 @@ public class HeadlessSimulationTests
 {
     private static readonly string[] Keys =
         { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "prestigeReplays", "level", "money", "gems", "crew", "speed", "strength",
-          "achievementsClaimed", "libraryClaims", "errors" };
+          "achievementsClaimed", "libraryClaims", "videos", "interstitials", "boosts", "agentsBought", "cardGames", "errors" };
 
     private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
     {
@@ -69,6 +69,36 @@ public class HeadlessSimulationTests
             int away = GameController._Instance.secondsToEarn;
             Assert.InRange(away, 599, 600); // the session was stamped when the first run closed
             Assert.Equal(new BigInt((GameMaster.level + 20) * away / 15), GameController._Instance.offlineToEarn);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void Half_an_hour_of_simulated_play_watches_videos_starts_boosts_and_paces_interstitials()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            var run = Simulate(folder, 1800);
+            Assert.True(run.GetProperty("videos").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("interstitials").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("boosts").GetInt32() > 0, run.ToString());
+            // The gem game's button and the agents' slots are reached through their videos too.
+            Assert.True(run.GetProperty("agentsBought").GetInt32() > 0, run.ToString());
+            Assert.True(run.GetProperty("cardGames").GetInt32() > 0, run.ToString());
+            Assert.True(SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat")).specialistsBuyCount > 0);
+            Assert.Equal(0, run.GetProperty("errors").GetInt32());
+
+            // Claimed achievements set their counters back, so the payouts are read from the analytics file.
+            var events = File.ReadLines(Path.Combine(folder, JsonLinesAnalyticsSink.FileName)).ToList();
+            foreach (var paid in new[] { "Rewarded_MoneyX2", "Rewarded_SpeedX2", "Rewarded_Helpers", "Rewarded_Gem" })
+                Assert.Contains(events, e => e.Contains('"' + paid + '"'));
+            Assert.Contains(events, e => e.Contains("\"Rewarded_LevelUp\"") || e.Contains("\"Rewarded_Flying\"") || e.Contains("\"Rewarded_Gift\""));
+            Assert.Equal(0, SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat")).rewardedCount_Speed);
         }
         finally
         {

@@ -16,8 +16,7 @@ public class FullRaidTests
         Assert.True(w.RunUntil(() => w.Game.tapToContinue, 10f), "no tap prompt");
         w.Game.tapToContinue = false;
         Cinematic._Instance!.StartGame();
-        w.Power.helpers = true;
-        w.Game.AddHelperRobber();
+        w.Power.StartHelpers();
 
         int frames = 0, maxCrew = 0;
         var violations = new List<string>();
@@ -25,7 +24,6 @@ public class FullRaidTests
         bool done = w.RunUntil(() => w.Game.complete, 900f, () =>
         {
             frames++;
-            if (frames == 60 * 60) w.Power.helpers = false; // the boost runs out after a minute
             var h = w.House;
             maxCrew = Math.Max(maxCrew, w.Game.thiefs.Count + w.Game.helperThiefs.Count + w.Game.specialThiefs.Count);
             if (w.Game.complete || !w.Game.gameStart) return;

@@ -36,7 +36,7 @@ public static class BalanceGame
         }
 
         var errors = new StringWriter();
-        int exit = HeadlessSimulation.Run(world, minutes * 60.0, TextWriter.Null, HeadlessSimulation.DefaultFrameSeconds, errors, AfterFrame);
+        int exit = HeadlessSimulation.Run(world, minutes * 60.0, TextWriter.Null, HeadlessSimulation.DefaultFrameSeconds, errors, progress: null, AfterFrame);
         if (exit != 0) throw new BalanceGameException(seed, errors.ToString().Trim() is { Length: > 0 } said ? said : $"the game stopped with exit status {exit}");
         return new GameSeries(seed, samples, startLevel == 0 ? 1 : startLevel, watch.Elapsed.TotalSeconds);
     }

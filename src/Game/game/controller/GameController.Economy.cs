@@ -12,6 +12,7 @@ public sealed partial class GameController
     {
         if (leavingHouse) return;
         if (main) levelAmount = levelAmount + amount;
+        if (amount > Zero) PlayEvents.Of(World).RaiseMoneyEarned(amount);
         GameMaster.levelAmount = levelAmount.ToString();
         StoreMoney(gameMoney + amount);
         CheckLevelUp();
@@ -39,7 +40,9 @@ public sealed partial class GameController
 
     private void StoreGems(long gems)
     {
+        int before = GameMaster.gems;
         GameMaster.gems = gems <= 0 ? 0 : gems >= int.MaxValue ? int.MaxValue : (int)gems;
+        PlayEvents.Of(World).RaiseGemsChanged(GameMaster.gems - before);
         IPlayScreen.Current?.SetGem();
         SaveGame();
     }
@@ -163,6 +166,7 @@ public sealed partial class GameController
 
         yield return new WaitForSeconds(2f);
         animExit = true;
+        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
         IPlayScreen.Current?.ShowTapToContinue();
     }
 
@@ -197,6 +201,7 @@ public sealed partial class GameController
     /// <summary>Plays a chosen house from its first floor with money 0; level, gems and upgrades stay.</summary>
     public void GoToLevel(int houseNumber)
     {
+        if (GameMaster.robedNumbers.Contains(houseNumber)) PlayEvents.Of(World).RaiseReplayed();
         LeaveHouse();
         GameMaster.houseNumber = houseNumber;
         GameMaster.houseLevel = 0;

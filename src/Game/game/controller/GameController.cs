@@ -120,8 +120,7 @@ public sealed partial class GameController : Behaviour
 
         if (input.GetKeyDown(Key.P))
             ScreenCapture.CaptureScreenshot(time.Time.ToString(CultureInfo.InvariantCulture) + ".png");
-        if (input.GetKeyDown(Key.Escape))
-            Assests.VantrelBase.Scripts.Services.Native.HostHelperFunc.Instance.Host_ExitGame();
+        // Escape and the other keys of the desktop are the keyboard shortcuts' (ui/keyboard): Escape closes the top window or asks before quitting.
         if (time.TargetFrameRate < 60) time.TargetFrameRate = 60;
 
         bool pressed = input.GetMouseButtonDown(0);
@@ -138,22 +137,43 @@ public sealed partial class GameController : Behaviour
 
         if (pressed)
         {
-            if (tapToContinue)
-            {
-                tapToContinue = false;
-                screen?.StartGame();
-                var rig = CameraScript._Instance;
-                if (rig) rig!.Transform.KillTweens();
-            }
-            else if (complete && animExit)
-            {
-                RestartGame(true);
-            }
-            thiefSpeedAdder += 0.5f;
-            if (thiefSpeedAdder >= maxSpeedAdder) thiefSpeedAdder = maxSpeedAdder;
-
+            Tap(onButton: IsPointerOnButton());
             FollowTappedThief();
         }
+    }
+
+    /// <summary>
+    /// A tap anywhere (a press of the pointer, or Space): starts play after the opening, moves on from a
+    /// finished house, and gives the crew its speed burst. Moving on from the getaway waits for
+    /// <see cref="GetawayTapGrace"/> seconds after the prompt, and never comes from a press on a button.
+    /// </summary>
+    public void Tap(bool onButton = false)
+    {
+        if (tapToContinue)
+        {
+            tapToContinue = false;
+            IPlayScreen.Current?.StartGame();
+            var rig = CameraScript._Instance;
+            if (rig) rig!.Transform.KillTweens();
+        }
+        else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
+        {
+            RestartGame(true);
+        }
+        thiefSpeedAdder += 0.5f;
+        if (thiefSpeedAdder >= maxSpeedAdder) thiefSpeedAdder = maxSpeedAdder;
+    }
+
+    /// <summary>Seconds after the getaway's tap prompt before a tap moves on, so a click meant for something else does not skip the police.</summary>
+    public const float GetawayTapGrace = 0.75f;
+
+    private double getawayTapFrom;
+
+    /// <summary>True when the pointer is over a button of the interface (an upgrade, a HUD button, a window's control).</summary>
+    public bool IsPointerOnButton()
+    {
+        var hit = World.UI.Raycast(World.Input.MousePosition);
+        return hit is not null && hit.GameObject.GetComponentInParent<Button>() is not null;
     }
 
     private void TapOnScene()

@@ -38,6 +38,8 @@ public static class HouseBuilder
         house.houseName = data.NameKey;
         house.BoundsX = (float[])data.BoundsX.Clone();
         house.BoundsZ = (float[])data.BoundsZ.Clone();
+        house.footprint = new Vector2(data.Size.X, data.Size.Y);
+        house.frontZ = FrontZ;
         foreach (var p in data.TreasurePositions) house.treasurePositions.Add(new Vector3(p.X, p.Y, p.Z + off));
 
         var floors = Node(root.Transform, "Floors", new Vector3(0, 0, off));

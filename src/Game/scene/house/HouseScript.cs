@@ -28,6 +28,9 @@ public sealed class HouseScript : Behaviour
     public float[] BoundsX = { -16, 16 };
     public float[] BoundsZ = { -3, 24 };
     public float[] ZoomBounds = { 0, 25 };
+    /// <summary>Width (x) and depth (z) of the house's storeys, and the world z of its front; the camera frames them.</summary>
+    public Vector2 footprint = new(10, 8);
+    public float frontZ = -3f;
     public List<Vector3> treasurePositions = new();
     /// <summary>Text key of the house's description in the robber panel.</summary>
     public string houseDescription = "";
@@ -156,6 +159,7 @@ public sealed class HouseScript : Behaviour
     public bool AddCount()
     {
         count += 1;
+        PlayEvents.Of(World).RaiseDelivered();
         if (count < CurrentObjectCount) return false;
         StartRoutine(nameof(NextLevel), NextLevel());
         return true;
@@ -172,6 +176,7 @@ public sealed class HouseScript : Behaviour
         if ((uint)houseLevel < (uint)n) ScalableList(house[houseLevel].scalableWalls, WallsUp);
         houseLevel += 1;
         GameMaster.robCount = 0;
+        PlayEvents.Of(World).RaiseFloorRobbed();
 
         if (houseLevel < n)
         {
@@ -201,6 +206,7 @@ public sealed class HouseScript : Behaviour
             if (gc) gc!.complete = true;
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
+            PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
             IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
             gc?.NextLevel();

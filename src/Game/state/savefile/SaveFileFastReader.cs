@@ -70,7 +70,7 @@ public static class SaveFileFastReader
             Expect(head);
             Class(SaveFileWriter.playerData, SaveFileWriter.RootId);
             var d = new PlayerData();
-            foreach (var f in SaveFields.All)
+            foreach (var f in SaveFields.Table)
             {
                 switch (f.Kind)
                 {

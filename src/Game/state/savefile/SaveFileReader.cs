@@ -71,7 +71,7 @@ public static class SaveFileReader
         public PlayerData PlayerData(ClassRecord r)
         {
             var d = new PlayerData();
-            foreach (var f in SaveFields.All)
+            foreach (var f in SaveFields.Table)
             {
                 switch (f.Kind)
                 {

@@ -19,7 +19,7 @@ public static class SaveFileWriter
     internal const int RootId = 1, LibraryId = 2;
 
     /// <summary>The record's class: one member per saved field, in the table's order.</summary>
-    internal static readonly NrbfClassLayout playerData = new("PlayerData", [.. SaveFields.All.Select(MemberOf)], LibraryId);
+    internal static readonly NrbfClassLayout playerData = new("PlayerData", [.. SaveFields.Table.Select(MemberOf)], LibraryId);
 
     private static NrbfMember MemberOf(SaveField f) => f.Kind switch
     {
@@ -87,7 +87,7 @@ public static class SaveFileWriter
         // ids in member order, texts written in place, containers after the record, as the standard
         // serializer numbers and queues them.
         w.Class(playerData, RootId);
-        foreach (var f in SaveFields.All)
+        foreach (var f in SaveFields.Table)
         {
             switch (f.Kind)
             {
@@ -188,7 +188,7 @@ public static class SaveFileWriter
     /// <summary>What is written must read back: a save the reader refuses would be moved aside at the next start.</summary>
     private static void Check(PlayerData data)
     {
-        foreach (var f in SaveFields.All)
+        foreach (var f in SaveFields.Table)
         {
             object? value = f.Kind switch
             {

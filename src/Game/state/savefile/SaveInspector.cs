@@ -47,7 +47,7 @@ public static class SaveInspector
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var f in SaveFields.All)
+            foreach (var f in SaveFields.Table)
             {
                 switch (f.Kind)
                 {

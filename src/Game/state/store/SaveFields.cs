@@ -10,12 +10,15 @@ using System.Reflection;
 public static class SaveFields
 {
     /// <summary>Every saved field, in the order of the save file's record.</summary>
-    public static IReadOnlyList<SaveField> All { get; } = Build();
+    public static IReadOnlyList<SaveField> All => Table;
+
+    /// <summary>The same, as an array, for the loops that run at every save and load (no enumerator to allocate).</summary>
+    internal static readonly SaveField[] Table = Build();
 
     /// <summary>The field named <paramref name="name"/>, or null.</summary>
     public static SaveField? Find(string name)
     {
-        foreach (var f in All) if (f.Name == name) return f;
+        foreach (var f in Table) if (f.Name == name) return f;
         return null;
     }
 

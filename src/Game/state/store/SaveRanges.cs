@@ -18,7 +18,7 @@ public static class SaveRanges
     public static int Fit(PlayerData d, Action<string> warn, DateTime? now = null)
     {
         int changed = 0;
-        foreach (var f in SaveFields.All)
+        foreach (var f in SaveFields.Table)
         {
             switch (f.Kind)
             {

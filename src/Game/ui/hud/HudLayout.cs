@@ -60,18 +60,22 @@ public static class HudLayout
         return panel.GameObject;
     }
 
+    /// <summary>Size of the feature buttons' captions.</summary>
+    public const float CaptionSize = 40f;
+
     /// <summary>A round feature button with a caption under it; returns its notice dot (hidden).</summary>
     private static GameObject Feature(Transform column, string name, Icon icon, string caption, ref float y, Action onClick)
     {
         var button = UiKit.Button(column, name, "", Palette.Card, Palette.CardEdge, Top, new Vector2(0, -y), new Vector2(132, 132), onClick);
         IconBadge(FaceOf(button)!.Transform, icon, Center, new Vector2(0, 4), 92f);
-        Text(button.Transform, "Caption", caption, 30f, Palette.White, Bottom, new Vector2(0, -26), new Vector2(170, 40), bold: true,
+        // The caption reads as large as the upgrade cards' level line (36): a desktop window is often small.
+        Text(button.Transform, "Caption", caption, CaptionSize, Palette.White, Bottom, new Vector2(0, -30), new Vector2(184, 50), bold: true,
             outline: Palette.TextShadow);
         var dot = Panel(button.Transform, "Notice", Palette.Danger, TopRight, new Vector2(-12, -12), new Vector2(40, 40), radius: 20f,
             outline: Palette.White, catchPointer: false);
         Text(dot.Transform, "Mark", "!", 30f, Palette.White, Center, Vector2.Zero, new Vector2(40, 40), bold: true);
         dot.GameObject.SetActive(false);
-        y += 178f;
+        y += 190f;
         return dot.GameObject;
     }
 

@@ -34,6 +34,7 @@ public class HouseCompletionTests
         Assert.True(w.Game.animExit);
         Assert.True(w.Windows.tapToContinue!.ActiveSelf);
 
+        w.RunSeconds(GameController.GetawayTapGrace);
         w.Tap(LoopWorld.SceneSpot);
         Assert.False(w.Game.complete);
         w.RunSeconds(1.05f);
@@ -55,6 +56,7 @@ public class HouseCompletionTests
         w.Game.NextLevel();
         w.RunSeconds(4.1f);
         w.Clock.Advance(TimeSpan.FromSeconds(75)); // the police scene, watched to the end
+        w.RunSeconds(GameController.GetawayTapGrace);
 
         w.Tap(LoopWorld.SceneSpot);
         w.RunSeconds(1.05f);
@@ -70,7 +72,7 @@ public class HouseCompletionTests
         w.Frame();
         GameMaster.robedNumbers.Add(0);
         w.Game.NextLevel();
-        w.RunSeconds(4.1f);
+        w.RunSeconds(4.1f + GameController.GetawayTapGrace);
         w.Tap(LoopWorld.SceneSpot);
         w.RunSeconds(1.05f);
 
@@ -94,5 +96,26 @@ public class HouseCompletionTests
         Assert.NotNull(GameObject.Find("House2"));
         Assert.Equal((12, 4, 3), (GameMaster.gems, GameMaster.crewCount, GameMaster.level));
         Assert.Equal(BigInt.Zero, GameController._Instance!.gameMoney);
+    }
+
+    [Theory]
+    [InlineData(0.2f, false, false)] // straight after the prompt: a click meant for something else
+    [InlineData(1.0f, true, false)]  // on an upgrade button, however late
+    [InlineData(1.0f, false, true)]  // on the scene after the grace
+    public void The_getaway_moves_on_only_after_a_short_grace_and_never_from_a_button(float after, bool onButton, bool movesOn)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        w.Game.gameStart = true;
+        GameMaster.robedNumbers.Add(0);
+        w.Game.NextLevel();
+        w.RunSeconds(4.05f);
+        Assert.True(w.Game.animExit);
+        w.Windows.buttonsPanel!.SetActive(true); // buttons still under the pointer while the getaway plays
+        w.RunSeconds(after);
+
+        w.Tap(onButton ? LoopWorld.ScreenOf(w.Windows.crewButton!.GameObject) : LoopWorld.SceneSpot);
+
+        Assert.Equal(!movesOn, w.Game.complete);
     }
 }

@@ -87,24 +87,25 @@ public class RewardPanelTests
     public void Every_video_button_is_there_but_dimmed_until_videos_can_be_shown()
     {
         using var scene = new PanelScene();
-        Assert.Equal(4, scene.VideoButtons.Count);
+        Assert.Equal(4 + 3, scene.VideoButtons.Count); // the four reward windows and the three agent slots
         Assert.All(scene.VideoButtons, b => Assert.False(b.Interactable));
     }
 
     [Fact]
-    public void The_watch_tick_box_flips_the_flag_and_its_tick()
+    public void The_watch_tick_box_starts_ticked_and_flips_the_flag_and_its_tick()
     {
         using var scene = new PanelScene();
         var box = scene.SettingsWindow.GameObject.GetComponentInChildren<WatchButton>(true)!;
         scene.Windows.ShowSettingPanel();
-        Assert.False(box.tick!.ActiveSelf);
+        Assert.True(box.tick!.ActiveSelf);
 
         box.GetComponent<Button>()!.Click();
-        Assert.True(GameMaster.WatchForAD);
-        Assert.True(box.tick.ActiveSelf);
+        Assert.False(GameMaster.WatchForAD);
+        Assert.False(VideoOffers.Enabled);
+        Assert.False(box.tick.ActiveSelf);
 
         box.Toggle();
-        Assert.False(GameMaster.WatchForAD);
-        Assert.False(box.tick.ActiveSelf);
+        Assert.True(GameMaster.WatchForAD);
+        Assert.True(box.tick.ActiveSelf);
     }
 }

@@ -167,10 +167,11 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(900, 1950, 102.68f, -90.99f)]
+    [InlineData(900, 1950, 70.27f, -20.19f)] // 9:19.5: the 36° the camera shows across 9:16 kept, the bar 20 units down from its place
+    [InlineData(404, 719, 60f, 0f)]          // a 600 × 719 window's view, a rounding short of 9:16: not narrow
     [InlineData(1080, 1920, 60f, 0f)]
     [InlineData(1920, 1080, 60f, 0f)]
-    public void Narrow_screens_keep_the_horizontal_view_and_lower_the_top_bar(int width, int height, float fov, float top)
+    public void Only_screens_really_narrower_than_the_canvas_widen_the_view_and_lower_the_top_bar(int width, int height, float fov, float top)
     {
         using var world = GameTestWorld.Create();
         world.Input.ScreenWidth = width;

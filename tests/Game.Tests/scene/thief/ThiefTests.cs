@@ -235,10 +235,10 @@ public class ThiefTests
     }
 
     [Theory]
-    [InlineData(1.1f, 1f, false)]
-    [InlineData(1.11f, 1f, true)]
-    [InlineData(1f, 2f, true)]
-    public void The_running_effect_shows_while_the_crew_is_sped_up(float tapBoost, float speedBoost, bool running)
+    [InlineData(1.1f, 1, false)]
+    [InlineData(1.11f, 1, true)]
+    [InlineData(1f, 2, true)]
+    public void The_running_effect_shows_while_the_crew_is_sped_up(float tapBoost, int speedBoost, bool running)
     {
         using var w = Resumed();
         var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, Vector3.Zero);

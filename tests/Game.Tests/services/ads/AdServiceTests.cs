@@ -173,13 +173,16 @@ public class AdServiceTests
         Assert.True(ads.IsRewardedVideoAdReady);
     }
 
+    private sealed record Host(GameObject? Canvas, RectTransform? Placeholder) : IWindowAdHost;
+
     [Fact]
-    public void The_window_ad_leaves_its_placeholder_visible()
+    public void The_plugin_proxy_has_no_window_ad_and_leaves_its_placeholder_visible()
     {
         using var t = new PluginTestWorld();
+        AdManager.ProxyFactory = NativeAdsMediationProxy.Create;
         var placeholder = new GameObject("Window Ad", rect: true);
         placeholder.SetActive(false);
-        AdManager.WindowAnchorSource = () => placeholder.RectTransform;
+        AdManager.WindowAdHost = new Host(null, placeholder.RectTransform);
         var ads = AdManager.Instance;
 
         ads.ShowCorvalaneWindowAd();
@@ -196,12 +199,24 @@ public class AdServiceTests
     {
         using var t = new PluginTestWorld();
         var canvas = new GameObject("Canvas");
-        AdManager.CanvasSource = () => canvas;
+        AdManager.WindowAdHost = new Host(canvas, null);
         _ = AdManager.Instance;
 
         t.Run(0.1f);
         Assert.DoesNotContain(t.World.Log.Lines, l => l.StartsWith("corvalane--- canvas is null :"));
         t.Run(0.2f);
         Assert.True(t.Logged("corvalane--- canvas is null :" + canvas));
+    }
+
+    [Fact]
+    public void The_test_suite_reports_each_kind_of_ad()
+    {
+        using var t = new PluginTestWorld();
+        var ads = AdManager.Instance;
+        t.Run(6.5f);
+
+        ads.ShowTestSuit();
+
+        Assert.True(t.Logged("Ad test suite: rewarded video loaded, interstitial loaded, window ad on"));
     }
 }

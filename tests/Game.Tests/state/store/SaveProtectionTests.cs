@@ -136,21 +136,22 @@ public class SaveProtectionTests
         Assert.Contains("\"gameSeconds\":30", output.ToString());
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_damaged_save_that_cannot_be_moved_aside_blocks_saving()
     {
-        Skip.If(IsRoot, "root may rename in a folder without write rights");
-        using var world = GameTestWorld.Create();
+        var clock = new ManualClock(GameTestWorld.Start);
+        using var world = GameTestWorld.Create(clock: clock);
         File.WriteAllText(SaveFile(world), "not a save");
-        File.SetUnixFileMode(world.Data.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        try
-        {
-            var master = Create();
-            master.Save();
-            Assert.NotNull(GameMaster.SaveBlocked);
-            Assert.Equal("not a save", File.ReadAllText(SaveFile(world)));
-        }
-        finally { File.SetUnixFileMode(world.Data.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+        // A folder already holds the name the damaged file would be moved to, so the move fails.
+        Directory.CreateDirectory(Path.Combine(world.Data.Path, $"Vondrak.damaged-{clock.Now:yyyyMMdd-HHmmss}.dat"));
+
+        var master = Create();
+        GameMaster.gems = 9;
+        master.Save();
+
+        Assert.NotNull(GameMaster.SaveBlocked);
+        Assert.Equal("not a save", File.ReadAllText(SaveFile(world)));
+        Assert.True(GameMaster.UntoldNotice!.Blocked);
     }
 
     [Fact]
