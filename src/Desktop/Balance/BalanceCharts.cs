@@ -28,8 +28,9 @@ public static class BalanceCharts
 
     private static void DrawMoney(IReadOnlyList<GameSeries> games, string folder)
     {
-        var plot = ChartStyle.New("Money over time (log scale)", "money held");
-        ChartStyle.Band(plot, SeriesBand.Of(games, s => s.MoneyLog10), "money", Colors.SeaGreen);
+        var plot = ChartStyle.New("Money over time (log scale)", "money");
+        ChartStyle.Band(plot, SeriesBand.Of(games, s => s.MoneyEarnedLog10), "earned in all", Colors.SeaGreen);
+        ChartStyle.Band(plot, SeriesBand.Of(games, s => s.MoneyLog10), "held, dips when spending", Colors.DimGray, dashed: true, spread: false);
         ChartStyle.HoursAxis(plot.Axes.Bottom, games.Count == 0 ? 1 : games.Max(g => g.Samples.Count) / 60.0);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
         {
@@ -37,7 +38,7 @@ public static class BalanceCharts
             MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
             LabelFormatter = power => power < 0 ? "" : GameController.GetMoneyString("1" + new string('0', (int)Math.Round(power))),
         };
-        plot.Axes.SetLimitsY(0, Math.Max(1, games.Max(g => g.Samples.Count == 0 ? 0 : g.Samples.Max(s => s.MoneyLog10))) + 0.5);
+        plot.Axes.SetLimitsY(0, Math.Max(1, games.Max(g => g.Samples.Count == 0 ? 0 : g.Samples.Max(s => Math.Max(s.MoneyLog10, s.MoneyEarnedLog10)))) + 0.5);
         plot.ShowLegend(Alignment.UpperLeft);
         ChartStyle.Save(plot, folder, Money);
     }
@@ -68,7 +69,7 @@ public static class BalanceCharts
     {
         var plot = ChartStyle.New("Gems earned and spent (running totals)", "gems");
         ChartStyle.Band(plot, SeriesBand.Of(games, s => s.Get(SeriesKeys.GemsEarned)), "earned", Colors.DarkGoldenRod);
-        ChartStyle.Band(plot, SeriesBand.Of(games, s => s.Get(SeriesKeys.Gems)), "held", Colors.SlateGray, dashed: true);
+        ChartStyle.Band(plot, SeriesBand.Of(games, s => s.Get(SeriesKeys.Gems)), "held", Colors.SlateGray, dashed: true, spread: false);
         ChartStyle.Band(plot, SeriesBand.Of(games, s => s.Get(SeriesKeys.GemsSpent)), "spent", Colors.Crimson);
         ChartStyle.HoursAxis(plot.Axes.Bottom, games.Count == 0 ? 1 : games.Max(g => g.Samples.Count) / 60.0);
         plot.Axes.Margins(bottom: 0);

@@ -52,17 +52,17 @@ public static class BalanceReport
         return consecutive && seeds.Count > 2 ? $"{seeds[0]}–{seeds[^1]}" : string.Join(", ", seeds);
     }
 
-    /// <summary>One line per minute: the minute, the money in full, then every other series.</summary>
+    /// <summary>One line per minute: the minute, the money held and earned in full, then every other series.</summary>
     public static string Csv(GameSeries game)
     {
         var keys = game.Keys.ToList();
         var csv = new StringBuilder();
-        csv.Append("minute,money");
+        csv.Append("minute,money,moneyEarned");
         foreach (var k in keys) csv.Append(',').Append(k);
         csv.AppendLine();
         foreach (var s in game.Samples)
         {
-            csv.Append(s.Minute.ToString(CultureInfo.InvariantCulture)).Append(',').Append(s.Money);
+            csv.Append(s.Minute.ToString(CultureInfo.InvariantCulture)).Append(',').Append(s.Money).Append(',').Append(s.MoneyEarned);
             foreach (var k in keys) csv.Append(',').Append(s.Get(k).ToString("R", CultureInfo.InvariantCulture));
             csv.AppendLine();
         }

@@ -48,17 +48,22 @@ internal static class ChartStyle
     /// Draws the median as a line over a shaded spread. Only the first band of a chart names the shading in
     /// the legend, so the legend lists one entry per series.
     /// </summary>
-    public static void Band(Plot plot, SeriesBand band, string name, Color color, bool dashed = false)
+    public static void Band(Plot plot, SeriesBand band, string name, Color color, bool dashed = false, bool spread = true)
     {
         if (band.Hours.Length == 0) return;
-        var fill = plot.Add.FillY(band.Hours, band.Low, band.High);
-        fill.FillStyle.Color = color.WithAlpha(0.22);
-        fill.LineStyle.Width = 0;
-        fill.LegendText = plot.GetPlottables().OfType<ScottPlot.Plottables.FillY>().Count() == 1 ? "shaded: spread across seeds" : "";
+        if (spread) Spread(plot, band, color);
         var line = plot.Add.ScatterLine(band.Hours, band.Median, color);
         line.LineWidth = 3;
         if (dashed) line.LinePattern = LinePattern.Dashed;
         line.LegendText = $"{name} (median)";
+    }
+
+    private static void Spread(Plot plot, SeriesBand band, Color color)
+    {
+        var fill = plot.Add.FillY(band.Hours, band.Low, band.High);
+        fill.FillStyle.Color = color.WithAlpha(0.22);
+        fill.LineStyle.Width = 0;
+        fill.LegendText = plot.GetPlottables().OfType<ScottPlot.Plottables.FillY>().Count() == 1 ? "shaded: spread across seeds" : "";
     }
 
     public static void Save(Plot plot, string folder, string file)

@@ -13,10 +13,10 @@ internal static class HouseChart
         var items = new List<RangeBars.Item>();
         for (int n = 1; n <= houses; n++) items.Add(Item(games, n));
         var plot = ChartStyle.New("Time to finish each house", "game time for the house (h:mm)");
-        plot.XLabel("house, in the order finished (median bar, range across seeds)", size: 16);
-        ChartStyle.HoursAxis(plot.Axes.Left, items.Select(i => i.High ?? 0).DefaultIfEmpty(1).Max(), "game time for the house (h:mm)");
+        plot.XLabel("house, in the order finished (median bar, range across seeds; n/N: games that finished it)", size: 16);
+        ChartStyle.HoursAxis(plot.Axes.Left, items.Select(i => (i.Median ?? 0) * 2.5).DefaultIfEmpty(1).Max(), "game time for the house (h:mm)");
         if (items.Count == 0) plot.Add.Text("no house was finished", 0, 0).LabelFontSize = 18;
-        else RangeBars.Draw(plot, items, horizontal: false, Colors.SteelBlue);
+        else RangeBars.Draw(plot, items, horizontal: false, Colors.SteelBlue, clipAtMedians: 2.5);
         ChartStyle.Save(plot, folder, file);
     }
 
@@ -30,7 +30,7 @@ internal static class HouseChart
             if (done is { } d && before is { } b) durations.Add((d - b) / 60.0);
         }
         var spread = Spread.Of(durations);
-        string label = MilestoneRow.Clock(spread.Median * 60) + (durations.Count < games.Count ? $" ({durations.Count}/{games.Count})" : "");
-        return new RangeBars.Item($"{n}", spread.Median, spread.Min, spread.Max, label);
+        string reached = durations.Count < games.Count ? $"{durations.Count}/{games.Count}" : "";
+        return new RangeBars.Item($"{n}", spread.Median, spread.Min, spread.Max, MilestoneRow.Clock(spread.Median * 60), reached);
     }
 }

@@ -20,6 +20,7 @@ public static class BalanceGame
         ArgumentOutOfRangeException.ThrowIfNegative(minutes);
         var samples = new List<SeriesSample>(minutes);
         var gems = new GemLedger();
+        var earned = new MoneyLedger();
         int startLevel = 0, next = 1;
         var watch = Stopwatch.StartNew();
 
@@ -27,9 +28,10 @@ public static class BalanceGame
         {
             if (startLevel == 0) startLevel = GameMaster.level;
             gems.See(GameMaster.gems);
+            earned.See(GameMaster.money);
             while (next <= minutes && played >= next * 60.0 - 1e-6)
             {
-                samples.Add(Sample(world, player, next, played, gems));
+                samples.Add(Sample(world, player, next, played, gems, earned));
                 next++;
                 minuteDone?.Invoke();
             }
@@ -41,7 +43,7 @@ public static class BalanceGame
         return new GameSeries(seed, samples, startLevel == 0 ? 1 : startLevel, watch.Elapsed.TotalSeconds);
     }
 
-    private static SeriesSample Sample(World world, AutoPlayer player, int minute, double played, GemLedger gems)
+    private static SeriesSample Sample(World world, AutoPlayer player, int minute, double played, GemLedger gems, MoneyLedger earned)
     {
         var values = new Dictionary<string, double>();
         string money = "0";
@@ -62,7 +64,24 @@ public static class BalanceGame
         values[SeriesKeys.CrewCap] = GameMaster.maxCrewSize;
         values[SeriesKeys.SpeedCap] = GameMaster.maxSpeedSize;
         values[SeriesKeys.StrengthCap] = GameMaster.maxStrongSize;
-        return new SeriesSample(minute, money, values);
+        return new SeriesSample(minute, money, values, earned.Earned.ToString());
+    }
+
+    /// <summary>All the money that came in (deliveries, rewards, offline pay), from the balance seen after every frame.</summary>
+    private sealed class MoneyLedger
+    {
+        private string? lastText;
+        private BigInt last;
+        public BigInt Earned { get; private set; }
+
+        public void See(string money)
+        {
+            if (money == lastText) return;
+            if (!BigInt.TryParse(money, out var now)) return;
+            if (lastText is not null && now > last) Earned += now - last;
+            lastText = money;
+            last = now;
+        }
     }
 
     /// <summary>Gems won and paid out, from the balance seen after every frame.</summary>

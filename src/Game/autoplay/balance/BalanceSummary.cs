@@ -28,7 +28,11 @@ public sealed record BalanceSummary
         var last = run.Games.Where(g => g.Samples.Count > 0).Select(g => g.Samples[^1]).ToList();
         var keys = last.SelectMany(s => s.Values.Keys).Distinct();
         var final = keys.ToDictionary(k => k, k => Spread.Of(last.Select(s => s.Get(k))));
-        if (last.Count > 0) final["moneyLog10"] = Spread.Of(last.Select(s => Math.Round(s.MoneyLog10, 3)));
+        if (last.Count > 0)
+        {
+            final["moneyLog10"] = Spread.Of(last.Select(s => Math.Round(s.MoneyLog10, 3)));
+            final["moneyEarnedLog10"] = Spread.Of(last.Select(s => Math.Round(s.MoneyEarnedLog10, 3)));
+        }
         return new BalanceSummary
         {
             Hours = run.Minutes / 60.0,

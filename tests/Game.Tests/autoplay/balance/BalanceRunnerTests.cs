@@ -43,4 +43,15 @@ public class BalanceRunnerTests
         Assert.DoesNotContain("wallSeconds", sample.Values.Keys);
         Assert.NotEqual("0", sample.Money);
     }
+
+    [Fact]
+    public void Money_earned_only_grows_and_is_never_less_than_the_money_held()
+    {
+        var game = BalanceRunner.Run([3], 4, NewWorld).Games.Single();
+        var earned = game.Samples.Select(s => BigInt.Parse(s.MoneyEarned)).ToList();
+        Assert.True(earned[^1] > BigInt.Zero);
+        Assert.All(earned.Zip(earned.Skip(1)), p => Assert.False(p.First > p.Second, $"earned fell from {p.First} to {p.Second}"));
+        // What is held came in at some point; the first reading of the save is no income.
+        Assert.All(game.Samples, s => Assert.False(BigInt.Parse(s.Money) > BigInt.Parse(s.MoneyEarned) + BigInt.Parse(game.Samples[0].Money)));
+    }
 }
