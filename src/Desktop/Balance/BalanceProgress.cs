@@ -31,7 +31,7 @@ internal sealed class BalanceProgress : IDisposable
         lock (error)
         {
             if (stopped) return;
-            error.Write($"\r[{new string('#', filled)}{new string('.', BarWidth - filled)}] {part:P0}  {games} games  {watch.Elapsed.TotalSeconds:0} s ");
+            error.Write($"\r[{new string('#', filled)}{new string('.', BarWidth - filled)}] {part * 100:0}%  {games} games  {watch.Elapsed.TotalSeconds:0} s ");
         }
     }
 

@@ -66,39 +66,4 @@ public static class BalanceGame
         values[SeriesKeys.StrengthCap] = GameMaster.maxStrongSize;
         return new SeriesSample(minute, money, values, earned.Earned.ToString());
     }
-
-    /// <summary>All the money that came in (deliveries, rewards, offline pay), from the balance seen after every frame.</summary>
-    private sealed class MoneyLedger
-    {
-        private string? lastText;
-        private BigInt last;
-        public BigInt Earned { get; private set; }
-
-        public void See(string money)
-        {
-            if (money == lastText) return;
-            if (!BigInt.TryParse(money, out var now)) return;
-            if (lastText is not null && now > last) Earned += now - last;
-            lastText = money;
-            last = now;
-        }
-    }
-
-    /// <summary>Gems won and paid out, from the balance seen after every frame.</summary>
-    private sealed class GemLedger
-    {
-        private int? last;
-        public long Earned { get; private set; }
-        public long Spent { get; private set; }
-
-        public void See(int gems)
-        {
-            if (last is { } before)
-            {
-                if (gems > before) Earned += gems - before;
-                else Spent += before - gems;
-            }
-            last = gems;
-        }
-    }
 }
