@@ -80,6 +80,7 @@ public static class CommandLine
             return $"--simulate plays at most ten years of game time ({HeadlessSimulation.MaxSeconds:0} seconds); ask for less.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
+        if (o.Measure && (o.Headless || o.SimulateSeconds is not null)) return "--measure times frames drawn in a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
             return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
         if (o.Authentication is { } answer && !PluginSimulatorOptions.AuthenticationAnswers.Contains(answer, StringComparer.OrdinalIgnoreCase))

@@ -60,6 +60,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
+        if (X11ErrorWatch.Install()) X11ErrorWatch.OnWindowLost = QuitAfterWindowLost;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         WindowIcon.Set();
@@ -76,8 +77,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> have been drawn.</summary>
     public void Run(int? maxFrames, string? screenshot, Action? beforeFrame = null, Action? afterFrame = null)
     {
-        while (!quitAsked && !Raylib.WindowShouldClose())
+        while (!quitAsked)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                world.Log.Info("The window was closed; the game saves and quits.");
+                break;
+            }
+            if (X11ErrorWatch.WindowLost)
+            {
+                world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+                break;
+            }
             bool last = maxFrames is { } n && FramesDrawn + 1 >= n;
             beforeFrame?.Invoke();
             Step(last ? screenshot : null);
@@ -89,6 +100,17 @@ public sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
+        if (X11ErrorWatch.OtherErrors > 0) world.Log.Warning($"The X server reported {X11ErrorWatch.OtherErrors} errors that did not concern the window; play went on.");
+    }
+
+    // The window was destroyed from outside, in the middle of a frame: save and quit from here, touching no graphics.
+    private int QuitAfterWindowLost()
+    {
+        world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+        world.Application.RunQuit();
+        int status = GameMaster.SaveFailure is null ? GameRunner.ExitOk : SaveNotice.ExitNotSaved;
+        world.Dispose();
+        return status;
     }
 
     /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>

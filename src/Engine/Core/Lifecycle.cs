@@ -111,7 +111,9 @@ public sealed partial class Lifecycle
         {
             b.awoken = true;
             Invoke(b, static x => x.Awake());
-            if (b.IsDestroyed || b.IsDestroyPending && !b.GameObject.ActiveInHierarchy) return;
+            // One that destroyed itself (or its object) at creation, like a duplicate of a single-instance
+            // service, is on its way out: it is never enabled and gets no first frame.
+            if (b.IsDestroyed || b.IsDestroyPending || b.GameObject.IsDestroyPending) return;
         }
         if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.enabledCalled) Enable(b);
     }
@@ -192,7 +194,7 @@ public sealed partial class Lifecycle
         {
             b.startQueued = false;
             // One disabled before its first frame is queued again when it is enabled.
-            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (b.started || b.IsDestroyed || b.IsDestroyPending || b.GameObject.IsDestroyPending || !b.IsActiveAndEnabled) continue;
             b.started = true;
             Invoke(b, static x => x.Start());
         }

@@ -59,7 +59,8 @@ public sealed class ApplicationState
         world.Prefs.Save();
     }
 
-    public void OpenUrl(string url) => Links.Open(url);
+    /// <summary>Hands <paramref name="url"/> to the browser; false when no opener could take it.</summary>
+    public bool OpenUrl(string url) => Links.Open(url);
 }
 
 public interface ISystemLocale
@@ -97,11 +98,16 @@ public sealed class FixedLocale(string language, string timeZone) : ISystemLocal
 
 public interface ILinkOpener
 {
-    void Open(string url);
+    /// <summary>Opens <paramref name="url"/> in the browser; false when it could not be handed to one.</summary>
+    bool Open(string url);
 }
 
 public sealed class NullLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
 }

@@ -119,10 +119,10 @@ public static class HeadlessSimulation
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>"Now" as the start of the run plus the real seconds the frames have carried.</summary>
+    /// <summary>"Now" as the start of the run plus the real seconds the frames have carried (held at the end of year 9999).</summary>
     private sealed class SimulationClock(DateTime utcStart, GameTime time) : IClock
     {
-        public DateTime UtcNow => utcStart.AddSeconds(time.UnscaledTime);
+        public DateTime UtcNow => ClockMath.AddSecondsClamped(utcStart, time.UnscaledTime);
         public DateTime Now => UtcNow.ToLocalTime();
     }
 }

@@ -35,7 +35,7 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        var houses = HouseCatalog.Load(Path.Combine(GameContent.Folder, "houses"));
+        var houses = GameContent.HouseData(world);
         game.houses.AddRange(HouseBuilder.Templates(houses));
         game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
@@ -135,7 +135,8 @@ public static class GameScene
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;
         wm.settingPanel = SettingsLayout.Build(windows).GameObject;
         wm.ratePanel = RateLayout.Build(windows);
-        wm._privacyWindow = PrivacyLayout.Build(windows); // last: the consent window lies over everything
+        wm._privacyWindow = PrivacyLayout.Build(windows); // the consent window lies over every other panel
+        LinkAddressWindow.Build(windows); // over the consent window too: its links lead here without a browser
         return videos;
     }
 }

@@ -37,6 +37,7 @@ public sealed class CommandLineTests
     [InlineData("--simulate", "-5")]
     [InlineData("--simulate", "315576001")] // more than ten years of game time
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--measure", "--headless")]
     [InlineData("--seed", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--auth", "teen")]

@@ -47,6 +47,22 @@ public class HeadlessSimulationTests
     }
 
     [Fact]
+    public void A_clock_running_past_the_year_9999_holds_at_its_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            var result = Simulate(folder, 60, new ManualClock(DateTime.MaxValue.AddSeconds(-20)));
+            Assert.Equal(0, result.GetProperty("errors").GetInt32());
+            Assert.True(result.GetProperty("deliveries").GetInt64() > 0, result.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Reopening_the_game_goes_on_with_the_house_and_pays_the_time_away()
     {
         var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;

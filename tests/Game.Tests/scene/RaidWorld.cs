@@ -10,6 +10,7 @@ internal sealed class RaidWorld : IDisposable
     public const float Dt = 1f / 60f;
 
     public World World { get; }
+    public ManualClock Clock { get; }
     public GameController Game { get; private set; } = null!;
     public LevelController Levels { get; private set; } = null!;
     public PowerUpManager Power { get; private set; } = null!;
@@ -23,7 +24,7 @@ internal sealed class RaidWorld : IDisposable
             Seed = seed,
             LogToConsole = false,
             LogToFile = false,
-            Clock = new ManualClock(GameTestWorld.Start),
+            Clock = Clock = new ManualClock(GameTestWorld.Start),
             CatchHookExceptions = false,
         });
     }

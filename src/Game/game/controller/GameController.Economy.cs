@@ -104,9 +104,11 @@ public sealed partial class GameController
     }
 
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
-    internal int SecondsSinceLastSession()
+    internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
+
+    private static int SecondsSinceLastSession(DateTime until)
     {
-        double seconds = Math.Floor((World.Clock.Now - GameMaster.lastSession).TotalSeconds);
+        double seconds = Math.Floor((until - GameMaster.lastSession).TotalSeconds);
         if (double.IsNaN(seconds)) return 0;
         return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
     }
@@ -114,7 +116,8 @@ public sealed partial class GameController
     /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
     {
-        secondsToEarn = SecondsSinceLastSession();
+        secondsToEarn = SecondsSinceLastSession(awayUntil ?? World.Clock.Now);
+        awayUntil = null;
         if (!OfflineEarnings.Pays(secondsToEarn))
         {
             CheckDailyReward();

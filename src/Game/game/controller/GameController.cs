@@ -41,6 +41,11 @@ public sealed partial class GameController : Behaviour
     public bool animExit;
     public GameObject? policeCars;
     public int prestigeMultiplier;
+    /// <summary>
+    /// When the house on screen was built. Time away ends there: the opening and its tap are time the player
+    /// spends with the game, however long they wait before tapping.
+    /// </summary>
+    private DateTime? awayUntil;
 
     public override void Awake()
     {
@@ -77,6 +82,7 @@ public sealed partial class GameController : Behaviour
             if (GameMaster.houseNumber == -1) GameMaster.houseNumber = next;
             else prestigeMultiplier += GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
 
+            awayUntil = World.Clock.Now;
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
             currentHouse = house.GetComponent<HouseScript>();
             gameMoney = ReadAmount(GameMaster.money, "money");
@@ -203,10 +209,17 @@ public sealed partial class GameController : Behaviour
     /// <summary>The autosave of play: stamps the session, writes the save file and refreshes the two notices.</summary>
     private void Autosave()
     {
-        GameMaster.lastSession = World.Clock.Now;
+        StampSession();
         saveTimer = 0f;
         SaveGame();
         IPlayScreen.Current?.RefreshCollectionNotices();
+    }
+
+    /// <summary>The player is here now: time away counts from this moment.</summary>
+    private void StampSession()
+    {
+        GameMaster.lastSession = World.Clock.Now;
+        awayUntil = null;
     }
 
     /// <summary>True when the pointer is over any element of the user interface.</summary>
@@ -238,7 +251,7 @@ public sealed partial class GameController : Behaviour
     /// </summary>
     private void SaveNow()
     {
-        if (gameStart) GameMaster.lastSession = World.Clock.Now;
+        if (gameStart) StampSession();
         SaveGame();
     }
 

@@ -16,7 +16,7 @@ public static class LoadingScene
         camObject.AddComponent<Camera>().BackgroundColor = Night;
 
         var loader = new GameObject("Loading");
-        loader.AddComponent<Loading>();
+        var loading = loader.AddComponent<Loading>();
 
         var canvasObject = new GameObject("LoadingCanvas", null, rect: true);
         canvasObject.AddComponent<Canvas>();
@@ -58,5 +58,23 @@ public static class LoadingScene
         progress.bar = bar;
         progress.percent = percent;
         progress.dots = dots;
+        BuildFailure(canvasObject.Transform, world, progress);
+        loading.progress = progress;
+    }
+
+    // The card that takes the bar's place when the game cannot start: a title and the problem, file and field named.
+    private static void BuildFailure(Transform canvas, World world, LoadingProgress progress)
+    {
+        var card = UiObjects.Panel(canvas, "Failure", Color.FromHex("#2B3A66"), radius: 40, outline: Color.FromHex("#FF6B5B"));
+        card.RectTransform.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(960, 580));
+        var heading = UiObjects.Text(card.Transform, "Title", world.Localization.GetOr("loading_failed", "The game could not start"), 64, Gold);
+        heading.Bold = true;
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100));
+        var problem = UiObjects.Text(card.Transform, "Problem", "", 42, Cream);
+        problem.AutoSize = true;
+        problem.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(880, 400));
+        card.GameObject.SetActive(false);
+        progress.failurePanel = card.GameObject;
+        progress.failureText = problem;
     }
 }

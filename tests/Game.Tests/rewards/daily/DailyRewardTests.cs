@@ -48,6 +48,8 @@ public class DailyRewardTests
         { 7, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), true },
         { -1, DateTime.MinValue, new DateTime(2026, 6, 11, 8, 0, 0), true },
         { 6, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), false },
+        { -2, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 11, 8, 0, 0), true },
+        { int.MinValue, new DateTime(2026, 6, 10, 8, 0, 0), new DateTime(2026, 6, 10, 9, 0, 0), true },
     };
 
     [Theory]
@@ -61,6 +63,22 @@ public class DailyRewardTests
         scene.Windows.ShowDailyPanel();
 
         Assert.Equal(reset ? 0 : count, GameMaster.dateGiftCount);
+    }
+
+    [Fact]
+    public void The_panel_can_always_be_left_and_a_damaged_count_offers_day_one()
+    {
+        using var scene = new PanelScene(level: 2);
+        GameMaster.dateGiftCount = -5;
+        GameMaster.gems = 5;
+        scene.Windows.ShowDailyPanel();
+        Assert.True(scene.Daily.dailyButtons[0].Interactable);
+
+        PanelScene.ButtonOf(scene.Daily, "Close").Click();
+
+        Assert.False(scene.Daily.GameObject.ActiveSelf);
+        Assert.False(scene.Windows.isWindowOpen);
+        Assert.Equal(5, GameMaster.gems); // leaving claims nothing
     }
 
     [Fact]

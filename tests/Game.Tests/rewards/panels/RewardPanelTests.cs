@@ -33,6 +33,20 @@ public class RewardPanelTests
     }
 
     [Theory]
+    [InlineData("en-US", "Level 7")]
+    [InlineData("ja-JP", "レベル 7")]
+    [InlineData("pt-BR", "Nível 7")]
+    [InlineData("zh-CHT", "等級 7")]
+    public void The_level_up_title_speaks_the_player_s_language(string language, string title)
+    {
+        using var scene = new PanelScene(level: 7);
+        GameContent.LoadTexts(scene.World);
+        scene.World.Localization.SetLanguage(language);
+        scene.Windows.ShowLevelUpPanel();
+        Assert.Equal(title, scene.LevelUp.levelTxt!.Text);
+    }
+
+    [Theory]
     [MemberData(nameof(LevelBonuses))]
     public void The_flying_bonus_is_the_level_bonus(int level, string bonus)
     {

@@ -52,6 +52,63 @@ public class HouseTests
         Assert.Equal(0, GameMaster.robCount);
     }
 
+    [Theory]
+    [InlineData(0, 0)]        // moved on from the last house: the session was stamped as the house was built
+    [InlineData(3600, 1800)]  // back after an hour: the time away up to the start is paid, at most 30 minutes
+    public void Waiting_at_the_opening_s_tap_is_not_time_away(int awaySeconds, int paidSeconds)
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10 }, prepare: () => GameMaster.money = "5000");
+        GameMaster.lastSession = w.Clock.Now.AddSeconds(-awaySeconds);
+        w.RunSeconds(6.6f);
+        Assert.True(w.Game.tapToContinue);
+
+        w.Clock.Advance(TimeSpan.FromMinutes(5)); // the player reads the description before tapping
+        w.Game.tapToContinue = false;
+        Cinematic._Instance!.StartGame();
+        w.RunSeconds(2.6f);
+
+        Assert.True(w.Game.gameStart);
+        Assert.Equal(paidSeconds, w.Game.secondsToEarn);
+    }
+
+    private static int Casting(GameObject root) => root.GetComponentsInChildren<ShapeRenderer>(true).Count(r => r.CastShadow);
+
+    [Fact]
+    public void The_roof_and_storeys_cast_no_shadow_while_they_fly_off()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 });
+        w.RunSeconds(6.6f);
+        var roof = w.House.ceil!;
+        var floors = w.House.house;
+        Assert.True(Casting(roof) > 0);
+        int ground = Casting(floors[0].wholeScene);
+
+        w.Game.tapToContinue = false;
+        Cinematic._Instance!.StartGame();
+        w.RunSeconds(0.2f);
+        Assert.True(Casting(roof) > 0); // still sitting on the house
+        w.RunSeconds(0.8f);
+        Assert.Equal(0, Casting(roof));
+        Assert.Equal(0, Casting(floors[1].wholeScene));
+        w.RunSeconds(0.3f);
+        Assert.Equal(0, Casting(floors[2].wholeScene));
+        Assert.Equal(ground, Casting(floors[0].wholeScene)); // the floor being robbed keeps its shadows
+    }
+
+    [Fact]
+    public void A_storey_coming_down_gets_its_shadow_back_on_landing()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 }, houseLevel: 0, robCount: 10, crew: 0);
+        w.Frame();
+        var storey = w.House.house[1].wholeScene;
+        Assert.True(w.House.Flights.IsAirborne(storey));
+        Assert.Equal(0, Casting(storey));
+
+        w.RunSeconds(1.1f);
+        Assert.False(w.House.Flights.IsAirborne(storey));
+        Assert.True(Casting(storey) > 0);
+    }
+
     [Fact]
     public void Resuming_a_floor_removes_what_was_delivered_and_hands_out_the_next_object()
     {
@@ -89,6 +146,26 @@ public class HouseTests
         // The last entry is current: the roof is back on and every door is shown.
         Assert.True(w.House.ceil!.ActiveSelf);
         Assert.All(w.House.house.SelectMany(f => f.doors), d => Assert.True(d.ActiveSelf));
+    }
+
+    [Fact]
+    public void Resuming_after_a_floor_was_emptied_hides_the_storeys_above_and_the_finished_floor_s_doors()
+    {
+        using var w = RaidWorld.Create(new[] { 10, 10, 10, 10 }, houseLevel: 0, robCount: 10, crew: 0);
+        w.Frame();
+        var floors = w.House.house;
+        Assert.Equal(1, w.House.houseLevel);
+        Assert.False(floors[2].wholeScene.ActiveSelf);
+        Assert.All(floors[0].doors, d => Assert.False(d.ActiveSelf));
+
+        w.RunSeconds(2.3f); // the floor change: 1.2 s, then the walls go down over 1 s
+        Assert.Equal(1, w.House.houseLevel);
+        Assert.True(floors[1].wholeScene.ActiveSelf);
+        Assert.Equal(Vector3.Zero, floors[1].wholeScene.Transform.LocalPosition);
+        Assert.False(floors[2].wholeScene.ActiveSelf); // nothing covers the floor being robbed
+        Assert.All(floors.Take(2).SelectMany(f => f.doors), d => Assert.False(d.ActiveSelf));
+        Assert.All(floors[0].removableObjects, r => Assert.True(r.ActiveSelf));
+        Assert.All(floors[1].scalableWalls, wall => Assert.Equal(0.3f, wall.Transform.LocalScale.Z, 3));
     }
 
     [Fact]

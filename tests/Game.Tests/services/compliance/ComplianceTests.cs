@@ -29,6 +29,33 @@ public class ComplianceTests
         Assert.False(manager.IsCounting);
     }
 
+    [Fact]
+    public void A_minor_inside_a_window_stored_with_seconds_is_counted()
+    {
+        using var t = Answering(AuthenticatedType.AuthenticatedUnderage);
+        VantrelGameData.AntiAddic.SetAntiAddAM = "08:00:00";
+        VantrelGameData.AntiAddic.SetAntiAddPM = "22:00:00";
+        var manager = Start(t);
+        Assert.True(manager.IsCounting);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void A_second_manager_in_the_scene_signs_in_nothing()
+    {
+        using var t = Answering(AuthenticatedType.AuthenticatedSucceed);
+        using (t.World.Lifecycle.BeginConstruction())
+        {
+            new GameObject("Compliance").AddComponent<AuthenticatedManager>();
+            new GameObject("Compliance copy").AddComponent<AuthenticatedManager>();
+        }
+        t.World.Frame(0.02f);
+        t.World.Frame(0.02f);
+
+        Assert.Single(t.Plugin.Calls, c => c.Method == "Android_SocialNetworkingSignIn");
+        Assert.Single(GameObject.FindObjectsOfType<AuthenticatedManager>());
+    }
+
     [Theory]
     [InlineData(AuthenticatedType.AuthenticatedFailure)]
     [InlineData(AuthenticatedType.AuthenticatedFailureNotNetworking)]

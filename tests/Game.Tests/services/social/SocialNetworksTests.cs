@@ -122,6 +122,31 @@ public class SocialNetworksTests
         Assert.False(social.IsCurrentInTimeScope);
     }
 
+    [Theory]
+    [InlineData("08:00:00", "22:00:00", 8, 0, false)]
+    [InlineData("08:00:00", "22:00:00", 12, 0, true)]
+    [InlineData("9:30:30", "21:59:59", 9, 30, false)]
+    [InlineData("9:30", "22:00:00", 21, 59, true)]
+    public void Stored_bounds_may_carry_seconds(string start, string end, int hour, int minute, bool inside)
+    {
+        using var t = new PluginTestWorld(utcNow: At(hour, minute));
+        VantrelGameData.AntiAddic.SetAntiAddAM = start;
+        VantrelGameData.AntiAddic.SetAntiAddPM = end;
+        Assert.Equal(inside, SocialNetworksManager.Instance.IsCurrentInTimeScope);
+        Assert.DoesNotContain(t.World.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void An_unusable_stored_bound_is_logged_by_name_and_the_default_holds()
+    {
+        using var t = new PluginTestWorld(utcNow: At(12, 0));
+        VantrelGameData.AntiAddic.SetAntiAddAM = "8h";
+        Assert.True(SocialNetworksManager.Instance.IsCurrentInTimeScope);
+        var warning = Assert.Single(t.World.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("AntiAddAM", warning.Message);
+        Assert.Contains("\"8h\"", warning.Message);
+    }
+
     [Fact]
     public void CheckNextMonth_is_true_once_per_month()
     {

@@ -5,7 +5,11 @@ public class SettingsTests
     private sealed class Links : ILinkOpener
     {
         public List<string> Opened { get; } = new();
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     private static SettingScript MakePanel(bool forTest = false)
@@ -149,7 +153,11 @@ public class RatingTests
     private sealed class Links : ILinkOpener
     {
         public List<string> Opened { get; } = new();
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     [Fact]
@@ -176,4 +184,51 @@ public class RatingTests
         new GameObject("GameMaster").AddComponent<GameMaster>();
         Assert.True(GameMaster.rated);
     }
+}
+
+public class LinkAddressTests
+{
+    private sealed class NoBrowser : ILinkOpener
+    {
+        public bool Open(string url) => false;
+    }
+
+    [Theory]
+    [InlineData("Terms")]
+    [InlineData("Policy")]
+    public void Without_a_browser_the_consent_window_s_links_show_their_address(string button)
+    {
+        using var scene = new PanelScene();
+        var window = LinkAddressWindow._Instance!;
+        scene.World.Application.Links = new NoBrowser();
+        scene.Windows._privacyWindow!.GameObject.SetActive(true);
+
+        PanelScene.ButtonOf(scene.Windows._privacyWindow!, button).Click();
+
+        var address = button == "Terms" ? LinkSettings.Current.TermsOfService : LinkSettings.Current.PrivacyPolicy;
+        Assert.True(window.GameObject.ActiveInHierarchy);
+        Assert.Equal(address, window.Address);
+        Assert.Equal(address, window.addressTxt!.Text.Replace("\n", ""));
+        Assert.Equal(window.Transform.Parent!.ChildCount - 1, window.Transform.GetSiblingIndex()); // over the consent window
+
+        PanelScene.ButtonOf(window, "Ok").Click();
+        Assert.False(window.GameObject.ActiveSelf);
+        Assert.True(scene.Windows._privacyWindow!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_browser_that_takes_the_link_shows_no_window()
+    {
+        using var scene = new PanelScene();
+        var window = LinkAddressWindow._Instance!;
+        Assert.True(LinkSettings.Open(scene.World, LinkSettings.Current.TermsOfService));
+        Assert.False(window.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("https://www.vantrel.com/zh/terms-of-service-2/#index.html", 28, "https://www.vantrel.com/zh/\nterms-of-service-2/#\nindex.html")]
+    [InlineData("https://a.b/c", 28, "https://a.b/c")]
+    [InlineData("https://example.com/aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", 20, "https://example.com/\naaaaaaaaaaaaaaaaaaaa\naaaaaaaaaaaaaaaaaaa")]
+    public void The_address_breaks_after_slashes_into_short_lines(string url, int length, string lines) =>
+        Assert.Equal(lines, LinkAddressWindow.Lines(url, length));
 }
