@@ -12,12 +12,17 @@ public static class BalanceReport
     {
         Directory.CreateDirectory(folder);
         var summary = BalanceSummary.Of(run);
-        BalanceCharts.Draw(run.Games, summary.Milestones, folder);
+        // The numbers first: should the charts fail to draw, the played games are not lost.
         File.WriteAllText(Path.Combine(folder, BalanceSummary.FileName), summary.ToJson());
-        File.WriteAllText(Path.Combine(folder, ReportFile), Markdown(summary));
         var series = Path.Combine(folder, SeriesFolder);
         Directory.CreateDirectory(series);
         foreach (var game in run.Games) File.WriteAllText(Path.Combine(series, $"seed-{game.Seed}.csv"), Csv(game));
+        try { BalanceCharts.Draw(run.Games, summary.Milestones, folder); }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            throw new IOException($"The charts could not be drawn ({e.GetBaseException().Message.ReplaceLineEndings(" ")}); {BalanceSummary.FileName} and {SeriesFolder}/ were written.", e);
+        }
+        File.WriteAllText(Path.Combine(folder, ReportFile), Markdown(summary));
         return summary;
     }
 

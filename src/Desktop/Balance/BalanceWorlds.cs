@@ -8,6 +8,7 @@ public static class BalanceWorlds
 
     public static World Create(int seed, string folder)
     {
+        // Set up as a simulation is: the log goes to the game's own folder only, never to the console.
         var options = new LaunchOptions { DataDir = folder, Seed = seed, Language = "en", SimulateSeconds = 60 };
         var world = GameSetup.CreateWorld(options, new ManualClock(Start));
         GameSetup.RegisterScenes(world, options);
