@@ -45,8 +45,6 @@ public sealed class SettingScript : Behaviour
         Slide(vibKnob, GameMaster.vibration);
     }
 
-    public void ShowMediationTestSuite() { }
-
     public void TermsOfService() => LinkSettings.Open(World, LinkSettings.Current.TermsOfService);
 
     public void PrivacyPolicy() => LinkSettings.Open(World, LinkSettings.Current.PrivacyPolicy);
