@@ -5,7 +5,7 @@ public sealed class UpgradeButton : Behaviour
     public Image? frontImage;
     public Label? levelTxt;
     public Label? priceTxt;
-    /// <summary>The coin beside the price; hidden once the price reads "Max".</summary>
+    /// <summary>The coin beside the price; hidden once the price reads "Max" (in the player's language).</summary>
     public GameObject? priceIcon;
     public Color bgOnColor = UiKit.Palette.GoDark;
     public Color bgOffColor = UiKit.Palette.DimmedDark;
@@ -22,7 +22,7 @@ public sealed class UpgradeButton : Behaviour
         if (priceTxt is not null) priceTxt.Text = GameController.GetMoneyString(price.ToString());
         if (complete)
         {
-            if (priceTxt is not null) priceTxt.Text = "Max";
+            if (priceTxt is not null) priceTxt.Text = World.Localization.GetOr("max", "Max");
             Paint(false);
         }
         else Paint(interactable);

@@ -84,6 +84,11 @@ public class UpgradeTests
         Assert.Equal("Level 1", w.Windows.speedButton.levelTxt!.Text);
         Assert.False(w.Windows.strongButton!.IsLit);        // 1070 > 400
         Assert.Equal("$1.07K", w.Windows.strongButton.priceTxt!.Text);
+
+        w.World.Localization.SetLanguage("ja-JP");
+        w.Frame();
+        Assert.Equal(w.World.Localization.Get("max"), w.Windows.crewButton.priceTxt.Text);
+        Assert.NotEqual("Max", w.Windows.crewButton.priceTxt.Text);
     }
 
     [Fact]
