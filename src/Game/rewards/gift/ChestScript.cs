@@ -20,11 +20,32 @@ public sealed class ChestScript : Behaviour
         if (timer < 0) GameObject.SetActive(false);
     }
 
-    /// <summary>A random treasure place of the live house, or the origin when it has none.</summary>
+    /// <summary>
+    /// A random treasure place of the live house that the camera shows clear of the screen's edges and the
+    /// play panels, so the chest is not left half outside the picture; any place when the camera shows none,
+    /// or the origin when the house has none.
+    /// </summary>
     public Vector3 GetPosition()
     {
         var places = HouseScript._Instance?.treasurePositions;
         if (places is null || places.Count == 0) return Vector3.Zero;
+        if (Camera.Main is { } cam)
+        {
+            shown.Clear();
+            foreach (var place in places)
+                if (InView(cam, place)) shown.Add(place);
+            if (shown.Count > 0) return shown[Rand.Range(0, shown.Count)];
+        }
         return places[Rand.Range(0, places.Count)];
+    }
+
+    private readonly List<Vector3> shown = new();
+
+    /// <summary>In front of the camera, inside the middle of the screen: off the side margins, below the top bar and above the upgrade panel.</summary>
+    public static bool InView(Camera cam, Vector3 place)
+    {
+        var p = cam.WorldToScreenPoint(place);
+        float w = cam.PixelWidth, h = cam.PixelHeight;
+        return p.Z > 0 && p.X >= 0.1f * w && p.X <= 0.9f * w && p.Y >= 0.25f * h && p.Y <= 0.8f * h;
     }
 }
