@@ -32,9 +32,14 @@ public static class DesktopOptions
 
     public static bool FullScreen
     {
-        get => PlayerPrefs.GetInt(FullScreenKey, 0) == 1;
-        set => PlayerPrefs.SetInt(FullScreenKey, value ? 1 : 0);
+        get => WantsFullScreen(World.Current.Prefs);
+        set => SetFullScreen(World.Current.Prefs, value);
     }
+
+    /// <summary>Whether the window should fill the screen (off by default); the window host follows it every frame.</summary>
+    public static bool WantsFullScreen(PreferenceStore prefs) => prefs.GetInt(FullScreenKey, 0) == 1;
+
+    public static void SetFullScreen(PreferenceStore prefs, bool on) => prefs.SetInt(FullScreenKey, on ? 1 : 0);
 
     /// <summary>The short shake of the picture that stands in for vibration (on by default).</summary>
     public static bool ScreenShake
