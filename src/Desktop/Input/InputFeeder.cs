@@ -21,6 +21,8 @@ public sealed class InputFeeder
     private readonly Dictionary<int, Vector2> lastTouch = new();
     private readonly List<Touch> touches = new();
     private readonly HashSet<Key> held = new();
+    private readonly HashSet<int> seen = new();
+    private readonly List<int> ended = new();
 
     public void Feed(InputState input, ViewLayout view)
     {
@@ -56,7 +58,7 @@ public sealed class InputFeeder
     {
         int count = Raylib.GetTouchPointCount();
         touches.Clear();
-        var seen = new HashSet<int>();
+        seen.Clear();
         if (count > 1 || (count == 1 && input.TouchSupported))
         {
             input.TouchSupported = true;
@@ -71,7 +73,9 @@ public sealed class InputFeeder
                 lastTouch[id] = pos;
             }
         }
-        foreach (var id in lastTouch.Keys.Where(k => !seen.Contains(k)).ToList())
+        ended.Clear();
+        foreach (var id in lastTouch.Keys) if (!seen.Contains(id)) ended.Add(id);
+        foreach (var id in ended)
         {
             touches.Add(new Touch(id, lastTouch[id], Vector2.Zero, TouchPhase.Ended));
             lastTouch.Remove(id);
