@@ -4,7 +4,8 @@
 /// </summary>
 public static class DesktopOptions
 {
-    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen", ScreenShakeKey = "ScreenShake";
+    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen",
+        ScreenShakeKey = global::ScreenShake.EnabledKey;
 
     /// <summary>The languages the player can choose, by their text files' codes, with their own names.</summary>
     public static readonly (string code, string name)[] Languages =
@@ -44,8 +45,8 @@ public static class DesktopOptions
     /// <summary>The short shake of the picture that stands in for vibration (on by default).</summary>
     public static bool ScreenShake
     {
-        get => PlayerPrefs.GetInt(ScreenShakeKey, 1) == 1;
-        set => PlayerPrefs.SetInt(ScreenShakeKey, value ? 1 : 0);
+        get => global::ScreenShake.Enabled;
+        set => global::ScreenShake.Enabled = value;
     }
 
     /// <summary>The language the player chose, or null when they never chose one (the system's is used).</summary>
