@@ -45,7 +45,10 @@ public sealed class WindowHost : IDisposable
         world.Application.QuitAsked += () => quitAsked = true;
     }
 
-    /// <summary>Opens the window and loads what drawing needs; throws <see cref="MissingAssetException"/> naming a missing file.</summary>
+    /// <summary>
+    /// Opens the window and loads what drawing needs; throws <see cref="MissingAssetException"/> naming a missing file,
+    /// or <see cref="WindowUnavailableException"/> when no window can be had.
+    /// </summary>
     public void Open(bool throttle)
     {
         var fontsFolder = Path.Combine(AssetFiles.Root, "fonts");
@@ -58,7 +61,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
+            throw new WindowUnavailableException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
         if (X11ErrorWatch.Install()) X11ErrorWatch.OnWindowLost = QuitAfterWindowLost;
         Raylib.SetExitKey(KeyboardKey.Null);
