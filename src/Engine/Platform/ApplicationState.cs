@@ -31,6 +31,7 @@ public sealed class ApplicationState
         if (HasFocus == focus) return;
         HasFocus = focus;
         world.Lifecycle.Broadcast(b => b.OnApplicationFocus(focus));
+        if (!focus) world.Prefs.Flush();
     }
 
     public void SetPaused(bool paused)
@@ -38,6 +39,7 @@ public sealed class ApplicationState
         if (IsPaused == paused) return;
         IsPaused = paused;
         world.Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
+        if (paused) world.Prefs.Flush();
     }
 
     /// <summary>Asks the application to end. The host runs <see cref="RunQuit"/> and closes.</summary>
@@ -55,7 +57,7 @@ public sealed class ApplicationState
         if (quitRun) return;
         quitRun = true;
         world.Lifecycle.Broadcast(static b => b.OnApplicationQuit());
-        world.Prefs.Save();
+        world.Prefs.Flush();
     }
 
     /// <summary>Hands <paramref name="url"/> to the browser; false when no opener could take it.</summary>
