@@ -4,8 +4,7 @@
 /// </summary>
 public static class DesktopOptions
 {
-    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen",
-        ScreenShakeKey = global::ScreenShake.EnabledKey;
+    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen";
 
     /// <summary>The languages the player can choose, by their text files' codes, with their own names.</summary>
     public static readonly (string code, string name)[] Languages =
