@@ -91,7 +91,6 @@ public sealed partial class GameController
         return -1;
     }
 
-
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
     internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
 
