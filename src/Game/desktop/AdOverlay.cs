@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The kinds of full-screen ad the desktop plays.</summary>
 public enum DesktopAdKind { RewardedVideo, Interstitial }
 
@@ -64,11 +66,13 @@ public sealed class AdOverlay : Behaviour
         pulse = pulseImage.RectTransform;
         pulse.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(280, 280));
 
-        var headline = Text("Headline", screen.Transform,
-            Rewarded ? Tr("ad_rewarded_headline", "Watch to the end\nfor your reward") : Tr("ad_headline", "Thanks for playing\nVondrak"), 64f, bold: true);
+        var headline = Text("Headline", screen.Transform, kind == DesktopAdKind.RewardedVideo
+            ? PanelParts.Tr("ad_reward_headline", "Watch to the end\nfor your reward")
+            : PanelParts.Tr("ad_thanks_headline", "Thanks for playing\nVondrak"), 64f, bold: true);
         headline.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(880, 140));
 
-        var sponsor = Text("Sponsor", t, Rewarded ? Tr("ad_rewarded_sponsor", "Rewarded video") : Tr("ad_sponsor", "Advertisement"), 44f);
+        var sponsor = Text("Sponsor", t,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_rewarded_video", "Rewarded video") : PanelParts.Tr("ad_advertisement", "Advertisement"), 44f);
         sponsor.Color = new Color(1, 1, 1, 0.7f);
         sponsor.RectTransform.Place(new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(900, 80));
 
@@ -87,13 +91,10 @@ public sealed class AdOverlay : Behaviour
         close.RectTransform.Place(new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(420, 96));
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.OnClick.AddListener(Close);
-        var closeText = Text("Close Label", close.Transform, Rewarded ? Tr("ad_rewarded_close", "Close (no reward)") : Tr("ad_close", "Close"), 40f);
+        var closeText = Text("Close Label", close.Transform,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_close_no_reward", "Close (no reward)") : PanelParts.Tr("ad_close", "Close"), 40f);
         closeText.RectTransform.Stretch();
     }
-
-    private bool Rewarded => kind == DesktopAdKind.RewardedVideo;
-
-    private static string Tr(string key, string english) => World.Current.Localization.GetOr(key, english);
 
     private static Image Panel(string name, Transform parent, Color color, float radius = 0f)
     {
@@ -138,8 +139,8 @@ public sealed class AdOverlay : Behaviour
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            string pattern = Rewarded ? Tr("ad_rewarded_countdown", "Reward in {0} s") : Tr("ad_countdown", "Ad ends in {0} s");
-            countdown.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, seconds);
+            var pattern = kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_reward_in", "Reward in {0} s") : PanelParts.Tr("ad_ends_in", "Ad ends in {0} s");
+            countdown.Text = string.Format(CultureInfo.InvariantCulture, pattern, seconds);
         }
         progress.FillAmount = length <= 0 ? 1f : elapsed / length;
         float wave = 0.5f + 0.5f * MathF.Sin(elapsed * 2.2f);
