@@ -39,6 +39,7 @@ public static class CommandLine
         backups.SetAction(r => SaveTransfer.Backups(r.GetValue(dataDir), Console.Out, Console.Error));
         var save = new Command("save", "Work with save files.") { inspect, export, import, backups };
         root.Add(save);
+        root.Add(Balance.BalanceCommand.Create(Console.Out, Console.Error));
 
         root.SetAction(r =>
         {
@@ -65,7 +66,9 @@ public static class CommandLine
             }
             return play(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        Balance.BalanceCommand.QuietErrors(parsed);
+        return parsed.Invoke();
     }
 
     /// <summary>Checks values the parser cannot: ranges and combinations.</summary>

@@ -15,7 +15,8 @@ public static class GameSetup
             ["pt"] = ("Portuguese", "Brazil/East"), ["pt-BR"] = ("Portuguese", "Brazil/East"),
         };
 
-    public static World CreateWorld(LaunchOptions options)
+    /// <summary>The world of a run; <paramref name="clock"/> replaces the system's clock (the balance games start on a fixed date).</summary>
+    public static World CreateWorld(LaunchOptions options, IClock? clock = null)
     {
         var world = new World(new WorldOptions
         {
@@ -24,6 +25,7 @@ public static class GameSetup
             Seed = options.Seed ?? Environment.TickCount,
             // A simulation's standard output is its one summary line; the log still goes to the data folder's file.
             LogToConsole = options.SimulateSeconds is null,
+            Clock = clock,
         });
         world.Application.Platform = RuntimePlatform.Desktop;
         world.Application.Links = new DesktopLinkOpener(world.Log);

@@ -28,6 +28,14 @@ public static class HeadlessSimulation
     /// <param name="progress">Hears now and then (and at the end) the game seconds played so far and the wall seconds spent.</param>
     public static int Run(World world, double seconds, TextWriter output, float frameSeconds = DefaultFrameSeconds, TextWriter? errors = null,
         Action<double, double>? progress = null)
+        => Run(world, seconds, output, frameSeconds, errors, progress, afterFrame: null);
+
+    /// <summary>
+    /// As above, and calls <paramref name="afterFrame"/> after every frame with the player and the game seconds played
+    /// so far; the balance report samples its series there.
+    /// </summary>
+    internal static int Run(World world, double seconds, TextWriter output, float frameSeconds, TextWriter? errors,
+        Action<double, double>? progress, Action<AutoPlayer, double>? afterFrame)
     {
         errors ??= Console.Error;
         ArgumentNullException.ThrowIfNull(world);
@@ -59,6 +67,7 @@ public static class HeadlessSimulation
             world.Frame(step);
             player.AfterFrame();
             played += step;
+            afterFrame?.Invoke(player, played);
             if (progress is not null && watch.Elapsed.TotalSeconds - reported >= ProgressInterval)
             {
                 reported = watch.Elapsed.TotalSeconds;
@@ -77,7 +86,8 @@ public static class HeadlessSimulation
         return GameMaster.SaveFailure is null ? 0 : SaveNotice.ExitNotSaved;
     }
 
-    private static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
+    /// <summary>The summary line: counters of the run so far, one JSON object.</summary>
+    internal static string Summary(World world, AutoPlayer player, double gameSeconds, double wallSeconds)
     {
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
