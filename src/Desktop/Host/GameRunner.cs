@@ -60,6 +60,7 @@ public static class GameRunner
 
     internal static int RunHeadless(World world, LaunchOptions options, TextWriter? output = null)
     {
+        world.IsDrawn = false; // no window: particles and poses are not worked out
         output ??= Console.Out;
         if (options.SimulateSeconds is { } seconds)
         {

@@ -54,7 +54,7 @@ public sealed class InputState
     /// <summary>Starts a new input frame: what was held becomes the previous state, per-frame values reset.</summary>
     public void NextFrame()
     {
-        Array.Copy(buttons, prevButtons, buttons.Length);
+        for (int i = 0; i < buttons.Length; i++) prevButtons[i] = buttons[i];
         prevKeys.Clear();
         prevKeys.UnionWith(keys);
         foreach (var k in tapped) keys.Remove(k);

@@ -65,6 +65,11 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
     public AudioSettings Audio { get; } = new();
+    /// <summary>
+    /// False when nothing draws the world (a headless run): what only ever changes the picture is skipped
+    /// (particle emitters keep their timing but simulate no particles; figures are not posed).
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     public UiSystem UI { get; }
     /// <summary>Web downloads (pictures), limited to http and https.</summary>
     public WebRequests Web { get; } = new();

@@ -19,6 +19,8 @@ public sealed class NavMeshAgent : Behaviour
 
     private readonly List<Vector3> corners = new(16);
     private int cornerIndex;
+    /// <summary>Closer than this to a corner counts as standing on it.</summary>
+    private const float CornerReached = 0.01f;
     private Vector3 destination;
     private bool hasDestination;
     private bool hasPath;
@@ -213,6 +215,18 @@ public sealed class NavMeshAgent : Behaviour
         }
         // Read back: under a parent the stored position may differ from pos in the last bit.
         Place(Transform.Position);
+        PassCornersUnderfoot(Transform.Position);
+    }
+
+    /// <summary>
+    /// Moves the steering target past corners the agent already stands on. A push from a neighbour or a free step
+    /// can leave the agent exactly on its next corner without walking into it; a game that steers toward
+    /// <see cref="SteeringTarget"/> would then ask for no movement at all, and nothing would ever move it on.
+    /// </summary>
+    private void PassCornersUnderfoot(Vector3 pos)
+    {
+        while (hasPath && cornerIndex < corners.Count - 1 && Flat(corners[cornerIndex] - pos).LengthSquared() < CornerReached * CornerReached)
+            cornerIndex++;
     }
 
     // ---- movement --------------------------------------------------------------------------------

@@ -32,6 +32,7 @@ public sealed class ApplicationState
         if (HasFocus == focus) return;
         HasFocus = focus;
         world.Lifecycle.Broadcast(b => b.OnApplicationFocus(focus));
+        if (!focus) world.Prefs.Flush();
     }
 
     public void SetPaused(bool paused)
@@ -39,6 +40,7 @@ public sealed class ApplicationState
         if (IsPaused == paused) return;
         IsPaused = paused;
         world.Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
+        if (paused) world.Prefs.Flush();
     }
 
     /// <summary>Asks the application to end. The host runs <see cref="RunQuit"/> and closes.</summary>
@@ -56,7 +58,7 @@ public sealed class ApplicationState
         if (quitRun) return;
         quitRun = true;
         world.Lifecycle.Broadcast(static b => b.OnApplicationQuit());
-        world.Prefs.Save();
+        world.Prefs.Flush();
     }
 
     /// <summary>Hands <paramref name="url"/> to the browser; false when no opener could take it.</summary>

@@ -76,15 +76,22 @@ public sealed class Log : IDisposable
         var entry = new LogEntry(DateTime.Now, level, message);
         entries.Enqueue(entry);
         while (entries.Count > MaxKept && entries.TryDequeue(out _)) { }
-        string line = $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
-        if (console)
-        {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
-        }
+        if (console || file is not null) WriteOut(entry);
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>Writes "time [level] message" to the console and the file, formatted in a reused buffer (a line a frame costs nothing to collect).</summary>
+    private void WriteOut(in LogEntry entry)
+    {
         lock (fileLock)
         {
-            try { file?.WriteLine(line); }
+            var line = Format(entry);
+            if (console)
+            {
+                var to = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
+                to.Write(line);
+            }
+            try { file?.Write(line); }
             catch (Exception ex) when (ex is IOException or ObjectDisposedException)
             {
                 // A full or vanished disk: the file is given up (said once on the console), the game goes on.
@@ -92,7 +99,23 @@ public sealed class Log : IDisposable
                 DropFile();
             }
         }
-        Written?.Invoke(entry);
+    }
+
+    private char[] lineBuffer = new char[256];
+
+    private ReadOnlySpan<char> Format(in LogEntry entry)
+    {
+        string level = LevelName(entry.Level), newLine = Environment.NewLine;
+        int longest = 48 + level.Length + entry.Message.Length + newLine.Length;
+        if (lineBuffer.Length < longest) lineBuffer = new char[Math.Max(longest, lineBuffer.Length * 2)];
+        var span = lineBuffer.AsSpan();
+        if (!entry.Time.TryFormat(span, out int n, "yyyy-MM-dd HH:mm:ss.fff")) n = 0;
+        foreach (var part in (ReadOnlySpan<string>)[" [", level, "] ", entry.Message, newLine])
+        {
+            part.AsSpan().CopyTo(span[n..]);
+            n += part.Length;
+        }
+        return span[..n];
     }
 
     public static string LevelName(LogLevel l) => l switch

@@ -6,7 +6,9 @@ namespace Vondrak.Engine;
 /// <summary>
 /// The persistent key-value preference store: whole numbers, floats and texts under text keys, kept in a
 /// JSON file in the data folder. Changes are written at the end of the frame (or on <see cref="Save"/>)
-/// atomically. A damaged file reads as empty, is moved aside and logged.
+/// atomically, so a killed process loses none; the flush to the disk waits for a checkpoint, at most
+/// <see cref="FlushInterval"/> after the write, and for <see cref="Flush"/> (quit, pause, focus lost).
+/// A damaged file reads as empty, is moved aside and logged.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -17,8 +19,13 @@ public sealed class PreferenceStore
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>The longest a written change waits for its flush to the disk.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(5);
+
     private readonly Log log;
     private bool dirty;
+    private bool unflushed;
+    private long lastFlush = Environment.TickCount64;
     private bool writeFailureReported;
 
     public string FilePath { get; }
@@ -51,10 +58,15 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    /// <summary>Writes now if anything changed.</summary>
+    /// <summary>Writes now if anything changed, and flushes to the disk when a checkpoint is due.</summary>
     public void Save()
     {
-        if (!dirty || unreadable is not null) return;
+        if (dirty && unreadable is null) Write();
+        if (unflushed && Environment.TickCount64 - lastFlush >= (long)FlushInterval.TotalMilliseconds) FlushWritten();
+    }
+
+    private void Write()
+    {
         var root = new JsonObject();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
@@ -69,8 +81,9 @@ public sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions), flushToDisk: false);
             dirty = false;
+            unflushed = true;
             writeFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,7 +94,28 @@ public sealed class PreferenceStore
         }
     }
 
-    public void Flush() => Save();
+    /// <summary>Writes what changed and flushes the file to the disk.</summary>
+    public void Flush()
+    {
+        Save();
+        FlushWritten();
+    }
+
+    private void FlushWritten()
+    {
+        lastFlush = Environment.TickCount64;
+        if (!unflushed) return;
+        try
+        {
+            AtomicFile.FlushToDisk(FilePath);
+            unflushed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureReported) log.Error($"Could not write preferences to {FilePath}: {e.Message}");
+            writeFailureReported = true;
+        }
+    }
 
     private static float ReadFloat(JsonNode node) =>
         node.GetValueKind() == JsonValueKind.String

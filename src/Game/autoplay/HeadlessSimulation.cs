@@ -56,6 +56,7 @@ public static class HeadlessSimulation
 
         // No pointer hovers over anything: the automatic player presses the scene and calls the windows' buttons itself.
         world.Input.MousePresent = false;
+        world.IsDrawn = false; // nothing draws: particles and poses, which only change the picture, are skipped
         var player = new AutoPlayer(world);
         var watch = Stopwatch.StartNew();
         double played = 0, reported = 0;

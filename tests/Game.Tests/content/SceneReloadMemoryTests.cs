@@ -21,7 +21,12 @@ public class SceneReloadMemoryTests
             world.Input.MousePresent = false;
             GameScenes.Register(world);
             var rounds = new List<List<WeakReference>>();
-            for (int i = 0; i < Reloads; i++) rounds.Add(PlayOneScene(world));
+            var clips = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
+            for (int i = 0; i < Reloads; i++)
+            {
+                rounds.Add(PlayOneScene(world));
+                foreach (var source in world.Scenes.FindObjectsOfType<AudioSource>(true)) if (source.Clip is not null) clips.Add(source.Clip);
+            }
 
             Collect();
             int[] alive = rounds.Select(r => r.Count(w => w.IsAlive)).ToArray();
@@ -29,6 +34,8 @@ public class SceneReloadMemoryTests
             Assert.All(alive[..^1], n => Assert.Equal(0, n));
             Assert.True(alive[^1] > 0, "the live scene itself was collected");
             Assert.InRange(world.Audio.PendingCount, 0, AudioSettings.PendingLimit);
+            // The audio device keeps every clip it is handed: the reloads hand it the same ones again.
+            Assert.Equal(SoundEffects.All.Count, clips.Count);
         }
         finally
         {

@@ -90,14 +90,21 @@ public sealed partial class AgentMovement
     {
         calcTimer += dt;
         if (calcTimer > GiveUpSeconds) calcTimer = 0; // the load is in the hands: nothing to give up
-        if (pickObject)
+        if (pickObject && !HeldOutOfReach())
         {
             currentTransform = pickObject!.Transform.Position;
             return ThiefState.Regrabbing;
         }
+        // Nothing to go back for, or a load in the hands held farther out than the thief can reach (a lawnmower
+        // pushed ahead): walking up to it would chase it for ever, so the thief carries on to the truck.
         state = ThiefState.Carrying;
         return state;
     }
+
+    /// <summary>The load hangs from the thief's carrying anchor but lies beyond <see cref="ReachMetres"/> of its feet.</summary>
+    private bool HeldOutOfReach() =>
+        pickObject && objectPosition && ReferenceEquals(pickObject!.Transform.Parent, objectPosition.Transform) &&
+        Vector3.Distance(GetZeroYPos(Transform.Position), GetZeroYPos(pickObject.Transform.Position)) > ReachMetres;
 
     /// <summary>An idle thief with something in its hands (the house's recovery put it there) carries it to the truck.</summary>
     private bool TakeUpHeldLoad(Vector3 truck)
@@ -143,7 +150,7 @@ public sealed partial class AgentMovement
     private bool Arrive(ThiefState current, Vector3 pos, Vector3 truck, bool known, float remaining)
     {
         if (current is ThiefState.GoingForObject or ThiefState.Regrabbing && known && remaining < 0.3f && pickObject &&
-            Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(pickObject!.Transform.Position)) <= 1.0f)
+            Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(pickObject!.Transform.Position)) <= ReachMetres)
         {
             PickUp(pos, truck);
         }

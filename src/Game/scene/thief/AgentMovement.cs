@@ -13,6 +13,8 @@ public sealed partial class AgentMovement : Behaviour
     /// <summary>Getting this much closer along the path counts as headway and starts the give-up clock over.</summary>
     private const float HeadwayMetres = 1f;
     private const float StuckWindow = 5f;
+    /// <summary>How far from its feet a thief picks an object up.</summary>
+    private const float ReachMetres = 1.0f;
     private const float StuckDistance = 1.5f;
     private const int CarryLayer = 1;
 

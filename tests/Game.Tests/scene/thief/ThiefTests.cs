@@ -193,6 +193,28 @@ public class ThiefTests
         Assert.InRange(Vector3.Distance(obj.Transform.Position, thief.currentTransform), 0f, 0.05f); // the load, not the truck
     }
 
+    [Fact]
+    public void A_stuck_thief_whose_load_is_held_beyond_its_reach_carries_on_to_the_truck()
+    {
+        using var w = Resumed();
+        var obj = w.House.GetObject()!;
+        var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, obj.Transform.Position + new Vector3(0.5f, 0, 0));
+        thief.PutInHands(obj);
+        Assert.True(w.RunUntil(() => thief.State == ThiefState.Carrying, 3f));
+        // Pushed well out in front, as a lawnmower is: a regrab could never walk up to it.
+        obj.Transform.LocalPosition = new Vector3(0, 0, 1.6f);
+        var strength = w.Levels.strong;
+        w.Levels.strong = 0.01f;
+        thief.tmpSpeed = 0;
+        Assert.True(w.RunUntil(() => thief.State == ThiefState.Regrabbing, 6f), "the stuck watch never fired");
+
+        w.Frame();
+        Assert.Equal(ThiefState.Carrying, thief.State);
+        w.Levels.strong = strength;
+        int delivered = w.House.count;
+        Assert.True(w.RunUntil(() => w.House.count > delivered, 60f), $"the load never reached the truck: {thief.State} at {thief.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(1, 1.02f)]
