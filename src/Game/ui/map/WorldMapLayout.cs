@@ -30,6 +30,11 @@ public static class WorldMapLayout
         var list = Fill(body, "Houses");
         for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i]);
         if (developer) DeveloperMarkers(body, houses);
+
+        var finished = Panel(body, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
+            outline: Palette.CardEdge, catchPointer: false);
+        panel.finishedTxt = FillText(finished.Transform, "Note", "", 40f, Palette.Ink, inset: 24f);
+        finished.GameObject.SetActive(false);
         return root;
     }
 

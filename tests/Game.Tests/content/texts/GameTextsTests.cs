@@ -5,7 +5,7 @@ public class GameTextsTests
 {
     private static readonly string[] plainKeys =
         ["level", "run", "profit", "speed", "strength", "count", "prestige", "complete", "locked", "freeGems", "keepInMind", "shuffling", "chooseCard",
-         "library_count", .. Enum.GetNames<LibModel>().Select(kind => "library_" + kind)];
+         "library_count", "map_all_done", .. Enum.GetNames<LibModel>().Select(kind => "library_" + kind)];
 
     private static readonly string[] countedKeys =
     [

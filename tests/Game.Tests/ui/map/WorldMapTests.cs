@@ -49,6 +49,26 @@ public class WorldMapTests
             }
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2 }, true)]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 1, 2, 2 }, false)]
+    public void With_every_house_robbed_out_the_map_says_the_town_is_done(int[] robbed, bool finished)
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(robbed);
+            GameMaster.houseNumber = -1;
+        });
+        w.Frame();
+
+        var panel = w.Windows.worldsPanel!;
+        Assert.True(panel.ActiveSelf);
+        var note = panel.GetComponent<WorldPanelScript>()!.finishedTxt!;
+        Assert.Equal(finished, note.GameObject.ActiveInHierarchy);
+        if (finished) Assert.Equal(w.World.Localization.Get("map_all_done"), note.Text);
+        Assert.Equal(!finished, Buttons(w).Any(b => b.button!.Interactable));
+    }
+
     [Fact]
     public void The_house_being_robbed_shows_the_share_of_objects_taken()
     {
