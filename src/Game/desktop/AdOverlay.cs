@@ -25,7 +25,6 @@ public sealed class AdOverlay : Behaviour
     private Action<bool>? ended;
     private bool done;
     private int shownSeconds = -1;
-    private string countdownFormat = "{0}";
 
     private Image screen = null!;
     private Image progress = null!;
@@ -57,8 +56,6 @@ public sealed class AdOverlay : Behaviour
     private void Build()
     {
         var t = Transform;
-        bool rewarded = kind == DesktopAdKind.RewardedVideo;
-        countdownFormat = rewarded ? Tr("ad_reward_in", "Reward in {0} s") : Tr("ad_ends_in", "Ad ends in {0} s");
         var back = Panel("Backdrop", t, Backdrop);
         back.RectTransform.Stretch();
 
@@ -69,11 +66,13 @@ public sealed class AdOverlay : Behaviour
         pulse = pulseImage.RectTransform;
         pulse.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(280, 280));
 
-        var headline = Text("Headline", screen.Transform,
-            rewarded ? Tr("ad_rewarded_headline", "Watch to the end\nfor your reward") : Tr("ad_interstitial_headline", "Thanks for playing\nVondrak"), 64f, bold: true);
+        var headline = Text("Headline", screen.Transform, kind == DesktopAdKind.RewardedVideo
+            ? PanelParts.Tr("ad_reward_headline", "Watch to the end\nfor your reward")
+            : PanelParts.Tr("ad_thanks_headline", "Thanks for playing\nVondrak"), 64f, bold: true);
         headline.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(880, 140));
 
-        var sponsor = Text("Sponsor", t, rewarded ? Tr("ad_rewarded_caption", "Rewarded video") : Tr("ad_interstitial_caption", "Advertisement"), 44f);
+        var sponsor = Text("Sponsor", t,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_rewarded_video", "Rewarded video") : PanelParts.Tr("ad_advertisement", "Advertisement"), 44f);
         sponsor.Color = new Color(1, 1, 1, 0.7f);
         sponsor.RectTransform.Place(new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(900, 80));
 
@@ -92,12 +91,10 @@ public sealed class AdOverlay : Behaviour
         close.RectTransform.Place(new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(420, 96));
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.OnClick.AddListener(Close);
-        var closeText = Text("Close Label", close.Transform, rewarded ? Tr("ad_close_rewarded", "Close (no reward)") : Tr("ad_close", "Close"), 40f);
+        var closeText = Text("Close Label", close.Transform,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_close_no_reward", "Close (no reward)") : PanelParts.Tr("ad_close", "Close"), 40f);
         closeText.RectTransform.Stretch();
     }
-
-    /// <summary>The overlay's own words in the player's language.</summary>
-    private string Tr(string key, string english) => World.Localization.GetOr(key, english);
 
     private static Image Panel(string name, Transform parent, Color color, float radius = 0f)
     {
@@ -142,7 +139,8 @@ public sealed class AdOverlay : Behaviour
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Text = string.Format(CultureInfo.InvariantCulture, countdownFormat, seconds);
+            var pattern = kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_reward_in", "Reward in {0} s") : PanelParts.Tr("ad_ends_in", "Ad ends in {0} s");
+            countdown.Text = string.Format(CultureInfo.InvariantCulture, pattern, seconds);
         }
         progress.FillAmount = length <= 0 ? 1f : elapsed / length;
         float wave = 0.5f + 0.5f * MathF.Sin(elapsed * 2.2f);

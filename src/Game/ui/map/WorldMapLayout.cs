@@ -33,7 +33,7 @@ public static class WorldMapLayout
 
         var finished = Panel(body, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
             outline: Palette.CardEdge, catchPointer: false);
-        panel.finishedTxt = FillText(finished.Transform, "Note", "", 40f, Palette.Ink, inset: 24f);
+        panel.finishedTxt = Text(finished.Transform, "Note", "", 40f, Palette.Ink, Center, Vector2.Zero, new Vector2(712, 192), bold: true);
         finished.GameObject.SetActive(false);
         return root;
     }

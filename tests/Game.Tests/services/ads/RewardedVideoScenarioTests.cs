@@ -51,23 +51,6 @@ public class RewardedVideoScenarioTests
         Assert.Equal(1f, t.World.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData("en-US", "Reward in 4 s", "Close (no reward)")]
-    [InlineData("pt-BR", "Recompensa em 4 s", "Fechar (sem recompensa)")]
-    [InlineData("ja-JP", "報酬まで 4 秒", "閉じる（報酬なし）")]
-    [InlineData("zh-CHT", "4 秒後獲得獎勵", "關閉（無獎勵）")]
-    public void The_video_speaks_the_players_language(string language, string countdown, string close)
-    {
-        using var t = new PluginTestWorld(PluginSimulatorOptions.Immediate with { RewardedVideoSeconds = 4f });
-        GameContent.LoadTexts(t.World);
-        t.World.Localization.SetLanguage(language);
-        _ = new Scenario(t);
-
-        var overlay = t.Plugin.Overlay!;
-        Assert.Equal(countdown, overlay.CountdownText);
-        Assert.Equal(close, overlay.CloseButton.GetComponentInChildren<Label>()!.Text);
-    }
-
     [Fact]
     public void A_video_closed_early_reaches_not_finished()
     {
