@@ -7,7 +7,9 @@ namespace Vondrak.Desktop;
 /// Side-by-side figures in one run and one window: the median frame time of the full game scene (a house,
 /// a crew of 26 thieves walking and carrying, the particles and the HUD, with the automatic player tapping)
 /// against an empty raylib frame of the same window; the time from process start to the first drawn frame;
-/// and the resident memory once the process has run for a minute. Frames run unthrottled. The game plays
+/// and the resident memory once the process has run for a minute. Frames run unthrottled. The median comes
+/// from frames as the player gets them; the split per part from further frames where every part waits for
+/// the driver to finish its drawing. With --screenshot, a picture of the measured scene is written after it. The game plays
 /// from a fresh save in a temporary folder, so the player's own data is never touched.
 /// </summary>
 public static class FrameTimeMeasurement
@@ -55,10 +57,10 @@ public static class FrameTimeMeasurement
         world.Scenes.LoadScene(0);
         host.Step();
         var player = new AutoPlayer(world);
-        void Frame()
+        void Frame(string? screenshot = null)
         {
             player.BeforeFrame();
-            host.Step();
+            host.Step(screenshot);
             player.AfterFrame();
         }
 
@@ -82,8 +84,6 @@ public static class FrameTimeMeasurement
 
         var full = new List<double>(Samples);
         int maxCarrying = 0;
-        host.CollectTimings = true;
-        host.Timings.Reset();
         for (int i = 0; i < Samples; i++)
         {
             sw.Restart();
@@ -91,11 +91,16 @@ public static class FrameTimeMeasurement
             full.Add(sw.Elapsed.TotalMilliseconds);
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
-        var (thieves, _) = Walkers(world);
-        host.CollectTimings = false;
-        var t = host.Timings;
-        string split = $"update {t.Average(FramePart.Update):0.0}, scene {t.Average(FramePart.Scene):0.0}, interface {t.Average(FramePart.Interface):0.0}, present {t.Average(FramePart.Present):0.0} ms";
 
+        // The split comes from frames of its own: each part waits for the driver before it is marked, which
+        // keeps the renderer from overlapping parts and would bend the median above.
+        host.CollectTimings = true;
+        host.Timings.Reset();
+        for (int i = 0; i < Samples; i++) Frame();
+        host.CollectTimings = false;
+        if (options.Screenshot is { } shot) Frame(Path.GetFullPath(shot));
+        var (thieves, _) = Walkers(world);
+        string split = host.Timings.Split() + (GpuFinish.Available ? " (each part waits for the driver)" : " (not synced: no glFinish found, the swap carries deferred drawing)");
         var process = Process.GetCurrentProcess();
         while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         process.Refresh();
@@ -104,7 +109,7 @@ public static class FrameTimeMeasurement
 
         double emptyMedian = Median(empty), fullMedian = Median(full);
         output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? "on" : "off")}");
-        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes, {host.Scene.Collector.Emitters.Count} particle emitters");
+        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms");
         output.WriteLine($"full scene, mean split   {split}");

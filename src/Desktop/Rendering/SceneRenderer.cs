@@ -28,6 +28,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShadowsEnabled => shadowMap?.Ready == true;
     public SceneCollector Collector => collector;
+    /// <summary>Triangles of the shapes drawn in the last frame.</summary>
+    public int Triangles => batch.VertexCount / 3;
 
     /// <param name="frugal">For the software renderer: one shadow tap instead of four, and the sun's map redrawn every other frame.</param>
     public SceneRenderer(Log log, bool shadows = true, bool frugal = false)
@@ -67,7 +69,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the scene of <paramref name="world"/> into the view rectangle.</summary>
-    public void Draw(World world, ViewLayout view)
+    /// <param name="timings">Charged the sun's shadow pass apart from the rest of the scene.</param>
+    public void Draw(World world, ViewLayout view, FrameTimings? timings = null)
     {
         var camera = Camera.Main;
         var sky = camera?.BackgroundColor ?? new EColor(0.55f, 0.78f, 0.93f);
@@ -93,8 +96,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shadows)
         {
             // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
+            timings?.Mark(FramePart.Scene);
             if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir, ShadowRegion(camera));
             lightVP = lastLightVP;
+            timings?.Mark(FramePart.Shadows);
         }
 
         var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);

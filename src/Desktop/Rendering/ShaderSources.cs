@@ -1,20 +1,25 @@
 namespace Vondrak.Desktop;
 
-/// <summary>GLSL of the scene (world-space triangles with vertex colours): a faceted lit pass with sun, sky/ground ambient, soft shadow-map lookups and distance haze, and a depth-only pass for the sun's shadow map.</summary>
+/// <summary>GLSL of the scene (world-space triangles with face normals and vertex colours): a faceted lit pass with sun, sky/ground ambient, soft shadow-map lookups and distance haze, and a depth-only pass for the sun's shadow map.</summary>
 internal static class ShaderSources
 {
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 lightVP;
+        uniform vec3 viewPos;
         out vec3 fragPos;
+        flat out vec3 fragNormal;
         out vec4 fragLightPos;
         out vec4 fragColor;
         void main()
         {
             fragPos = vertexPosition;
+            // The face's normal, turned to the viewer (a face seen from behind is lit on the side we see).
+            fragNormal = dot(vertexNormal, viewPos - vertexPosition) < 0.0 ? -vertexNormal : vertexNormal;
             fragLightPos = lightVP * vec4(vertexPosition, 1.0);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -41,6 +46,7 @@ internal static class ShaderSources
     private const string LitFragmentSource = """
         #version 330
         in vec3 fragPos;
+        flat in vec3 fragNormal;
         in vec4 fragLightPos;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
@@ -66,9 +72,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            vec3 n = fragNormal;
             vec3 toView = viewPos - fragPos;
-            if (dot(n, toView) < 0.0) n = -n;
             float ndl = max(dot(n, -lightDir), 0.0);
             float sun = ndl;
             if (useShadows == 1 && ndl > 0.0) sun *= lit(fragLightPos, ndl);

@@ -4,82 +4,98 @@ using RlColor = Raylib_cs.Color;
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// The frame's shapes as world-space triangles with their colours, transformed once a frame on the CPU and
-/// drawn in three calls: a software renderer pays per draw call far more than per triangle, and the scene is
-/// hundreds of small shapes. The opaque buffer holds the shadow casters first, so the shadow pass draws a prefix.
+/// The frame's shapes as world-space triangles with their face normals and colours, transformed once a frame
+/// on the CPU and drawn in three calls: a software renderer pays per draw call far more than per triangle,
+/// and the scene is hundreds of small shapes. The opaque buffer holds the shadow casters first, so the shadow
+/// pass draws a prefix. <see cref="DrawOrder"/> puts them in order.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
-    private Vector3[] positions = new Vector3[1 << 15], seeThroughPositions = new Vector3[1 << 12];
-    private RlColor[] colours = new RlColor[1 << 15], seeThroughColours = new RlColor[1 << 12];
-    private readonly List<int> transparent = new();
+    private readonly Vertices opaqueVertices = new(1 << 15), seeThroughVertices = new(1 << 12);
     private readonly DynamicMesh opaqueMesh = new(1 << 15), transparentMesh = new(1 << 12);
-    private int opaque, casters, seeThrough;
+    private readonly DrawOrder drawOrder = new();
+    private int casters;
     public const float PlaneSink = 0.012f;
 
-    public int VertexCount => opaque + seeThrough;
+    public int VertexCount => opaqueVertices.Used + seeThroughVertices.Used;
 
     public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye)
     {
-        opaque = seeThrough = 0;
-        transparent.Clear();
-        for (int i = 0; i < shapes.Count; i++)
+        opaqueVertices.Used = seeThroughVertices.Used = 0;
+        drawOrder.Arrange(shapes, eye);
+        var order = drawOrder.Indices;
+        for (int k = 0; k < order.Length; k++)
         {
-            var s = shapes[i];
-            if (s.Color.A < 0.995f) transparent.Add(i);
-            else if (s.CastShadow) Append(s, meshes, ref positions, ref colours, ref opaque);
+            if (k == drawOrder.Casters) casters = opaqueVertices.Used;
+            (k < drawOrder.Opaque ? opaqueVertices : seeThroughVertices).Append(shapes[order[k]], meshes);
         }
-        casters = opaque;
-        foreach (var s in shapes)
-            if (s.Color.A >= 0.995f && !s.CastShadow) Append(s, meshes, ref positions, ref colours, ref opaque);
-        transparent.Sort((a, b) => Vector3.DistanceSquared(shapes[b].Model.Translation, eye).CompareTo(Vector3.DistanceSquared(shapes[a].Model.Translation, eye)));
-        foreach (var i in transparent) Append(shapes[i], meshes, ref seeThroughPositions, ref seeThroughColours, ref seeThrough);
-
-        opaqueMesh.Fill(positions, colours, opaque);
-        transparentMesh.Fill(seeThroughPositions, seeThroughColours, seeThrough);
-    }
-
-    private static void Append(in ShapeDraw s, ShapeMeshes meshes, ref Vector3[] pos, ref RlColor[] col, ref int used)
-    {
-        var unit = s.Mesh ?? meshes.Of(s.Kind);
-        if (used + unit.Length > pos.Length)
-        {
-            int size = pos.Length;
-            while (size < used + unit.Length) size *= 2;
-            Array.Resize(ref pos, size);
-            Array.Resize(ref col, size);
-        }
-        var m = s.Model;
-        // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
-        // them win the depth test instead of flickering with them.
-        if (s.Kind == ShapeKind.Plane && s.Mesh is null)
-        {
-            var up = new Vector3(m.M21, m.M22, m.M23);
-            if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
-        }
-        bool flip = m.GetDeterminant() < 0;
-        var c = s.Color.ToRl();
-        for (int i = 0; i < unit.Length; i += 3)
-        {
-            pos[used] = Vector3.Transform(unit[i], m);
-            pos[used + 1] = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
-            pos[used + 2] = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
-            col[used] = col[used + 1] = col[used + 2] = c;
-            used += 3;
-        }
+        if (drawOrder.Casters == order.Length) casters = opaqueVertices.Used;
+        opaqueMesh.Fill(opaqueVertices.Positions, opaqueVertices.Normals, opaqueVertices.Colours, opaqueVertices.Used);
+        transparentMesh.Fill(seeThroughVertices.Positions, seeThroughVertices.Normals, seeThroughVertices.Colours, seeThroughVertices.Used);
     }
 
     public void DrawCasters(Material material) => opaqueMesh.Draw(material, casters);
 
-    public void DrawOpaque(Material material) => opaqueMesh.Draw(material, opaque);
+    public void DrawOpaque(Material material) => opaqueMesh.Draw(material, opaqueVertices.Used);
 
-    public void DrawTransparent(Material material) => transparentMesh.Draw(material, seeThrough);
+    public void DrawTransparent(Material material) => transparentMesh.Draw(material, seeThroughVertices.Used);
 
-    public bool HasTransparent => seeThrough > 0;
+    public bool HasTransparent => seeThroughVertices.Used > 0;
 
     public void Dispose()
     {
         opaqueMesh.Dispose();
         transparentMesh.Dispose();
+    }
+
+    /// <summary>Growing arrays of world-space triangles: three positions, the face's normal on each, and a colour.</summary>
+    private sealed class Vertices(int capacity)
+    {
+        public Vector3[] Positions = new Vector3[capacity], Normals = new Vector3[capacity];
+        public RlColor[] Colours = new RlColor[capacity];
+        public int Used;
+
+        public void Append(in ShapeDraw s, ShapeMeshes meshes)
+        {
+            var unit = s.Mesh ?? meshes.Of(s.Kind);
+            if (Used + unit.Length > Positions.Length)
+            {
+                int size = Positions.Length;
+                while (size < Used + unit.Length) size *= 2;
+                Array.Resize(ref Positions, size);
+                Array.Resize(ref Normals, size);
+                Array.Resize(ref Colours, size);
+            }
+            var m = s.Model;
+            // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
+            // them win the depth test instead of flickering with them.
+            if (s.Kind == ShapeKind.Plane && s.Mesh is null)
+            {
+                var up = new Vector3(m.M21, m.M22, m.M23);
+                if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
+            }
+            bool flip = m.GetDeterminant() < 0;
+            var c = s.Color.ToRl();
+            for (int i = 0; i < unit.Length; i += 3)
+            {
+                var a = Vector3.Transform(unit[i], m);
+                var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
+                var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
+                Positions[Used] = a;
+                Positions[Used + 1] = b;
+                Positions[Used + 2] = d;
+                Normals[Used] = Normals[Used + 1] = Normals[Used + 2] = FaceNormal(a, b, d);
+                Colours[Used] = Colours[Used + 1] = Colours[Used + 2] = c;
+                Used += 3;
+            }
+        }
+    }
+
+    /// <summary>The unit normal of a counter-clockwise triangle; straight up for one squashed to a line or a point.</summary>
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        return len > 1e-12f ? n / len : Vector3.UnitY;
     }
 }
