@@ -53,6 +53,7 @@ public static class FrameTimeMeasurement
         using var host = new WindowHost(options, world);
         host.Open(throttle: false);
         host.ScriptedInput = true;
+        host.FixedFrameTime = true; // the same game in every run, however fast the frames draw
         world.Input.MousePresent = false;
         world.Scenes.LoadScene(0);
         host.Step();

@@ -1,8 +1,8 @@
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// The order a frame's shapes are drawn in: the opaque shadow casters, then the other opaque shapes, each
-/// from near to far so the depth test turns away the hidden pixels of later shapes before they are shaded;
+/// The order a frame's shapes are drawn in: the opaque shadow casters (the standing shapes), then the other
+/// opaque shapes (ground and floors, large and behind them), each from near to far so the depth test turns away the hidden pixels of later shapes before they are shaded;
 /// then the see-through shapes from far to near so each blends over what lies behind it.
 /// </summary>
 public sealed class DrawOrder

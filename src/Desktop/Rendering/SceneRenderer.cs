@@ -89,7 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var ct = camera.Transform;
         var eye = ct.Position;
-        batch.Build(collector.Shapes, meshes, eye);
+        batch.Build(collector.Shapes, meshes, eye, lightDir);
 
         Matrix4x4 lightVP = Matrix4x4.Identity;
         bool shadows = shadowMap is not null && collector.CasterMax.X >= collector.CasterMin.X;

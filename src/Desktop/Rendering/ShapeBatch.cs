@@ -1,95 +1,70 @@
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Vondrak.Desktop;
 
 /// <summary>
 /// The frame's shapes as world-space triangles with their face normals and colours, transformed once a frame
-/// on the CPU and drawn in three calls: a software renderer pays per draw call far more than per triangle,
-/// and the scene is hundreds of small shapes. The opaque buffer holds the shadow casters first, so the shadow
-/// pass draws a prefix. <see cref="DrawOrder"/> puts them in order.
+/// on the CPU and drawn in one call per pass: a software renderer pays per draw call far more than per
+/// triangle, and the scene is hundreds of small shapes. Each triangle goes only where it can be seen: into the
+/// camera's buffers when it faces the camera, into the sun's when it is a caster facing the sun (the side a
+/// closed shape turns to the light is the one nearest to it, so the shadow map comes out the same). That
+/// halves what the rasteriser is given. <see cref="DrawOrder"/> puts the shapes in order.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
-    private readonly Vertices opaqueVertices = new(1 << 15), seeThroughVertices = new(1 << 12);
-    private readonly DynamicMesh opaqueMesh = new(1 << 15), transparentMesh = new(1 << 12);
+    private readonly TriangleBuffer opaque = new(1 << 15), seeThrough = new(1 << 12), casters = new(1 << 14);
     private readonly DrawOrder drawOrder = new();
-    private int casters;
     public const float PlaneSink = 0.012f;
 
-    public int VertexCount => opaqueVertices.Used + seeThroughVertices.Used;
+    /// <summary>Vertices given to the camera's passes in the last frame.</summary>
+    public int VertexCount => opaque.Used + seeThrough.Used;
+    /// <summary>Vertices given to the sun's pass in the last frame.</summary>
+    public int CasterVertexCount => casters.Used;
 
-    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye)
+    /// <param name="lightDir">The direction the sunlight travels.</param>
+    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir)
     {
-        opaqueVertices.Used = seeThroughVertices.Used = 0;
+        opaque.Clear();
+        seeThrough.Clear();
+        casters.Clear();
         drawOrder.Arrange(shapes, eye);
         var order = drawOrder.Indices;
         for (int k = 0; k < order.Length; k++)
+            Append(shapes[order[k]], meshes, eye, lightDir, k < drawOrder.Opaque ? opaque : seeThrough, k < drawOrder.Casters ? casters : null);
+        opaque.Upload();
+        seeThrough.Upload();
+        casters.Upload();
+    }
+
+    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer seen, TriangleBuffer? lit)
+    {
+        var unit = s.Mesh ?? meshes.Of(s.Kind);
+        var m = s.Model;
+        // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
+        // them win the depth test instead of flickering with them.
+        if (s.Kind == ShapeKind.Plane && s.Mesh is null)
         {
-            if (k == drawOrder.Casters) casters = opaqueVertices.Used;
-            (k < drawOrder.Opaque ? opaqueVertices : seeThroughVertices).Append(shapes[order[k]], meshes);
+            var up = new Vector3(m.M21, m.M22, m.M23);
+            if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
         }
-        if (drawOrder.Casters == order.Length) casters = opaqueVertices.Used;
-        opaqueMesh.Fill(opaqueVertices.Positions, opaqueVertices.Normals, opaqueVertices.Colours, opaqueVertices.Used);
-        transparentMesh.Fill(seeThroughVertices.Positions, seeThroughVertices.Normals, seeThroughVertices.Colours, seeThroughVertices.Used);
-    }
-
-    public void DrawCasters(Material material) => opaqueMesh.Draw(material, casters);
-
-    public void DrawOpaque(Material material) => opaqueMesh.Draw(material, opaqueVertices.Used);
-
-    public void DrawTransparent(Material material) => transparentMesh.Draw(material, seeThroughVertices.Used);
-
-    public bool HasTransparent => seeThroughVertices.Used > 0;
-
-    public void Dispose()
-    {
-        opaqueMesh.Dispose();
-        transparentMesh.Dispose();
-    }
-
-    /// <summary>Growing arrays of world-space triangles: three positions, the face's normal on each, and a colour.</summary>
-    private sealed class Vertices(int capacity)
-    {
-        public Vector3[] Positions = new Vector3[capacity], Normals = new Vector3[capacity];
-        public RlColor[] Colours = new RlColor[capacity];
-        public int Used;
-
-        public void Append(in ShapeDraw s, ShapeMeshes meshes)
+        bool flip = m.GetDeterminant() < 0;
+        var c = s.Color.ToRl();
+        for (int i = 0; i < unit.Length; i += 3)
         {
-            var unit = s.Mesh ?? meshes.Of(s.Kind);
-            if (Used + unit.Length > Positions.Length)
-            {
-                int size = Positions.Length;
-                while (size < Used + unit.Length) size *= 2;
-                Array.Resize(ref Positions, size);
-                Array.Resize(ref Normals, size);
-                Array.Resize(ref Colours, size);
-            }
-            var m = s.Model;
-            // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
-            // them win the depth test instead of flickering with them.
-            if (s.Kind == ShapeKind.Plane && s.Mesh is null)
-            {
-                var up = new Vector3(m.M21, m.M22, m.M23);
-                if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
-            }
-            bool flip = m.GetDeterminant() < 0;
-            var c = s.Color.ToRl();
-            for (int i = 0; i < unit.Length; i += 3)
-            {
-                var a = Vector3.Transform(unit[i], m);
-                var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
-                var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
-                Positions[Used] = a;
-                Positions[Used + 1] = b;
-                Positions[Used + 2] = d;
-                Normals[Used] = Normals[Used + 1] = Normals[Used + 2] = FaceNormal(a, b, d);
-                Colours[Used] = Colours[Used + 1] = Colours[Used + 2] = c;
-                Used += 3;
-            }
+            var a = Vector3.Transform(unit[i], m);
+            var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
+            var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
+            var n = FaceNormal(a, b, d);
+            if (FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
+            if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
         }
     }
+
+    /// <summary>Whether the front of a triangle with normal <paramref name="n"/> through <paramref name="a"/> is seen from <paramref name="eye"/>.</summary>
+    public static bool FacesCamera(Vector3 n, Vector3 a, Vector3 eye) => Vector3.Dot(n, eye - a) > 0f;
+
+    /// <summary>Whether the front of a triangle is turned to the sun (or stands edge-on to it).</summary>
+    public static bool FacesLight(Vector3 n, Vector3 lightDir) => Vector3.Dot(n, lightDir) <= 0f;
 
     /// <summary>The unit normal of a counter-clockwise triangle; straight up for one squashed to a line or a point.</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
@@ -97,5 +72,20 @@ public sealed class ShapeBatch : IDisposable
         var n = Vector3.Cross(b - a, c - a);
         float len = n.Length();
         return len > 1e-12f ? n / len : Vector3.UnitY;
+    }
+
+    public void DrawCasters(Material material) => casters.Draw(material);
+
+    public void DrawOpaque(Material material) => opaque.Draw(material);
+
+    public void DrawTransparent(Material material) => seeThrough.Draw(material);
+
+    public bool HasTransparent => seeThrough.Used > 0;
+
+    public void Dispose()
+    {
+        opaque.Dispose();
+        seeThrough.Dispose();
+        casters.Dispose();
     }
 }
