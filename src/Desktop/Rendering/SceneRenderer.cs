@@ -74,8 +74,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var camera = Camera.Main;
         var sky = camera?.BackgroundColor ?? new EColor(0.55f, 0.78f, 0.93f);
-        DrawSky(view, sky);
-        if (camera is null) return;
+        if (camera is null)
+        {
+            DrawSky(view, sky);
+            return;
+        }
 
         collector.Collect(world);
         var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
@@ -140,6 +143,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Opaque shapes first, then the see-through ones from far to near.
         batch.DrawOpaque(litMaterial);
+        DrawSkyBehind(view, sky);
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(viewM);
         if (batch.HasTransparent)
         {
             Rlgl.DisableDepthMask();
@@ -220,6 +226,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return lightVP;
     }
 
+    // A ring's shade: once drawn twice over at 40 and 55 of 255, now once at the alpha those two blends add up to.
+    private static readonly byte OuterShade = ParticleDrawing.Twice(40), InnerShade = ParticleDrawing.Twice(55);
+
     private void DrawContactShadows()
     {
         Rlgl.DisableDepthMask();
@@ -230,19 +239,38 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int ring = 0; ring < 2; ring++)
             {
                 float r = c.Radius * (ring == 0 ? 1f : 0.65f);
-                var col = new RlColor(20, 24, 40, ring == 0 ? 40 : 55);
+                var col = new RlColor((byte)20, (byte)24, (byte)40, ring == 0 ? OuterShade : InnerShade);
                 for (int i = 0; i < n; i++)
                 {
                     float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
                     var v0 = p + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
                     var v1 = p + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-                    Raylib.DrawTriangle3D(p, v0, v1, col);
                     Raylib.DrawTriangle3D(p, v1, v0, col);
                 }
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    // The sky goes in after the opaque shapes, on the far plane, so the depth test leaves it only the pixels
+    // nothing covers: seen from above, the ground hides nearly all of it.
+    private static void DrawSkyBehind(ViewLayout view, EColor sky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        float x0 = view.X, x1 = view.X + view.Width, y0 = view.Y, y1 = view.Y + view.Height;
+        Rlgl.SetMatrixProjection(new Matrix4x4(
+            2f / (x1 - x0), 0, 0, -(x1 + x0) / (x1 - x0),
+            0, -2f / (y1 - y0), 0, (y1 + y0) / (y1 - y0),
+            0, 0, 0, 1,
+            0, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        DrawSky(view, sky);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void DrawSky(ViewLayout view, EColor sky)
