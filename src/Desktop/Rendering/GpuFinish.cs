@@ -23,10 +23,8 @@ internal static unsafe class GpuFinish
     // function); failing that, the system's GL library exports glFinish itself.
     private static delegate* unmanaged<void> Find()
     {
-        foreach (var name in new[] { "raylib", "libraylib.so", "libraylib.dylib" })
-            if (NativeLibrary.TryLoad(name, typeof(Raylib_cs.Raylib).Assembly, null, out var raylib)
-                && NativeLibrary.TryGetExport(raylib, "glad_glFinish", out var slot) && *(nint*)slot != 0)
-                return (delegate* unmanaged<void>)*(nint*)slot;
+        var slot = RaylibNative.Export("glad_glFinish");
+        if (slot != 0 && *(nint*)slot != 0) return (delegate* unmanaged<void>)*(nint*)slot;
         string[] system = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];

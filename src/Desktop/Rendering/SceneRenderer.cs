@@ -18,15 +18,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeBatch batch = new();
     private readonly Shader lit, depth;
     private Material litMaterial, depthMaterial;
-    private readonly ShadowMap? shadowMap;
+    private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
     private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locLightVP;
 
     private readonly bool frugal;
-    private Matrix4x4 lastLightVP = Matrix4x4.Identity;
     private int shadowFrame;
 
-    public bool ShadowsEnabled => shadowMap?.Ready == true;
+    public bool ShadowsEnabled => sunShadows is not null;
+    /// <summary>How many times the still casters were drawn into the sun's map.</summary>
+    public int StillShadowRedraws => sunShadows?.StillRedraws ?? 0;
     public SceneCollector Collector => collector;
     /// <summary>Triangles of the shapes drawn in the last frame.</summary>
     public int Triangles => batch.VertexCount / 3;
@@ -58,12 +59,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (shadows)
         {
-            shadowMap = new ShadowMap(ShadowMapSize);
-            if (!shadowMap.Ready)
+            var shadowMap = new ShadowMap(ShadowMapSize);
+            if (shadowMap.Ready) sunShadows = new SunShadows(shadowMap, depthMaterial);
+            else
             {
                 log.Warning("The graphics driver offers no depth textures; the scene draws contact shadows only.");
                 shadowMap.Dispose();
-                shadowMap = null;
             }
         }
     }
@@ -92,16 +93,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var ct = camera.Transform;
         var eye = ct.Position;
-        batch.Build(collector.Shapes, meshes, eye, lightDir);
-
-        Matrix4x4 lightVP = Matrix4x4.Identity;
-        bool shadows = shadowMap is not null && collector.CasterMax.X >= collector.CasterMin.X;
-        if (shadows)
+        bool shadows = sunShadows is not null && collector.CasterMax.X >= collector.CasterMin.X;
+        // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
+        bool shadowPass = shadows && (!frugal || shadowFrame++ % 2 == 0);
+        if (shadowPass) sunShadows!.Prepare(collector, camera, lightDir);
+        batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill);
+        var lightVP = sunShadows?.LightVP ?? Matrix4x4.Identity;
+        if (shadowPass)
         {
-            // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
             timings?.Mark(FramePart.Scene);
-            if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir, ShadowRegion(camera));
-            lightVP = lastLightVP;
+            sunShadows!.Draw(batch);
             timings?.Mark(FramePart.Shadows);
         }
 
@@ -129,13 +130,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);
         Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, locTexel, 1f / (shadowMap?.Size ?? 1024), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.Map.Size ?? 1024), ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
         if (shadows)
         {
             Rlgl.EnableShader(lit.Id);
             Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.EnableTexture(shadowMap!.Target.Depth.Id);
+            Rlgl.EnableTexture(sunShadows!.Map.Target.Depth.Id);
             int slot = ShadowSlot;
             Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
             Rlgl.ActiveTextureSlot(0);
@@ -170,60 +171,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
-    }
-
-    /// <summary>
-    /// The part of the ground the camera sees (where its corner rays meet the lowest caster's height), so the
-    /// sun's map spends its texels on what is on screen; never larger than the casters' bounds.
-    /// </summary>
-    private (Vector3 centre, float radius) ShadowRegion(Camera camera)
-    {
-        float ground = collector.CasterMin.Y;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        float w = camera.PixelWidth, h = camera.PixelHeight;
-        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(w, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w / 2, h / 2) })
-        {
-            var ray = camera.ScreenPointToRay(corner);
-            float t = ray.Direction.Y < -0.02f ? (ground - ray.Origin.Y) / ray.Direction.Y : 80f;
-            var p = ray.GetPoint(Math.Clamp(t, 0f, 80f));
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        min = Vector3.Max(min, collector.CasterMin - new Vector3(2f));
-        max = Vector3.Min(max, collector.CasterMax + new Vector3(2f));
-        if (max.X < min.X || max.Z < min.Z) (min, max) = (collector.CasterMin, collector.CasterMax);
-        var centre = (min + max) / 2f;
-        centre.Y = (collector.CasterMin.Y + collector.CasterMax.Y) / 2f;
-        float radius = Math.Clamp(MathF.Sqrt((max.X - min.X) * (max.X - min.X) + (max.Z - min.Z) * (max.Z - min.Z)) / 2f + 2f, 6f, 60f);
-        return (centre, radius);
-    }
-
-    private Matrix4x4 DrawShadowPass(Vector3 lightDir, (Vector3 centre, float radius) region)
-    {
-        var (centre, radius) = region;
-        var forward = lightDir;
-        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, forward));
-        var up = Vector3.Cross(forward, right);
-        // Snap the centre to whole texels across the light so shadow edges do not crawl as the camera pans.
-        float texel = radius * 2f / (shadowMap!.Size);
-        float cx = MathF.Round(Vector3.Dot(centre, right) / texel) * texel, cy = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
-        centre = right * cx + up * cy + forward * Vector3.Dot(centre, forward);
-        float depth = MathF.Max(radius, collector.CasterMax.Y - collector.CasterMin.Y + 10f);
-        var eye = centre - forward * (depth + 20f);
-        var viewM = CameraMatrices.View(eye, right, up, forward);
-        var proj = CameraMatrices.Orthographic(radius, radius, 0.5f, depth * 2f + 40f);
-        var lightVP = CameraMatrices.Mul(proj, viewM);
-
-        Raylib.BeginTextureMode(shadowMap!.Target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(viewM);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        batch.DrawCasters(depthMaterial);
-        Raylib.EndTextureMode();
-        return lightVP;
     }
 
     // A ring's shade: once drawn twice over at 40 and 55 of 255, now once at the alpha those two blends add up to.
@@ -284,7 +231,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        shadowMap?.Dispose();
+        sunShadows?.Dispose();
         batch.Dispose();
         Raylib.UnloadShader(lit);
         if (Raylib.IsShaderValid(depth)) Raylib.UnloadShader(depth);

@@ -8,32 +8,41 @@ namespace Vondrak.Desktop;
 /// triangle, and the scene is hundreds of small shapes. Each triangle goes only where it can be seen: into the
 /// camera's buffers when it faces the camera, into the sun's when it is a caster facing the sun (the side a
 /// closed shape turns to the light is the one nearest to it, so the shadow map comes out the same). That
-/// halves what the rasteriser is given. <see cref="DrawOrder"/> puts the shapes in order.
+/// halves what the rasteriser is given. The sun's casters are kept apart as still and moving ones, so the
+/// still ones are drawn into the map only when they change. <see cref="DrawOrder"/> puts the shapes in order.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
-    private readonly TriangleBuffer opaque = new(1 << 15), seeThrough = new(1 << 12), casters = new(1 << 14);
+    private readonly TriangleBuffer opaque = new(1 << 15), seeThrough = new(1 << 12), stillCasters = new(1 << 14), movingCasters = new(1 << 14);
     private readonly DrawOrder drawOrder = new();
     public const float PlaneSink = 0.012f;
 
     /// <summary>Vertices given to the camera's passes in the last frame.</summary>
     public int VertexCount => opaque.Used + seeThrough.Used;
     /// <summary>Vertices given to the sun's pass in the last frame.</summary>
-    public int CasterVertexCount => casters.Used;
+    public int CasterVertexCount => stillCasters.Used + movingCasters.Used;
 
     /// <param name="lightDir">The direction the sunlight travels.</param>
-    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir)
+    /// <param name="casters">Whether the sun's casters are gathered (its map is drawn this frame).</param>
+    /// <param name="refillStill">Whether the still casters are gathered again (the sun's map of them is redrawn).</param>
+    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true)
     {
         opaque.Clear();
         seeThrough.Clear();
-        casters.Clear();
+        if (casters) movingCasters.Clear();
+        if (casters && refillStill) stillCasters.Clear();
         drawOrder.Arrange(shapes, eye);
         var order = drawOrder.Indices;
         for (int k = 0; k < order.Length; k++)
-            Append(shapes[order[k]], meshes, eye, lightDir, k < drawOrder.Opaque ? opaque : seeThrough, k < drawOrder.Casters ? casters : null);
+        {
+            var s = shapes[order[k]];
+            var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
+            Append(s, meshes, eye, lightDir, k < drawOrder.Opaque ? opaque : seeThrough, lit);
+        }
         opaque.Upload();
         seeThrough.Upload();
-        casters.Upload();
+        if (casters) movingCasters.Upload();
+        if (casters && refillStill) stillCasters.Upload();
     }
 
     private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer seen, TriangleBuffer? lit)
@@ -74,7 +83,11 @@ public sealed class ShapeBatch : IDisposable
         return len > 1e-12f ? n / len : Vector3.UnitY;
     }
 
-    public void DrawCasters(Material material) => casters.Draw(material);
+    public void DrawStillCasters(Material material) => stillCasters.Draw(material);
+
+    public void DrawMovingCasters(Material material) => movingCasters.Draw(material);
+
+    public bool HasMovingCasters => movingCasters.Used > 0;
 
     public void DrawOpaque(Material material) => opaque.Draw(material);
 
@@ -86,6 +99,7 @@ public sealed class ShapeBatch : IDisposable
     {
         opaque.Dispose();
         seeThrough.Dispose();
-        casters.Dispose();
+        stillCasters.Dispose();
+        movingCasters.Dispose();
     }
 }
