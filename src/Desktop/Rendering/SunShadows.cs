@@ -17,6 +17,22 @@ internal sealed class SunShadows : IDisposable
     private Matrix4x4 stillLightVP;
     private Matrix4x4 proj, view;
     private bool liveHasMoving = true;
+    private (Vector3 centre, float radius) region = (Vector3.Zero, -1f);
+
+    /// <summary>How much larger than needed a fitted region is made, so a drifting camera stays inside it for a while.</summary>
+    public const float RegionSlack = 1.08f;
+
+    /// <summary>
+    /// The region the map keeps: the last one while it still holds the wanted one and is not much larger,
+    /// else the wanted one grown by <see cref="RegionSlack"/>. A camera that drifts or eases a little does not
+    /// make the still casters be drawn again every frame.
+    /// </summary>
+    public static (Vector3 centre, float radius) Settle((Vector3 centre, float radius) kept, (Vector3 centre, float radius) wanted)
+    {
+        bool holds = kept.radius > 0 && Vector3.Distance(kept.centre, wanted.centre) + wanted.radius <= kept.radius
+            && kept.radius <= wanted.radius * RegionSlack * RegionSlack;
+        return holds ? kept : (wanted.centre, wanted.radius * RegionSlack);
+    }
 
     public SunShadows(ShadowMap live, Material depthMaterial)
     {
@@ -41,7 +57,8 @@ internal sealed class SunShadows : IDisposable
     /// <summary>Fits the map to the view and decides whether the still casters must be drawn again.</summary>
     public void Prepare(SceneCollector collector, Camera camera, Vector3 lightDir)
     {
-        (proj, view) = LightMatrices(lightDir, ShadowRegion(collector, camera), collector);
+        region = Settle(region, ShadowRegion(collector, camera));
+        (proj, view) = LightMatrices(lightDir, region, collector);
         LightVP = CameraMatrices.Mul(proj, view);
         RefillStill = still is null || collector.StillCastersKey != stillKey || LightVP != stillLightVP;
         if (!RefillStill) return;
