@@ -36,9 +36,7 @@ public class RaidFrameBenchmark
         for (int i = 0; i < 3; i++)
             GameMaster.specialThiefs.Add(new SpecialAgent { crewNumber = i, speedMultiplier = 1.2f, strenthMultiplier = 1.2f, earningMultiplier = 2 });
         world.Frame(Dt);
-        var power = PowerUpManager._Instance!;
-        power.helpers = true;
-        GameController._Instance!.AddHelperRobber();
+        PowerUpManager._Instance!.StartHelpers(); // the helpers boost: three helper thieves come out
         int frames = 0;
         while (CrewAtWork() < 26 && frames++ < 60 * 120) world.Frame(Dt);
         if (CrewAtWork() < 26) throw new InvalidOperationException($"Only {CrewAtWork()} thieves came out.");
@@ -59,7 +57,7 @@ public class RaidFrameBenchmark
         using var probe = Working(folder);
         long plans0 = GameObject.FindObjectsOfType<NavMeshAgent>().Sum(a => (long)a.PlanCount);
         int allocating = 0, quiet = 0, autosaves = 0, rebuilds = 0, contactChanges = 0;
-        long worst = 0;
+        long worst = 0, quietBytes = 0;
         var phaseTicks = new long[Enum.GetValues<FramePhase>().Length];
         long mark = 0;
         FramePhase last = FramePhase.Input;
@@ -83,14 +81,15 @@ public class RaidFrameBenchmark
             if (bytes <= 0) continue;
             allocating++;
             worst = Math.Max(worst, bytes);
-            if (GameController._Instance!.saveTimer < saveTimer) autosaves++;
-            else if (probe.Navigation.Version != surface) rebuilds++;
+            if (GameController._Instance!.saveTimer < saveTimer) { autosaves++; continue; }
+            quietBytes += bytes;
+            if (probe.Navigation.Version != surface) rebuilds++;
             else if (probe.Physics.ContactCount != contacts) contactChanges++;
         }
         var phases = Enum.GetValues<FramePhase>().Select(p => $"{p} {phaseTicks[(int)p] * 1e6 / System.Diagnostics.Stopwatch.Frequency / 1200:0.0} us");
         Console.WriteLine($"// Raid path plans in 1200 frames: {GameObject.FindObjectsOfType<NavMeshAgent>().Sum(a => (long)a.PlanCount) - plans0}");
         Console.WriteLine("// Raid frame phases (mean): " + string.Join(", ", phases));
-        Console.WriteLine($"// Raid frames without a delivery: {quiet}, of which allocating: {allocating} (at most {worst} bytes; {autosaves} with the autosave, {rebuilds} with a surface rebuild, {contactChanges} with new or ended contacts, {allocating - autosaves - rebuilds - contactChanges} other)");
+        Console.WriteLine($"// Raid frames without a delivery: {quiet}, of which allocating: {allocating} (at most {worst} bytes; {autosaves} with the autosave, {rebuilds} with a surface rebuild, {contactChanges} with new or ended contacts, {allocating - autosaves - rebuilds - contactChanges} other); {quietBytes} bytes in all the frames with neither a delivery nor an autosave");
         Directory.Delete(folder, true);
         folder = Directory.CreateTempSubdirectory("vondrak-bench-raid-").FullName;
     }

@@ -6,7 +6,8 @@ namespace Vondrak.Bench;
 
 /// <summary>
 /// The save file of a mid-game record: our writer against the class library's binary formatter, our
-/// safe reader against its deserializer, and a whole atomic save of the game state to disk.
+/// readers (the strict one of our layout, and the safe decoder) against its deserializer, and a whole
+/// save of the game state to the file (write and rename; the flush to the disk waits for a checkpoint).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -77,11 +78,16 @@ public class SaveFileBenchmarks
     [Benchmark(Baseline = true), BenchmarkCategory("Load")]
     public object FormatterDeserialize() => Formatter().Deserialize(new MemoryStream(theirs, writable: false));
 
+    /// <summary>Our file through the strict reader of our own layout.</summary>
     [Benchmark, BenchmarkCategory("Load")]
     public PlayerData OurLoad() => SaveFileReader.Read(ours, "bench");
+
+    /// <summary>Our file through the safe stream decoder, the path of every other layout.</summary>
+    [Benchmark, BenchmarkCategory("Load")]
+    public PlayerData OurDecoderLoad() => SaveFileReader.ReadWithDecoder(ours, "bench");
 #pragma warning restore SYSLIB0011
 
-    /// <summary>Record to memory, temporary file, flush to disk, rename over the save.</summary>
+    /// <summary>Record to memory, temporary file, rename over the save (a checkpoint every 5 s adds a flush).</summary>
     [Benchmark, BenchmarkCategory("AtomicSave")]
     public void AtomicSave()
     {

@@ -22,6 +22,7 @@ public sealed unsafe class AudioBackend : IDisposable
     private readonly Dictionary<(AudioClip clip, int offset), ClipVoices> clips = new();
     private readonly Dictionary<AudioSource, (Sound sound, bool loop)> voices = new();
     private readonly List<AudioPlay> pending = new();
+    private readonly List<AudioSource> gone = new();
     private readonly bool ready;
     private bool warned;
 
@@ -66,7 +67,19 @@ public sealed unsafe class AudioBackend : IDisposable
         Raylib.SetMasterVolume(world.Audio.Volume);
         foreach (var play in pending) Start(play);
         foreach (var (source, (sound, loop)) in voices)
+        {
+            if (source.IsDestroyed) { gone.Add(source); continue; }
             if (loop && !Raylib.IsSoundPlaying(sound) && source.IsPlaying) Raylib.PlaySound(sound);
+        }
+        ForgetGone();
+    }
+
+    /// <summary>A destroyed source's loop stops with it, and its entry goes, so an unloaded scene is not kept.</summary>
+    private void ForgetGone()
+    {
+        foreach (var source in gone)
+            if (voices.Remove(source, out var v) && v.loop) Raylib.StopSound(v.sound);
+        gone.Clear();
     }
 
     private void Start(in AudioPlay play)

@@ -18,18 +18,28 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame; with --measure, of the measured scene).", HelpName = "FILE" };
         var measure = new Option<bool>("--measure") { Description = "Measure frame times of the full scene against an empty frame, start-up time and memory, and print them." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the automatic player play in the window." };
+        var auth = new Option<string?>("--auth") { Description = "How the simulated plug-in answers the real-name check: adult (default), minor or unverified; minors and the unverified get a play-time budget.", HelpName = "ANSWER" };
         var demo = new Option<bool>("--demo") { Description = "Show the built-in demo scene instead of the game." };
 
         var root = new RootCommand($"{GameInfo.Title}: run a crew of thieves who empty houses into a getaway truck.")
         {
-            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, autoplay, demo,
+            dataDir, dev, seed, lang, headless, simulate, frames, screenshot, measure, autoplay, demo, auth,
         };
 
         var file = new Argument<string>("FILE") { Description = "The save file to print." };
         var inspect = new Command("inspect", "Print a save file as JSON.") { file };
         inspect.SetAction(r => inspectSave(r.GetValue(file)!, Console.Out, Console.Error));
-        var save = new Command("save", "Work with save files.") { inspect };
+        var exportFile = new Argument<string>("FILE") { Description = "Where to write the copy." };
+        var export = new Command("export", "Write a copy of the save to FILE, to keep or to carry to another computer.") { exportFile };
+        export.SetAction(r => SaveTransfer.Export(r.GetValue(dataDir), r.GetValue(exportFile)!, Console.Out, Console.Error));
+        var importFile = new Argument<string>("FILE") { Description = "The save to play from now on." };
+        var import = new Command("import", "Check FILE and make it the save; the current save is kept in backups/.") { importFile };
+        import.SetAction(r => SaveTransfer.Import(r.GetValue(dataDir), r.GetValue(importFile)!, Console.Out, Console.Error));
+        var backups = new Command("backups", "List the daily backups of the save with their dates, level and money.");
+        backups.SetAction(r => SaveTransfer.Backups(r.GetValue(dataDir), Console.Out, Console.Error));
+        var save = new Command("save", "Work with save files.") { inspect, export, import, backups };
         root.Add(save);
+        root.Add(Balance.BalanceCommand.Create(Console.Out, Console.Error));
 
         root.SetAction(r =>
         {
@@ -46,6 +56,7 @@ public static class CommandLine
                 Measure = r.GetValue(measure),
                 AutoPlay = r.GetValue(autoplay),
                 Demo = r.GetValue(demo),
+                Authentication = r.GetValue(auth),
             };
             var problem = Validate(options);
             if (problem is not null)
@@ -55,7 +66,9 @@ public static class CommandLine
             }
             return play(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        Balance.BalanceCommand.QuietErrors(parsed);
+        return parsed.Invoke();
     }
 
     /// <summary>Checks values the parser cannot: ranges and combinations.</summary>
@@ -63,10 +76,15 @@ public static class CommandLine
     {
         if (o.Frames is <= 0) return "--frames must be a positive number of frames.";
         if (o.SimulateSeconds is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s))) return "--simulate must be a positive number of seconds.";
+        if (o.SimulateSeconds is > HeadlessSimulation.MaxSeconds)
+            return $"--simulate plays at most ten years of game time ({HeadlessSimulation.MaxSeconds:0} seconds); ask for less.";
         if (o.Screenshot is { Length: 0 }) return "--screenshot needs a file name.";
         if (o.Screenshot is not null && (o.Headless || o.SimulateSeconds is not null)) return "--screenshot needs a window; it cannot be combined with --headless or --simulate.";
+        if (o.Measure && (o.Headless || o.SimulateSeconds is not null)) return "--measure times frames drawn in a window; it cannot be combined with --headless or --simulate.";
         if (o.Language is { } lang && !GameSetup.Languages.ContainsKey(lang))
             return $"--lang {lang} is not one of the game's languages: en, zh-Hant, ja, pt.";
+        if (o.Authentication is { } answer && !PluginSimulatorOptions.AuthenticationAnswers.Contains(answer, StringComparer.OrdinalIgnoreCase))
+            return $"--auth {answer} is not one of: {string.Join(", ", PluginSimulatorOptions.AuthenticationAnswers)}.";
         return null;
     }
 }

@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public bool Measure { get; init; }
     /// <summary>Let the automatic player play in the window (pointer and keys come from it).</summary>
     public bool AutoPlay { get; init; }
+    /// <summary>How the simulated plug-in answers the real-name authentication: adult, minor or unverified (null: adult).</summary>
+    public string? Authentication { get; init; }
     /// <summary>Draw the built-in demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 }

@@ -36,27 +36,27 @@ public sealed class DemoHud : Behaviour
         root.AddComponent<Canvas>();
         var hud = root.AddComponent<DemoHud>();
 
-        var top = Box(root.Transform, "MoneyPanel", Panel, 44);
+        var top = UiObjects.Panel(root.Transform, "MoneyPanel", Panel, 44);
         top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-170, -110), new Vector2(560, 120));
-        var coin = Box(top.Transform, "Coin", EColor.White);
+        var coin = UiObjects.Panel(top.Transform, "Coin", EColor.White);
         coin.Sprite = "coin";
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(90, 90));
-        hud.money = Text(top.Transform, "Money", "", 78, Cream);
+        hud.money = UiObjects.Text(top.Transform, "Money", "", 78, Cream);
         hud.money.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(400, 110));
 
-        var gems = Box(root.Transform, "GemPanel", Panel, 44);
+        var gems = UiObjects.Panel(root.Transform, "GemPanel", Panel, 44);
         gems.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(330, -110), new Vector2(320, 120));
-        var gem = Box(gems.Transform, "Gem", EColor.White);
+        var gem = UiObjects.Panel(gems.Transform, "Gem", EColor.White);
         gem.Sprite = "gem";
         gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(65, 0), new Vector2(84, 84));
-        Text(gems.Transform, "Gems", "125", 70, Cream).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(200, 100));
+        UiObjects.Text(gems.Transform, "Gems", "125", 70, Cream).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(200, 100));
 
-        var track = Box(root.Transform, "LevelTrack", EColor.FromHex("#0F1830").WithAlpha(0.85f), 28, EColor.FromHex("#FFFFFF").WithAlpha(0.25f));
+        var track = UiObjects.Panel(root.Transform, "LevelTrack", EColor.FromHex("#0F1830").WithAlpha(0.85f), 28, EColor.FromHex("#FFFFFF").WithAlpha(0.25f));
         track.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(900, 56));
-        hud.levelBar = Box(track.Transform, "LevelFill", Gold, 22);
+        hud.levelBar = UiObjects.Panel(track.Transform, "LevelFill", Gold, 22);
         hud.levelBar.RectTransform.Stretch(6);
         hud.levelBar.Fill = ImageFill.Horizontal;
-        hud.levelText = Text(track.Transform, "Level", "", 40, EColor.White);
+        hud.levelText = UiObjects.Text(track.Transform, "Level", "", 40, EColor.White);
         hud.levelText.OutlineColor = EColor.FromHex("#1E2A4A");
         hud.levelText.RectTransform.Stretch();
 
@@ -64,39 +64,18 @@ public sealed class DemoHud : Behaviour
         for (int i = 0; i < labels.Length; i++)
         {
             var (name, icon, color, price, on) = labels[i];
-            var b = Box(root.Transform, name + "Button", color, 36, EColor.White.WithAlpha(0.35f));
+            var b = UiObjects.Panel(root.Transform, name + "Button", color, 36, EColor.White.WithAlpha(0.35f));
             b.RaycastTarget = true;
             b.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2((i - 1) * 340, 150), new Vector2(310, 210));
             var button = b.GameObject.AddComponent<Button>();
             button.Interactable = on;
-            var pic = Box(b.Transform, "Icon", EColor.White);
+            var pic = UiObjects.Panel(b.Transform, "Icon", EColor.White);
             pic.Sprite = icon;
             pic.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(86, 86));
-            Text(b.Transform, "Name", name, 44, EColor.White).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(280, 54));
-            var p = Text(b.Transform, "Price", $"<color=#FFE27A>{price}</color>", 46, EColor.White);
+            UiObjects.Text(b.Transform, "Name", name, 44, EColor.White).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(280, 54));
+            var p = UiObjects.Text(b.Transform, "Price", $"<color=#FFE27A>{price}</color>", 46, EColor.White);
             p.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(280, 56));
         }
         return hud;
-    }
-
-    private static Vondrak.Engine.Image Box(Transform parent, string name, EColor color, float radius = 0, EColor? outline = null)
-    {
-        var g = new GameObject(name, parent, rect: true);
-        var img = g.AddComponent<Vondrak.Engine.Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        if (outline is { } o) img.Outline = o;
-        return img;
-    }
-
-    private static Label Text(Transform parent, string name, string text, float size, EColor color)
-    {
-        var g = new GameObject(name, parent, rect: true);
-        var l = g.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        return l;
     }
 }

@@ -15,18 +15,23 @@ public static class GameSetup
             ["pt"] = ("Portuguese", "Brazil/East"), ["pt-BR"] = ("Portuguese", "Brazil/East"),
         };
 
-    public static World CreateWorld(LaunchOptions options)
+    /// <summary>The world of a run; <paramref name="clock"/> replaces the system's clock (the balance games start on a fixed date).</summary>
+    public static World CreateWorld(LaunchOptions options, IClock? clock = null)
     {
         var world = new World(new WorldOptions
         {
             DataFolder = options.DataDir,
+            Names = GameInfo.Files,
             Seed = options.Seed ?? Environment.TickCount,
             // A simulation's standard output is its one summary line; the log still goes to the data folder's file.
             LogToConsole = options.SimulateSeconds is null,
+            Clock = clock,
         });
         world.Application.Platform = RuntimePlatform.Desktop;
         world.Application.Links = new DesktopLinkOpener(world.Log);
-        if (options.Language is { } lang && Languages.TryGetValue(lang, out var locale))
+        // --lang wins for this run; otherwise the language chosen in the settings, otherwise the system's.
+        var lang = options.Language ?? DesktopOptions.ChosenLanguage(world.Prefs);
+        if (lang is not null && Languages.TryGetValue(lang, out var locale))
             world.Application.Locale = new FixedLocale(locale.system, locale.timeZone);
         return world;
     }
@@ -40,7 +45,9 @@ public static class GameSetup
             world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
             return;
         }
-        DesktopPlatform.Install(world);
+        var plugin = new PluginSimulatorOptions();
+        if (options.Authentication is { } answer) plugin = plugin.WithAuthentication(answer);
+        DesktopPlatform.Install(world, new DesktopPlatformOptions { Plugin = plugin });
         GameScenes.Register(world, options.Dev);
     }
 }

@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
     private AudioBackend? audio;
     private bool windowOpen, quitAsked, focused = true, minimized;
     private string cjkLanguage = "";
-    private bool throttled;
+    private bool throttled, fullScreen;
     private int appliedFrameRate = int.MinValue, appliedVSync = int.MinValue;
 
     public World World => world;
@@ -60,8 +60,11 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
+        if (X11ErrorWatch.Install()) X11ErrorWatch.OnWindowLost = QuitAfterWindowLost;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
+        WindowIcon.Set();
+        RestorePlacement();
         throttled = throttle;
         Raylib.SetTargetFPS(throttle ? 60 : 0);
 
@@ -74,8 +77,18 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> have been drawn.</summary>
     public void Run(int? maxFrames, string? screenshot, Action? beforeFrame = null, Action? afterFrame = null)
     {
-        while (!quitAsked && !Raylib.WindowShouldClose())
+        while (!quitAsked)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                world.Log.Info("The window was closed; the game saves and quits.");
+                break;
+            }
+            if (X11ErrorWatch.WindowLost)
+            {
+                world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+                break;
+            }
             bool last = maxFrames is { } n && FramesDrawn + 1 >= n;
             beforeFrame?.Invoke();
             Step(last ? screenshot : null);
@@ -87,6 +100,17 @@ public sealed class WindowHost : IDisposable
             }
             if (last) break;
         }
+        if (X11ErrorWatch.OtherErrors > 0) world.Log.Warning($"The X server reported {X11ErrorWatch.OtherErrors} errors that did not concern the window; play went on.");
+    }
+
+    // The window was destroyed from outside, in the middle of a frame: save and quit from here, touching no graphics.
+    private int QuitAfterWindowLost()
+    {
+        world.Log.Warning($"The window was destroyed from outside ({X11ErrorWatch.Describe()}); the game saves and quits.");
+        world.Application.RunQuit();
+        int status = GameMaster.SaveFailure is null ? GameRunner.ExitOk : SaveNotice.ExitNotSaved;
+        world.Dispose();
+        return status;
     }
 
     /// <summary>One frame: input, the world's frame with drawing, screenshots, the buffer swap, sound.</summary>
@@ -99,7 +123,9 @@ public sealed class WindowHost : IDisposable
             world.Input.ScreenHeight = view.Height;
         }
         else input.Feed(world.Input, view);
-        if (ScriptedInput ? Raylib.IsKeyPressed(KeyboardKey.F11) : world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+        if (ScriptedInput) WatcherKeys();
+        else if (world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+        FollowFullScreenSetting();
         TrackWindowState();
         ApplyFrameRate();
         PrepareFonts();
@@ -147,7 +173,7 @@ public sealed class WindowHost : IDisposable
         var lang = world.Localization.CurrentLanguage;
         if (lang == cjkLanguage) return;
         cjkLanguage = lang;
-        fonts!.UseTexts(world.Localization.TextsOf(lang));
+        fonts!.UseTexts(world.Localization.TextsOf(lang).Concat(DesktopOptions.Languages.Select(l => l.name)));
     }
 
     // The game's target frame rate and vertical sync, when the window paces itself (a free-running game
@@ -185,10 +211,59 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    // The automatic player owns the pointer and the keys, but the person watching can still switch to full
+    // screen, and Escape ends the run through the quit path. The queue of presses catches the quick ones.
+    private void WatcherKeys()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code == (int)KeyboardKey.Escape) world.Application.Quit();
+            else if (code == (int)KeyboardKey.F11) ToggleFullscreen();
+        }
+    }
+
+    private void ToggleFullscreen() => world.Prefs.SetInt(DesktopOptions.FullScreenKey, fullScreen ? 0 : 1);
+
+    // The settings' full-screen switch (and F11) set the preference; the window follows it here.
+    private void FollowFullScreenSetting()
+    {
+        bool wanted = world.Prefs.GetInt(DesktopOptions.FullScreenKey, 0) == 1;
+        if (wanted == fullScreen) return;
+        if (wanted) KeepPlacement();
+        fullScreen = wanted;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Read(world.Prefs) is not { } place) return;
+        var screens = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (!place.IsOnAnyScreen(screens))
+        {
+            world.Log.Info("The window's remembered place is off every screen; it opens where the system puts it.");
+            return;
+        }
+        Raylib.SetWindowSize(Math.Max(270, place.Width), Math.Max(480, place.Height));
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // The windowed size and place, not the full screen's.
+    private void KeepPlacement()
+    {
+        if (!windowOpen || fullScreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Write(world.Prefs);
+    }
 
     public void Dispose()
     {
+        KeepPlacement();
+        world.Prefs.Save();
         audio?.Dispose();
         canvas?.Dispose();
         scene?.Dispose();

@@ -13,10 +13,15 @@ public sealed class InputFeeder
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.P, Key.P), (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.One, Key.D1), (KeyboardKey.Two, Key.D2), (KeyboardKey.Three, Key.D3),
+        (KeyboardKey.Kp1, Key.D1), (KeyboardKey.Kp2, Key.D2), (KeyboardKey.Kp3, Key.D3), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S), (KeyboardKey.H, Key.H), (KeyboardKey.C, Key.C),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.Home, Key.Home),
     };
 
     private readonly Dictionary<int, Vector2> lastTouch = new();
     private readonly List<Touch> touches = new();
+    private readonly HashSet<Key> held = new();
 
     public void Feed(InputState input, ViewLayout view)
     {
@@ -26,18 +31,23 @@ public sealed class InputFeeder
 
         var mouse = view.WindowToView(Raylib.GetMousePosition());
         input.MousePosition = mouse;
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // A click pressed and released between two frames (a touchpad tap, a scripted click) still reads as
+        // down for one frame, like a quick key tap.
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle));
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.SetAxis(InputState.ScrollWheel, wheel * WheelStep);
 
-        foreach (var (from, to) in Keys) input.SetKey(to, Raylib.IsKeyDown(from));
+        // Several keys can stand for one (the digit row and the keypad): any of them held holds it.
+        held.Clear();
+        foreach (var (from, to) in Keys) if (Raylib.IsKeyDown(from)) held.Add(to);
+        foreach (var (_, to) in Keys) input.SetKey(to, held.Contains(to));
         // raylib queues every key press, also one released again before this frame looked: pass those on as taps.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             foreach (var (from, to) in Keys)
-                if ((int)from == code && !Raylib.IsKeyDown(from)) input.TapKey(to);
+                if ((int)from == code && !held.Contains(to)) input.TapKey(to);
 
         FeedTouches(input, view);
     }

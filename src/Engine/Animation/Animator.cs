@@ -10,7 +10,12 @@ public sealed class AnimationLayer(string name, params AnimationState[] states)
 {
     public string Name { get; } = name;
     public IReadOnlyList<AnimationState> States { get; } = states;
-    public AnimationState? Find(string state) => States.FirstOrDefault(s => s.Name == state);
+    public AnimationState? Find(string state)
+    {
+        for (int i = 0; i < States.Count; i++)
+            if (States[i].Name == state) return States[i];
+        return null;
+    }
 }
 
 /// <summary>What a layer is playing right now.</summary>

@@ -3,6 +3,9 @@ namespace Vondrak.Engine;
 /// <summary>
 /// The world's clocks. The host passes the real frame time in; scaled time is that, capped by
 /// <see cref="MaximumDeltaTime"/>, times <see cref="TimeScale"/> (0 pauses, 4 fast-forwards).
+/// Totals are doubles: a single-precision total stops growing by a frame's step after days of play, and
+/// everything compared against it (waits, delayed destruction) would stall. Waits count their own seconds
+/// down by each frame's step instead of comparing totals.
 /// </summary>
 public sealed class GameTime
 {
@@ -13,15 +16,15 @@ public sealed class GameTime
     /// <summary>Real seconds of this frame, not capped: real-time waits keep to the wall clock across a stall.</summary>
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the world started.</summary>
-    public float Time { get; private set; }
+    public double Time { get; private set; }
     /// <summary>Real seconds since the world started, counted from frame times.</summary>
-    public float UnscaledTime { get; private set; }
+    public double UnscaledTime { get; private set; }
     /// <summary>Same as <see cref="UnscaledTime"/> (the world has no other real-time source).</summary>
-    public float RealtimeSinceStartup => UnscaledTime;
+    public double RealtimeSinceStartup => UnscaledTime;
     public int FrameCount { get; private set; }
 
     public float FixedDeltaTime { get; set; } = 0.02f;
-    public float FixedTime { get; internal set; }
+    public double FixedTime { get; internal set; }
     /// <summary>The largest real frame time that counts for scaled time; a long stall is not replayed all at once in the game.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     /// <summary>Physics steps per frame at most, so a slow frame does not snowball.</summary>
@@ -63,12 +66,12 @@ public static class Time
     private static GameTime T => World.Current.Time;
     public static float deltaTime => T.DeltaTime;
     public static float unscaledDeltaTime => T.UnscaledDeltaTime;
-    public static float time => T.Time;
-    public static float unscaledTime => T.UnscaledTime;
-    public static float realtimeSinceStartup => T.RealtimeSinceStartup;
+    public static double time => T.Time;
+    public static double unscaledTime => T.UnscaledTime;
+    public static double realtimeSinceStartup => T.RealtimeSinceStartup;
     public static int frameCount => T.FrameCount;
     public static float fixedDeltaTime { get => T.FixedDeltaTime; set => T.FixedDeltaTime = value; }
-    public static float fixedTime => T.FixedTime;
+    public static double fixedTime => T.FixedTime;
     public static float maximumDeltaTime { get => T.MaximumDeltaTime; set => T.MaximumDeltaTime = value; }
     public static float timeScale { get => T.TimeScale; set => T.TimeScale = value; }
 }

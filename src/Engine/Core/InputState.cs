@@ -5,7 +5,7 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>Keys the game listens to; hosts map their own key codes onto these.</summary>
-public enum Key { None, Escape, P, F11, Space, Enter, Left, Right, Up, Down, Backspace, Tab }
+public enum Key { None, Escape, P, F11, Space, Enter, Left, Right, Up, Down, Backspace, Tab, D1, D2, D3, M, S, H, C, F1, Home }
 
 /// <summary>
 /// The input of one frame, set by the host (or a test) before the frame runs. Screen positions are
@@ -37,6 +37,13 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => keys.Contains(k) && !prevKeys.Contains(k);
     public bool GetKeyUp(Key k) => !keys.Contains(k) && prevKeys.Contains(k);
 
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyKeyDown()
+    {
+        foreach (var k in keys) if (!prevKeys.Contains(k)) return true;
+        return false;
+    }
+
     /// <summary>Named axes; "Mouse ScrollWheel" carries the wheel's movement of this frame.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
@@ -47,7 +54,7 @@ public sealed class InputState
     /// <summary>Starts a new input frame: what was held becomes the previous state, per-frame values reset.</summary>
     public void NextFrame()
     {
-        Array.Copy(buttons, prevButtons, buttons.Length);
+        for (int i = 0; i < buttons.Length; i++) prevButtons[i] = buttons[i];
         prevKeys.Clear();
         prevKeys.UnionWith(keys);
         foreach (var k in tapped) keys.Remove(k);

@@ -4,7 +4,7 @@ namespace Vondrak.Engine;
 /// Runs the creation, enable, start, disable and destruction hooks of behaviours, keeps the lists of
 /// behaviours that take part in each per-frame phase, and holds the end-of-frame destruction queue.
 /// </summary>
-public sealed class Lifecycle
+public sealed partial class Lifecycle
 {
     private readonly World world;
     private readonly BehaviourList updates = new(0), lateUpdates = new(1), fixedUpdates = new(2);
@@ -13,7 +13,8 @@ public sealed class Lifecycle
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startScratch = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject target, float due)> delayedDestroy = new();
+    /// <summary>Destructions asked for later: the seconds still to wait, counted down from the frame after the one that asked.</summary>
+    private readonly List<(EngineObject target, double remaining, int askedInFrame)> delayedDestroy = new();
     private readonly List<GameObject> underConstruction = new();
     private int constructionDepth;
 
@@ -110,7 +111,9 @@ public sealed class Lifecycle
         {
             b.awoken = true;
             Invoke(b, static x => x.Awake());
-            if (b.IsDestroyed || b.IsDestroyPending && !b.GameObject.ActiveInHierarchy) return;
+            // One that destroyed itself (or its object) at creation, like a duplicate of a single-instance
+            // service, is on its way out: it is never enabled and gets no first frame.
+            if (b.IsDestroyed || b.IsDestroyPending || b.GameObject.IsDestroyPending) return;
         }
         if (b.Enabled && b.GameObject.ActiveInHierarchy && !b.enabledCalled) Enable(b);
     }
@@ -179,54 +182,6 @@ public sealed class Lifecycle
         for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
     }
 
-    // ---- enabled behaviours by type ----------------------------------------------------------------
-
-    /// <summary>
-    /// Calls <paramref name="action"/> for every enabled behaviour on an active object that is a
-    /// <typeparamref name="T"/>, without walking the scene or allocating: a per-frame system's way to find its
-    /// components. The order is the order in which they were enabled. Behaviours enabled or disabled meanwhile
-    /// are seen from the next call on.
-    /// </summary>
-    public void ForEachEnabled<T, TState>(TState state, Action<TState, T> action) where T : Behaviour
-    {
-        if (typeof(T).IsSealed)
-        {
-            if (enabledByType.TryGetValue(typeof(T), out var exact)) Walk(exact, state, action);
-            return;
-        }
-        foreach (var (type, list) in enabledByType)
-            if (typeof(T).IsAssignableFrom(type)) Walk(list, state, action);
-    }
-
-    private static void Walk<T, TState>(BehaviourList list, TState state, Action<TState, T> action) where T : Behaviour =>
-        list.ForEach((state, action), static (s, b) => s.action(s.state, (T)b));
-
-    /// <summary>The first enabled <typeparamref name="T"/> on an active object that <paramref name="match"/> accepts, or null.</summary>
-    public T? FirstEnabled<T>(Func<T, bool> match) where T : Behaviour
-    {
-        if (typeof(T).IsSealed)
-            return enabledByType.TryGetValue(typeof(T), out var exact) ? First(exact, match) : null;
-        foreach (var (type, list) in enabledByType)
-            if (typeof(T).IsAssignableFrom(type) && First(list, match) is { } found) return found;
-        return null;
-    }
-
-    private static T? First<T>(BehaviourList list, Func<T, bool> match) where T : Behaviour
-    {
-        for (int i = 0; i < list.Slots; i++)
-            if (list[i] is T b && match(b)) return b;
-        return null;
-    }
-
-    /// <summary>How many enabled behaviours on active objects are a <typeparamref name="T"/>.</summary>
-    public int CountEnabled<T>() where T : Behaviour
-    {
-        int n = 0;
-        foreach (var (type, list) in enabledByType)
-            if (typeof(T).IsAssignableFrom(type)) n += list.Count;
-        return n;
-    }
-
     // ---- per-frame phases ------------------------------------------------------------------------
 
     internal void RunStarts()
@@ -239,7 +194,7 @@ public sealed class Lifecycle
         {
             b.startQueued = false;
             // One disabled before its first frame is queued again when it is enabled.
-            if (b.started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if (b.started || b.IsDestroyed || b.IsDestroyPending || b.GameObject.IsDestroyPending || !b.IsActiveAndEnabled) continue;
             b.started = true;
             Invoke(b, static x => x.Start());
         }
@@ -306,7 +261,7 @@ public sealed class Lifecycle
     {
         if (delaySeconds > 0f)
         {
-            delayedDestroy.Add((target, world.Time.Time + delaySeconds));
+            delayedDestroy.Add((target, delaySeconds, world.Time.FrameCount));
             return;
         }
         if (target.IsDestroyPending) return;
@@ -318,8 +273,11 @@ public sealed class Lifecycle
     {
         for (int i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (t, due) = delayedDestroy[i];
-            if (world.Time.Time >= due)
+            var (t, remaining, asked) = delayedDestroy[i];
+            if (asked == world.Time.FrameCount) continue;
+            remaining -= world.Time.DeltaTime;
+            delayedDestroy[i] = (t, remaining, asked);
+            if (remaining <= 0)
             {
                 delayedDestroy.RemoveAt(i);
                 Destroy(t, 0f);

@@ -73,15 +73,31 @@ public sealed class SceneManager
             if (op.Step())
             {
                 pending.RemoveAt(i--);
+                int from = active.Index;
                 try { SwitchTo(op.Index, op.Name, op.Build); }
                 catch (Exception e) when (world.CatchHookExceptions)
                 {
                     world.Log.Exception(e, "background scene load");
-                    continue; // the operation never reports done: what waits on it keeps waiting, as after any failed load
+                    op.Fail(e); // never reports done; what waits on it can read why
+                    LastLoadFailure = (op.Index, e);
+                    ReturnTo(from);
+                    continue;
                 }
                 op.Complete();
             }
         }
+    }
+
+    /// <summary>The scene whose background load failed last, and why; null while none has.</summary>
+    public (int index, Exception error)? LastLoadFailure { get; private set; }
+
+    // A scene that failed to build leaves nothing on screen: the one that asked for it is built again, so the
+    // player still sees it (and it can say what went wrong, from LastLoadFailure).
+    private void ReturnTo(int index)
+    {
+        if (!registry.TryGetValue(index, out var entry)) return;
+        try { SwitchTo(index, entry.name, entry.build); }
+        catch (Exception e) when (world.CatchHookExceptions) { world.Log.Exception(e, "scene load"); }
     }
 
     private (string, Action<World>) Lookup(int index)
@@ -97,6 +113,11 @@ public sealed class SceneManager
         var old = active;
         foreach (var g in old.roots.ToArray()) world.Lifecycle.DestroyNow(g);
         old.IsLoaded = false;
+        world.Audio.ForgetDestroyed();
+        // The unloaded scene is garbage now, most of it old enough to sit in the oldest generation, which
+        // the collector visits rarely: collect it here, at the load, instead of letting every house's scene
+        // pile up until then.
+        GC.Collect();
         active = new Scene(index, name) { IsLoaded = true };
         world.Log.Info($"Loading {active}");
         using var scope = world.Lifecycle.OpenConstruction();
@@ -214,6 +235,8 @@ public sealed class SceneLoadOperation : IAsyncWait
     /// <summary>From 0 to 0.9 while loading; 0.9 while held back by <see cref="AllowSceneActivation"/>; 1 when done.</summary>
     public float Progress { get; private set; }
     public bool IsDone { get; private set; }
+    /// <summary>Why the scene could not be built, once that is known (the load then never completes).</summary>
+    public Exception? Error { get; private set; }
 
     /// <summary>When false the load stops at 0.9 and waits; the scene switches once this is set.</summary>
     public bool AllowSceneActivation { get; set; } = true;
@@ -231,6 +254,8 @@ public sealed class SceneLoadOperation : IAsyncWait
         Progress = 0.9f;
         return AllowSceneActivation;
     }
+
+    internal void Fail(Exception e) => Error = e;
 
     internal void Complete()
     {

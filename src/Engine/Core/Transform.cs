@@ -17,8 +17,21 @@ public class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children up front, for a slot that takes and gives up children during play.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
     /// <summary>Bumped whenever this transform or one above it moves; renderers and caches may key on it.</summary>
     public int Version { get; private set; }
+
+    // The world values worked out from the parent chain, kept until the next move of this transform or one above
+    // it (a thief's position is read many times a frame by its own scripts, its agent and the physics).
+    private Matrix4x4 worldMatrix;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private int matrixVersion = -1, positionVersion = -1, rotationVersion = -1;
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = value; Touch(); } }
@@ -42,14 +55,28 @@ public class Transform : Component
     {
         get
         {
-            var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return parent is null ? m : m * parent.LocalToWorld;
+            if (matrixVersion != Version)
+            {
+                var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                worldMatrix = parent is null ? m : m * parent.LocalToWorld;
+                matrixVersion = Version;
+            }
+            return worldMatrix;
         }
     }
 
     public Vector3 Position
     {
-        get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
+        get
+        {
+            if (parent is null) return localPosition;
+            if (positionVersion != Version)
+            {
+                worldPosition = Vector3.Transform(localPosition, parent.LocalToWorld);
+                positionVersion = Version;
+            }
+            return worldPosition;
+        }
         set
         {
             if (parent is null) { LocalPosition = value; return; }
@@ -60,7 +87,16 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => parent is null ? localRotation : parent.Rotation * localRotation;
+        get
+        {
+            if (parent is null) return localRotation;
+            if (rotationVersion != Version)
+            {
+                worldRotation = parent.Rotation * localRotation;
+                rotationVersion = Version;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
     }
 
@@ -113,6 +149,7 @@ public class Transform : Component
         bool wasActive = GameObject.ActiveInHierarchy;
         parent?.children.Remove(this);
         parent = newParent;
+        Touch(); // the world values kept from the old parent are stale from here on, also for the hooks below
         newParent?.children.Add(this);
         GameObject.OnParentChanged(wasRoot);
         bool nowActive = GameObject.ActiveInHierarchy;
@@ -125,7 +162,6 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(ps.X == 0 ? 0 : ws.X / ps.X, ps.Y == 0 ? 0 : ws.Y / ps.Y, ps.Z == 0 ? 0 : ws.Z / ps.Z);
         }
-        else Touch();
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? GameObject.World.Scenes.RootIndexOf(GameObject);

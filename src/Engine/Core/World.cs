@@ -8,8 +8,10 @@ public sealed record WorldOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Write log lines to the console too.</summary>
     public bool LogToConsole { get; init; } = true;
-    /// <summary>Write log lines to "Vondrak.log" in the data folder.</summary>
+    /// <summary>Write log lines to the log file (<see cref="AppFileNames.LogFile"/>) in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
+    /// <summary>The application's data folder, log and preference file names.</summary>
+    public AppFileNames Names { get; init; } = new();
     public IClock? Clock { get; init; }
     /// <summary>
     /// When true (the default) an exception in a hook or routine is written to the log and ends only that
@@ -63,6 +65,11 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
     public AudioSettings Audio { get; } = new();
+    /// <summary>
+    /// False when nothing draws the world (a headless run): what only ever changes the picture is skipped
+    /// (particle emitters keep their timing but simulate no particles; figures are not posed).
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
     public UiSystem UI { get; }
     /// <summary>Web downloads (pictures), limited to http and https.</summary>
     public WebRequests Web { get; } = new();
@@ -77,15 +84,15 @@ public sealed partial class World : IDisposable
         if (framing is not null) framing = this;
         Random = new RandomSource(Options.Seed);
         EffectsRandom = new RandomSource(unchecked(Options.Seed * 31 + 17));
-        Data = new DataFolder(Options.DataFolder);
-        Log = new Log(Options.LogToConsole, Options.LogToFile ? Data.PathOf("Vondrak.log") : null);
+        Data = new DataFolder(Options.DataFolder, Options.Names);
+        Log = new Log(Options.LogToConsole, Options.LogToFile ? Data.PathOf(Options.Names.LogFile) : null);
         Clock = Options.Clock ?? new SystemClock();
         SteadyClock = new SteadyClock(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenManager(this);
-        Prefs = new PreferenceStore(Data.PathOf("Preferences.json"), Log);
+        Prefs = new PreferenceStore(Data.PathOf(Options.Names.PreferencesFile), Log);
         Localization = new Localization(Log);
         Dispatcher = new MainThreadDispatcher(this);
         Application = new ApplicationState(this);
@@ -120,10 +127,10 @@ public sealed partial class World : IDisposable
     public static T StaticsOf<T>() where T : class, new() => Current.Statics<T>();
 
     /// <summary>The registered <typeparamref name="T"/> of the current world; null when none is alive.</summary>
-    public static T? InstanceOf<T>() where T : EngineObject => Current.Instances.Get<T>();
+    public static T? InstanceOf<T>() where T : class => Current.Instances.Get<T>();
 
     /// <summary>Registers <paramref name="instance"/> as the current world's <typeparamref name="T"/> (null clears it).</summary>
-    public static void SetInstance<T>(T? instance) where T : EngineObject => Current.Instances.Set(instance);
+    public static void SetInstance<T>(T? instance) where T : class => Current.Instances.Set(instance);
 
     public void Dispose()
     {

@@ -15,10 +15,15 @@ public readonly record struct AudioPlay(AudioClip Clip, float Volume, float Pitc
 
 /// <summary>
 /// Global volume and the queue of sounds to start. The engine has no sound device: the host drains
-/// <see cref="TakePending"/> each frame and plays what it finds.
+/// <see cref="TakePending"/> each frame and plays what it finds. Without a host that drains it (a headless
+/// run) the queue keeps only the latest <see cref="PendingLimit"/> requests, and a scene load drops the
+/// requests of the sources it destroyed, so no sound request keeps an unloaded scene alive.
 /// </summary>
 public sealed class AudioSettings
 {
+    /// <summary>Requests kept while nobody drains the queue; far more than one frame ever asks for.</summary>
+    public const int PendingLimit = 256;
+
     private readonly List<AudioPlay> pending = new();
     private float volume = 1f;
 
@@ -30,6 +35,7 @@ public sealed class AudioSettings
 
     internal void Enqueue(AudioPlay play)
     {
+        if (pending.Count >= PendingLimit) pending.RemoveRange(0, PendingLimit / 2);
         pending.Add(play);
         History.Add(play.Clip.Name);
         if (History.Count > 500) History.RemoveRange(0, 250);
@@ -45,6 +51,12 @@ public sealed class AudioSettings
     /// <summary>Raised when a source pauses (the host pauses its voice; the next play starts afresh).</summary>
     public event Action<AudioSource>? Paused;
 
+    /// <summary>Requests waiting for the host.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>Drops the requests whose source has been destroyed (called after a scene unloads).</summary>
+    internal void ForgetDestroyed() => pending.RemoveAll(p => p.Source.IsDestroyed);
+
     public int TakePending(List<AudioPlay> into)
     {
         into.AddRange(pending);
@@ -57,7 +69,7 @@ public sealed class AudioSettings
 /// <summary>Plays clips at its object.</summary>
 public sealed class AudioSource : Behaviour
 {
-    private float startedAt = float.NegativeInfinity;
+    private double startedAt = double.NegativeInfinity;
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -68,7 +80,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the clip where the next <see cref="Play"/> starts.</summary>
     public float Time { get; set; }
 
-    public bool IsPlaying => Clip is not null && (Loop ? startedAt > float.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
+    public bool IsPlaying => Clip is not null && (Loop ? startedAt > double.NegativeInfinity : World.Time.UnscaledTime - startedAt < Clip.Length / MathF.Max(0.01f, Pitch));
 
     /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
     public override void OnEnable() { if (PlayOnAwake) Play(); }
@@ -89,13 +101,13 @@ public sealed class AudioSource : Behaviour
 
     public void Pause()
     {
-        startedAt = float.NegativeInfinity;
+        startedAt = double.NegativeInfinity;
         World.Audio.PauseRequested(this);
     }
 
     public void Stop()
     {
-        startedAt = float.NegativeInfinity;
+        startedAt = double.NegativeInfinity;
         World.Audio.StopRequested(this);
     }
 }

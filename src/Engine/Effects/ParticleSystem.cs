@@ -13,7 +13,8 @@ public struct Particle
 
 /// <summary>
 /// A simple particle emitter simulated on scaled time: bursts and a steady rate, a cone of start
-/// directions, gravity, fade and shrink over life. The renderer draws <see cref="Particles"/>.
+/// directions, gravity, fade and shrink over life. The renderer draws <see cref="Particles"/>; when the
+/// world is not drawn (<see cref="World.IsDrawn"/>) the emitter only keeps its playing time.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -67,6 +68,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Emit(int count)
     {
+        if (!World.IsDrawn) return;
         var rnd = World.EffectsRandom;
         var up = Transform.Up;
         var origin = Transform.Position;
@@ -100,15 +102,25 @@ public sealed class ParticleSystem : Behaviour
             }
             if (!Loop && playTime >= Duration) IsPlaying = false;
         }
-        for (int i = particles.Count - 1; i >= 0; i--)
+        if (particles.Count > 0) Simulate(dt);
+    }
+
+    /// <summary>Moves the live particles and drops the dead ones in one pass, keeping the order of the rest.</summary>
+    private void Simulate(float dt)
+    {
+        var live = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(particles);
+        var fall = new Vector3(0, -Gravity * dt, 0);
+        int kept = 0;
+        for (int i = 0; i < live.Length; i++)
         {
-            var p = particles[i];
+            var p = live[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) { particles.RemoveAt(i); continue; }
-            p.Velocity += new Vector3(0, -Gravity * dt, 0);
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity += fall;
             p.Position += p.Velocity * dt;
             p.Color = Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
-            particles[i] = p;
+            live[kept++] = p;
         }
+        particles.RemoveRange(kept, particles.Count - kept);
     }
 }

@@ -38,11 +38,14 @@ public sealed class Localization
         LoadFile(code, Path.Combine(folder, code + ".json"));
     }
 
+    /// <summary>The largest language file there is room for.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public void LoadFile(string code, string file)
     {
         if (!File.Exists(file)) throw new FileNotFoundException($"The language file {file} for \"{code}\" does not exist.", file);
         Dictionary<string, string>? map;
-        try { map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(file)); }
+        try { map = JsonSerializer.Deserialize<Dictionary<string, string>>(SafeFile.WithoutByteOrderMark(SafeFile.ReadAllBytes(file, MaxFileBytes))); }
         catch (JsonException e) { throw new InvalidDataException($"The language file {file} is not a JSON object of texts: {e.Message}", e); }
         Add(code, map ?? throw new InvalidDataException($"The language file {file} is empty."));
     }
@@ -77,13 +80,36 @@ public sealed class Localization
     public string Get(string key)
     {
         var text = Lookup(CurrentLanguage, key) ?? Lookup(DefaultLanguage, key);
-        if (text is not null) return text;
+        if (text is not null) return Given(text, key, key);
         if (reportedMissing.Add(key)) log.Warning($"No text for the key \"{key}\".");
         return key;
     }
 
     /// <summary>The text for <paramref name="key"/> as <see cref="Get"/> finds it, or <paramref name="fallback"/> (unlogged) when no language has it.</summary>
-    public string GetOr(string key, string fallback) => Lookup(CurrentLanguage, key) ?? Lookup(DefaultLanguage, key) ?? fallback;
+    public string GetOr(string key, string fallback) => Given(Lookup(CurrentLanguage, key) ?? Lookup(DefaultLanguage, key) ?? fallback, key, fallback);
+
+    /// <summary>
+    /// The key (and fallback) a text was last looked up by, when it was: a label that still shows such a text
+    /// can be given the same text in another language.
+    /// </summary>
+    public bool TryFindKey(string text, out string key, out string fallback)
+    {
+        if (text.Length > 0 && given.TryGetValue(text, out var k))
+        {
+            (key, fallback) = k;
+            return true;
+        }
+        key = fallback = "";
+        return false;
+    }
+
+    private readonly Dictionary<string, (string key, string fallback)> given = new(StringComparer.Ordinal);
+
+    private string Given(string text, string key, string fallback)
+    {
+        given.TryAdd(text, (key, fallback));
+        return text;
+    }
 
     /// <summary>The text for <paramref name="key"/> with its placeholders ({0}, {1}...) filled in.</summary>
     public string Format(string key, params object?[] args)

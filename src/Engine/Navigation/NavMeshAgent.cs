@@ -19,6 +19,8 @@ public sealed class NavMeshAgent : Behaviour
 
     private readonly List<Vector3> corners = new(16);
     private int cornerIndex;
+    /// <summary>Closer than this to a corner counts as standing on it.</summary>
+    private const float CornerReached = 0.01f;
     private Vector3 destination;
     private bool hasDestination;
     private bool hasPath;
@@ -26,7 +28,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 plannedDestination;
     private Vector3 velocity;
     private bool velocitySet;
-    private float nextBlockedReplan;
+    private double nextBlockedReplan;
 
     // Where the agent stands on the built surface; re-found when the surface or the transform changes.
     private int span = -1;
@@ -213,6 +215,18 @@ public sealed class NavMeshAgent : Behaviour
         }
         // Read back: under a parent the stored position may differ from pos in the last bit.
         Place(Transform.Position);
+        PassCornersUnderfoot(Transform.Position);
+    }
+
+    /// <summary>
+    /// Moves the steering target past corners the agent already stands on. A push from a neighbour or a free step
+    /// can leave the agent exactly on its next corner without walking into it; a game that steers toward
+    /// <see cref="SteeringTarget"/> would then ask for no movement at all, and nothing would ever move it on.
+    /// </summary>
+    private void PassCornersUnderfoot(Vector3 pos)
+    {
+        while (hasPath && cornerIndex < corners.Count - 1 && Flat(corners[cornerIndex] - pos).LengthSquared() < CornerReached * CornerReached)
+            cornerIndex++;
     }
 
     // ---- movement --------------------------------------------------------------------------------
@@ -358,7 +372,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private void RequestReplan()
     {
-        float now = World.Time.Time;
+        double now = World.Time.Time;
         if (now < nextBlockedReplan || !hasDestination) return;
         nextBlockedReplan = now + BlockedReplanInterval;
         plannedVersion = -1;

@@ -1,29 +1,12 @@
 namespace Vondrak.Engine;
 
-/// <summary>What the surface is built for: the size and climbing ability of the agents that walk it.</summary>
-public sealed class NavBuildSettings
-{
-    /// <summary>Edge length of a grid cell, in metres.</summary>
-    public float CellSize { get; set; } = 0.25f;
-    /// <summary>How far the walkable surface keeps from walls, obstacles and edges: the agents' radius.</summary>
-    public float AgentRadius { get; set; } = 0.3f;
-    /// <summary>Head room an agent needs; a walkable surface with less room under the next one above is dropped.</summary>
-    public float AgentHeight { get; set; } = 1.8f;
-    /// <summary>Highest step an agent climbs between neighbouring cells (stairs, kerbs, ramps).</summary>
-    public float StepHeight { get; set; } = 0.4f;
-    /// <summary>Steepest walkable slope, in degrees.</summary>
-    public float MaxSlope { get; set; } = 45f;
-    /// <summary>Largest number of grid columns; a bigger area is built with coarser cells.</summary>
-    public int MaxColumns { get; set; } = 4_000_000;
-}
-
 /// <summary>
 /// Builds a <see cref="NavSurface"/> from boxes: walkable footprints are rasterized into stacked spans per
 /// column, obstacles close the spans they stand on, neighbouring spans within a step are linked, the open
 /// area is eroded by the agent radius (a chamfer distance field over the links) and split into connected
 /// regions. Buffers are kept between builds, so rebuilding a house allocates next to nothing.
 /// </summary>
-internal sealed class NavSurfaceBuilder
+internal sealed partial class NavSurfaceBuilder
 {
     private struct Sample
     {
@@ -268,45 +251,35 @@ internal sealed class NavSurfaceBuilder
         {
             int d = dist[i];
             if (d == 1) continue;
-            int a = links[i * 4 + NavSurface.MinusX];
-            if (a >= 0)
-            {
-                d = Math.Min(d, dist[a] + 2);
-                int aa = links[a * 4 + NavSurface.MinusZ];
-                if (aa >= 0) d = Math.Min(d, dist[aa] + 3);
-            }
-            int b = links[i * 4 + NavSurface.MinusZ];
-            if (b >= 0)
-            {
-                d = Math.Min(d, dist[b] + 2);
-                int bb = links[b * 4 + NavSurface.PlusX];
-                if (bb >= 0) d = Math.Min(d, dist[bb] + 3);
-            }
+            d = Through(links, i, d, NavSurface.MinusX, NavSurface.MinusZ);
+            d = Through(links, i, d, NavSurface.MinusZ, NavSurface.PlusX);
             dist[i] = (byte)d;
         }
         for (int i = n - 1; i >= 0; i--)
         {
             int d = dist[i];
             if (d == 1) continue;
-            int a = links[i * 4 + NavSurface.PlusX];
-            if (a >= 0)
-            {
-                d = Math.Min(d, dist[a] + 2);
-                int aa = links[a * 4 + NavSurface.PlusZ];
-                if (aa >= 0) d = Math.Min(d, dist[aa] + 3);
-            }
-            int b = links[i * 4 + NavSurface.PlusZ];
-            if (b >= 0)
-            {
-                d = Math.Min(d, dist[b] + 2);
-                int bb = links[b * 4 + NavSurface.MinusX];
-                if (bb >= 0) d = Math.Min(d, dist[bb] + 3);
-            }
+            d = Through(links, i, d, NavSurface.PlusX, NavSurface.PlusZ);
+            d = Through(links, i, d, NavSurface.PlusZ, NavSurface.MinusX);
             dist[i] = (byte)d;
         }
         float threshold = 2f * settings.AgentRadius / s.CellSize;
         for (int i = 0; i < n; i++)
             if (dist[i] < threshold) blocked[i] = true;
+    }
+
+    /// <summary>
+    /// The chamfer distance of span <paramref name="i"/> through its neighbour on <paramref name="side"/> (2) and
+    /// that neighbour's neighbour on <paramref name="turn"/> (3, the diagonal), or <paramref name="d"/> when shorter.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int Through(int[] links, int i, int d, int side, int turn)
+    {
+        int a = links[i * 4 + side];
+        if (a < 0) return d;
+        d = Math.Min(d, dist[a] + 2);
+        int aa = links[a * 4 + turn];
+        return aa >= 0 ? Math.Min(d, dist[aa] + 3) : d;
     }
 
     /// <summary>Drops every link that leads to or from a closed span.</summary>
@@ -348,93 +321,5 @@ internal sealed class NavSurfaceBuilder
             }
             region++;
         }
-    }
-
-    private readonly HashSet<long> sectorPairs = new();
-    private readonly List<long> sectorEdges = new();
-    private Vector3[] sectorSum = Array.Empty<Vector3>();
-    private int[] sectorSize = Array.Empty<int>();
-
-    /// <summary>
-    /// Cuts the open surface into sectors (connected pieces inside each block of
-    /// <see cref="NavSurface.SectorCells"/> cells) and links the sectors that touch.
-    /// </summary>
-    private void FindSectors(NavSurface s)
-    {
-        int n = s.SpanCount;
-        for (int i = 0; i < n; i++) s.Sector[i] = -1;
-        int sectors = 0;
-        const int B = NavSurface.SectorCells;
-        for (int seed = 0; seed < n; seed++)
-        {
-            if (blocked[seed] || s.Sector[seed] >= 0) continue;
-            int bx = s.SpanX[seed] / B, bz = s.SpanZ[seed] / B;
-            if (sectors == sectorSum.Length)
-            {
-                Array.Resize(ref sectorSum, Math.Max(64, sectors * 2));
-                Array.Resize(ref sectorSize, sectorSum.Length);
-            }
-            var sum = Vector3.Zero;
-            int size = 0;
-            int head = 0, tail = 0;
-            queue[tail++] = seed;
-            s.Sector[seed] = sectors;
-            while (head < tail)
-            {
-                int i = queue[head++];
-                sum += new Vector3(s.SpanX[i], s.Height[i] / s.CellSize, s.SpanZ[i]);
-                size++;
-                for (int d = 0; d < 4; d++)
-                {
-                    int j = s.Links[i * 4 + d];
-                    if (j < 0 || s.Sector[j] >= 0 || s.SpanX[j] / B != bx || s.SpanZ[j] / B != bz) continue;
-                    s.Sector[j] = sectors;
-                    queue[tail++] = j;
-                }
-            }
-            sectorSum[sectors] = sum;
-            sectorSize[sectors] = size;
-            sectors++;
-        }
-        s.SectorCount = sectors;
-        if (s.SectorCenter.Length < sectors) s.SectorCenter = new Vector3[sectorSum.Length];
-        for (int i = 0; i < sectors; i++) s.SectorCenter[i] = sectorSum[i] / sectorSize[i];
-
-        sectorPairs.Clear();
-        sectorEdges.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            int a = s.Sector[i];
-            if (a < 0) continue;
-            for (int d = 0; d < 4; d++)
-            {
-                int j = s.Links[i * 4 + d];
-                if (j < 0) continue;
-                int b = s.Sector[j];
-                if (b == a) continue;
-                long key = ((long)a << 32) | (uint)b;
-                if (sectorPairs.Add(key)) sectorEdges.Add(key);
-            }
-        }
-        sectorEdges.Sort();
-        if (s.SectorEdgeStart.Length < sectors + 1) s.SectorEdgeStart = new int[sectors + 1];
-        if (s.SectorEdgeTo.Length < sectorEdges.Count)
-        {
-            s.SectorEdgeTo = new int[sectorEdges.Count];
-            s.SectorEdgeCost = new float[sectorEdges.Count];
-        }
-        int e = 0;
-        for (int a = 0; a < sectors; a++)
-        {
-            s.SectorEdgeStart[a] = e;
-            while (e < sectorEdges.Count && (int)(sectorEdges[e] >> 32) == a)
-            {
-                int b = (int)(sectorEdges[e] & 0xFFFFFFFF);
-                s.SectorEdgeTo[e] = b;
-                s.SectorEdgeCost[e] = Vector3.Distance(s.SectorCenter[a], s.SectorCenter[b]);
-                e++;
-            }
-        }
-        s.SectorEdgeStart[sectors] = e;
     }
 }

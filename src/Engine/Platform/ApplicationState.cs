@@ -32,6 +32,7 @@ public sealed class ApplicationState
         if (HasFocus == focus) return;
         HasFocus = focus;
         world.Lifecycle.Broadcast(b => b.OnApplicationFocus(focus));
+        if (!focus) world.Prefs.Flush();
     }
 
     public void SetPaused(bool paused)
@@ -39,6 +40,7 @@ public sealed class ApplicationState
         if (IsPaused == paused) return;
         IsPaused = paused;
         world.Lifecycle.Broadcast(b => b.OnApplicationPause(paused));
+        if (paused) world.Prefs.Flush();
     }
 
     /// <summary>Asks the application to end. The host runs <see cref="RunQuit"/> and closes.</summary>
@@ -56,10 +58,11 @@ public sealed class ApplicationState
         if (quitRun) return;
         quitRun = true;
         world.Lifecycle.Broadcast(static b => b.OnApplicationQuit());
-        world.Prefs.Save();
+        world.Prefs.Flush();
     }
 
-    public void OpenUrl(string url) => Links.Open(url);
+    /// <summary>Hands <paramref name="url"/> to the browser; false when no opener could take it.</summary>
+    public bool OpenUrl(string url) => Links.Open(url);
 }
 
 public interface ISystemLocale
@@ -97,11 +100,16 @@ public sealed class FixedLocale(string language, string timeZone) : ISystemLocal
 
 public interface ILinkOpener
 {
-    void Open(string url);
+    /// <summary>Opens <paramref name="url"/> in the browser; false when it could not be handed to one.</summary>
+    bool Open(string url);
 }
 
 public sealed class NullLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return true;
+    }
 }

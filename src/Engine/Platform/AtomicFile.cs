@@ -3,9 +3,21 @@ namespace Vondrak.Engine;
 /// <summary>Whole-file writes that leave either the old or the new content, never a broken file.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes to a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the old file.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <summary>
+    /// Writes to a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the old
+    /// file. When <paramref name="path"/> is a link (a save kept in a synced folder), the file it leads to is
+    /// the one replaced, so the link stays.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> content) => Write(path, content, flushToDisk: true);
+
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/>; without <paramref name="flushToDisk"/> the content
+    /// reaches the file system at once (a killed process loses nothing) but the disk only when the system
+    /// writes it out or <see cref="FlushToDisk"/> is called.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> content, bool flushToDisk)
     {
+        path = FinalTarget(path);
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         string tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
@@ -14,7 +26,7 @@ public static class AtomicFile
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 fs.Write(content);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk);
             }
             File.Move(tmp, path, overwrite: true);
         }
@@ -25,12 +37,32 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Flushes the file at <paramref name="path"/> (or the one its link leads to) to the disk.</summary>
+    public static void FlushToDisk(string path)
+    {
+        // Opened for writing (nothing is written) so that the flush reaches the disk.
+        using var fs = new FileStream(FinalTarget(path), FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+        fs.Flush(flushToDisk: true);
+    }
+
+    /// <summary>The file a link leads to, through every link on the way; <paramref name="path"/> itself when it is no link.</summary>
+    public static string FinalTarget(string path)
+    {
+        try
+        {
+            var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return target?.FullName ?? path;
+        }
+        catch (IOException) { return path; } // links that lead round in a circle hold no save to keep
+    }
+
     /// <summary>
     /// Deletes the temporary files that writes of <paramref name="path"/> left behind when their process died
     /// mid-write (those of live processes stay). Returns how many were removed.
     /// </summary>
     public static int RemoveStaleTemporaries(string path)
     {
+        path = FinalTarget(path);
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (!Directory.Exists(dir)) return 0;
         int removed = 0;

@@ -58,7 +58,7 @@ public sealed class SteadyClock
                 anchored = true;
             }
             double seconds = (monotonic() - anchorTicks) / (double)Stopwatch.Frequency;
-            return anchorUtc.AddSeconds(seconds);
+            return ClockMath.AddSecondsClamped(anchorUtc, seconds);
         }
     }
 

@@ -7,7 +7,7 @@ public enum LogLevel { Info, Warning, Error, Exception }
 public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: every line goes to the console (if asked), to "Vondrak.log" in the data folder (if asked)
+/// The engine log: every line goes to the console (if asked), to the log file in the data folder (if asked)
 /// and into memory, where tests and the simulation summary read it. Safe to call from any thread.
 /// </summary>
 public sealed class Log : IDisposable
@@ -28,6 +28,7 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            SafeFile.RequirePlainOrMissing(filePath);
             var existing = new FileInfo(filePath);
             if (existing.Exists && existing.Length > MaxFileBytes) File.Move(filePath, filePath + ".1", overwrite: true);
             file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
@@ -75,18 +76,46 @@ public sealed class Log : IDisposable
         var entry = new LogEntry(DateTime.Now, level, message);
         entries.Enqueue(entry);
         while (entries.Count > MaxKept && entries.TryDequeue(out _)) { }
-        string line = $"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
-        if (console)
-        {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
-        }
+        if (console || file is not null) WriteOut(entry);
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>Writes "time [level] message" to the console and the file, formatted in a reused buffer (a line a frame costs nothing to collect).</summary>
+    private void WriteOut(in LogEntry entry)
+    {
         lock (fileLock)
         {
-            try { file?.WriteLine(line); }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException) { }
+            var line = Format(entry);
+            if (console)
+            {
+                var to = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
+                to.Write(line);
+            }
+            try { file?.Write(line); }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            {
+                // A full or vanished disk: the file is given up (said once on the console), the game goes on.
+                Console.Error.WriteLine($"[warning] the log file {FilePath} cannot be written any more: {ex.Message}");
+                DropFile();
+            }
         }
-        Written?.Invoke(entry);
+    }
+
+    private char[] lineBuffer = new char[256];
+
+    private ReadOnlySpan<char> Format(in LogEntry entry)
+    {
+        string level = LevelName(entry.Level), newLine = Environment.NewLine;
+        int longest = 48 + level.Length + entry.Message.Length + newLine.Length;
+        if (lineBuffer.Length < longest) lineBuffer = new char[Math.Max(longest, lineBuffer.Length * 2)];
+        var span = lineBuffer.AsSpan();
+        if (!entry.Time.TryFormat(span, out int n, "yyyy-MM-dd HH:mm:ss.fff")) n = 0;
+        foreach (var part in (ReadOnlySpan<string>)[" [", level, "] ", entry.Message, newLine])
+        {
+            part.AsSpan().CopyTo(span[n..]);
+            n += part.Length;
+        }
+        return span[..n];
     }
 
     public static string LevelName(LogLevel l) => l switch
@@ -99,10 +128,20 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        lock (fileLock)
+        lock (fileLock) DropFile();
+    }
+
+    /// <summary>Closes the file; what it could not take any more (a full disk) is lost, never thrown.</summary>
+    private void DropFile()
+    {
+        var f = file;
+        file = null;
+        if (f is null) return;
+        try { f.Dispose(); }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
-            file?.Dispose();
-            file = null;
+            // The writer still holds the lines the disk refused; closing its stream below lets them go.
+            try { f.BaseStream.Dispose(); } catch (Exception) { }
         }
     }
 }

@@ -6,7 +6,9 @@ namespace Vondrak.Engine;
 /// <summary>
 /// The persistent key-value preference store: whole numbers, floats and texts under text keys, kept in a
 /// JSON file in the data folder. Changes are written at the end of the frame (or on <see cref="Save"/>)
-/// atomically. A damaged file reads as empty, is moved aside and logged.
+/// atomically, so a killed process loses none; the flush to the disk waits for a checkpoint, at most
+/// <see cref="FlushInterval"/> after the write, and for <see cref="Flush"/> (quit, pause, focus lost).
+/// A damaged file reads as empty, is moved aside and logged.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -17,8 +19,13 @@ public sealed class PreferenceStore
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>The longest a written change waits for its flush to the disk.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(5);
+
     private readonly Log log;
     private bool dirty;
+    private bool unflushed;
+    private long lastFlush = Environment.TickCount64;
     private bool writeFailureReported;
 
     public string FilePath { get; }
@@ -51,10 +58,15 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    /// <summary>Writes now if anything changed.</summary>
+    /// <summary>Writes now if anything changed, and flushes to the disk when a checkpoint is due.</summary>
     public void Save()
     {
-        if (!dirty) return;
+        if (dirty && unreadable is null) Write();
+        if (unflushed && Environment.TickCount64 - lastFlush >= (long)FlushInterval.TotalMilliseconds) FlushWritten();
+    }
+
+    private void Write()
+    {
         var root = new JsonObject();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
@@ -69,8 +81,9 @@ public sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions), flushToDisk: false);
             dirty = false;
+            unflushed = true;
             writeFailureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,41 +94,98 @@ public sealed class PreferenceStore
         }
     }
 
-    public void Flush() => Save();
+    /// <summary>Writes what changed and flushes the file to the disk.</summary>
+    public void Flush()
+    {
+        Save();
+        FlushWritten();
+    }
+
+    private void FlushWritten()
+    {
+        lastFlush = Environment.TickCount64;
+        if (!unflushed) return;
+        try
+        {
+            AtomicFile.FlushToDisk(FilePath);
+            unflushed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureReported) log.Error($"Could not write preferences to {FilePath}: {e.Message}");
+            writeFailureReported = true;
+        }
+    }
 
     private static float ReadFloat(JsonNode node) =>
         node.GetValueKind() == JsonValueKind.String
             ? float.Parse(node.GetValue<string>(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture)
             : node.GetValue<float>();
 
+    /// <summary>A preference file is a few kilobytes; anything past this is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Set when the file is there but could not be opened: it is never written over.</summary>
+    private string? unreadable;
+
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
+            bytes = SafeFile.ReadAllBytes(FilePath, MaxFileBytes);
+        }
+        catch (FileNotFoundException) { return; }
+        catch (Exception e) when (e is NotAFileException or FileTooLargeException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e.Message;
+            log.Error($"The preference file {FilePath} cannot be opened ({e.Message}); defaults are used and the file is left as it is.");
+            return;
+        }
+        try
+        {
+            var root = JsonNode.Parse(SafeFile.WithoutByteOrderMark(bytes)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
+            var read = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var (k, node) in root)
             {
                 if (node is not JsonObject o || o.Count != 1) throw new JsonException($"entry \"{k}\" is not a typed value");
                 var (type, val) = o.First();
-                values[k] = type switch
+                object value = type switch
                 {
                     "int" => val!.GetValue<int>(),
                     "float" => ReadFloat(val!),
                     "string" => val!.GetValue<string>(),
                     _ => throw new JsonException($"entry \"{k}\" has unknown type \"{type}\""),
                 };
+                if (!read.TryAdd(k, value)) throw new JsonException($"the key \"{k}\" stands twice");
             }
+            foreach (var (k, v) in read) values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            values.Clear();
-            string aside = "";
-            try { aside = AtomicFile.MoveAside(FilePath, DateTime.Now); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = $"(could not move it: {moveError.Message})"; }
-            log.Error($"The preference file {FilePath} is damaged ({e.Message}); it was kept as {aside} and defaults are used.");
+            // Whatever the content is wrong with (not JSON, a key twice, a wrong type), it is damage.
+            SetAside(e.Message);
         }
+    }
+
+    private void SetAside(string reason)
+    {
+        values.Clear();
+        string aside;
+        try { aside = AtomicFile.MoveAside(FilePath, DateTime.Now); }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            unreadable = reason;
+            log.Error($"The preference file {FilePath} is damaged ({reason}) and could not be moved aside ({moveError.Message}); defaults are used and the file is left as it is.");
+            return;
+        }
+        log.Error($"The preference file {FilePath} is damaged ({reason}); it was kept as {aside} and defaults are used.");
     }
 }
 

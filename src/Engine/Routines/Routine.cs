@@ -26,7 +26,8 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> stack = new(2);
     internal WaitKind wait;
-    internal float due;
+    /// <summary>Seconds still to wait, counted down by each frame's step.</summary>
+    internal double remaining;
     internal int startFrame;
     internal Func<bool>? condition;
     internal IAsyncWait? asyncWait;

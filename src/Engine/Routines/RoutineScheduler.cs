@@ -121,8 +121,8 @@ public sealed class RoutineScheduler
         return r.wait switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.ScaledTime => world.Time.Time >= r.due,
-            WaitKind.RealTime => world.Time.UnscaledTime >= r.due,
+            WaitKind.ScaledTime => (r.remaining -= world.Time.DeltaTime) <= 0,
+            WaitKind.RealTime => (r.remaining -= world.Time.UnscaledDeltaTime) <= 0,
             WaitKind.Until => r.condition!(),
             WaitKind.While => !r.condition!(),
             WaitKind.Async => r.asyncWait!.IsDone,
@@ -180,9 +180,9 @@ public sealed class RoutineScheduler
             case null:
                 r.wait = WaitKind.NextFrame; return true;
             case WaitForSeconds s:
-                r.wait = WaitKind.ScaledTime; r.due = t.Time + s.Seconds; return true;
+                r.wait = WaitKind.ScaledTime; r.remaining = s.Seconds; return true;
             case WaitForSecondsRealtime s:
-                r.wait = WaitKind.RealTime; r.due = t.UnscaledTime + s.Seconds; return true;
+                r.wait = WaitKind.RealTime; r.remaining = s.Seconds; return true;
             case WaitForEndOfFrame:
                 r.wait = WaitKind.EndOfFrame; return true;
             case WaitForFixedUpdate:

@@ -1,7 +1,9 @@
 /// <summary>
 /// The automatic player of the headless simulation: accepts consent, taps the scene now and then, starts
 /// play and moves on after each house, collects every reward window, levels up and buys the cheapest
-/// affordable upgrade. It also counts deliveries, floors and houses for the summary.
+/// affordable upgrade, hires special agents and plays the gem card game. Whenever a video is ready it takes
+/// the video instead of the plain payout, and takes every video offer on screen. It also counts deliveries,
+/// floors and houses for the summary.
 /// </summary>
 internal sealed class AutoPlayer
 {
@@ -10,9 +12,12 @@ internal sealed class AutoPlayer
     private float tapClock, shopClock;
     private bool released = true;
     private readonly int robbedAtStart;
+    private readonly VideoWatcher videos;
 
     private HouseScript? watchedHouse;
     private int watchedFloor, watchedCount;
+    private readonly AgentHirer agents = new();
+    private readonly CardGamePlayer cards = new();
 
     /// <summary>Seconds between taps on the scene.</summary>
     public float TapInterval { get; init; } = 1.5f;
@@ -25,17 +30,22 @@ internal sealed class AutoPlayer
     public int AchievementsClaimed => collections.AchievementsClaimed;
     public int LibraryClaims => collections.LibraryClaims;
     public long FloorsCompleted { get; private set; }
-    /// <summary>Prestige replays paid for by a video.</summary>
-    public int PrestigeReplays => Math.Max(0, GameMaster.rewardedCount_Prestige - prestigeAtStart);
-    private readonly int prestigeAtStart;
+    /// <summary>Prestige replays paid for by a video (counted here: claimed achievements set the saved counter back to 0).</summary>
+    public int PrestigeReplays { get; private set; }
+    /// <summary>The house whose prestige video was asked for, until the game moves there; −1 when none is.</summary>
+    private int prestigeAskedFor = -1;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
+    public int AgentsBought => agents.AgentsBought;
+    public int CardGames => cards.CardGames;
+    /// <summary>The ads the player watched and the boosts they started.</summary>
+    public VideoWatcher Videos => videos;
 
     public AutoPlayer(World world)
     {
         this.world = world;
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
-        prestigeAtStart = GameMaster.rewardedCount_Prestige;
+        videos = new VideoWatcher(world);
     }
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
@@ -52,9 +62,17 @@ internal sealed class AutoPlayer
         tapClock += dt;
         shopClock += dt;
 
+        if (prestigeAskedFor >= 0 && GameMaster.houseNumber == prestigeAskedFor)
+        {
+            PrestigeReplays++;
+            prestigeAskedFor = -1;
+        }
+
         var game = GameController._Instance;
         var windows = WindowManager._Instance;
         if (game is null || windows is null) return;
+        // While an ad plays the game stands still; the player watches it to the end.
+        if (videos.Busy) return;
 
         HandleWindows(game, windows);
         collections.Step(game, windows);
@@ -73,22 +91,38 @@ internal sealed class AutoPlayer
         {
             shopClock = 0;
             Shop(game, windows);
+            if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo);
         }
     }
 
     private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
-        if (Open(windows.levelUpPanel)) windows.levelUpPanel!.GetMoney();
-        if (Open(windows.earningPanel)) windows.earningPanel!.GetMoney();
-        if (Open(windows.giftPanel)) windows.giftPanel!.GetMoney();
-        if (Open(windows.flyPanel)) windows.flyPanel!.GetMoney();
+        if (cards.Play(windows)) return;
+        if (Collect(windows.levelUpPanel, p => p.GetMoney())) return;
+        if (Collect(windows.earningPanel, p => p.GetMoney())) return;
+        if (Collect(windows.giftPanel, p => p.GetMoney())) return;
+        if (Collect(windows.flyPanel, p => p.GetMoney())) return;
         if (windows.dailyPanel is { ActiveSelf: true } daily) daily.GetComponent<DailyReward>()?.GetDailyReward();
         if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
         if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
+        if (game.gameStart && !windows.isWindowOpen && !(SpareVideo && cards.TakeOffer(PowerUpManager._Instance)))
+            videos.TakeOffers(PowerUpManager._Instance);
+    }
+
+    /// <summary>A video is ready and no boost is on offer: boosts come first, the card game and the agents' slots after.</summary>
+    private bool SpareVideo => videos.Ready && !(PowerUpManager._Instance?.powerUpButtons.Any(b => b.ActiveSelf) ?? false);
+
+    /// <summary>An open reward panel: its video when one is ready (true: the video starts), otherwise the plain payout.</summary>
+    private bool Collect<T>(T? panel, Action<T> collect) where T : Component
+    {
+        if (!Open(panel)) return false;
+        if (videos.WatchInPanel(panel!)) return true;
+        collect(panel!);
+        return false;
     }
 
     /// <summary>
@@ -104,8 +138,9 @@ internal sealed class AutoPlayer
             return;
         }
         var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
-        if (pick is null || AdvertisementManager._Instance is not { isReady: true } ads || ads.prestigeTmp == pick.houseNumber) return;
+        if (pick is null || world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
         pick.OnLevelPressed();
+        prestigeAskedFor = pick.houseNumber;
     }
 
     private static bool Open(Component? panel) => panel is not null && panel.GameObject.ActiveSelf;

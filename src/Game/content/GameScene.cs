@@ -24,7 +24,8 @@ public static class GameScene
         var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
-        managers.AddComponent<PowerUpManager>();
+        var powerUps = managers.AddComponent<PowerUpManager>();
+        managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
         _ = levels;
@@ -34,16 +35,22 @@ public static class GameScene
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
-        var houses = GameContent.HouseData();
-        game.houses.AddRange(HouseCatalog.Templates(houses));
+        var houses = GameContent.HouseData(world);
+        game.houses.AddRange(HouseBuilder.Templates(houses));
+        game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
+        rig.camHandler.homePosition = RestingView;
         SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
-        ChestModel.Build(null);
-        FlyingObjectLayout.Build(wm.canvasObject.Transform);
+        powerUps.gift = ChestModel.Build(null);
+        powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
+        PowerUpLayout.Build(wm.canvasObject.Transform, powerUps);
+        Kestrune.Scritps.Services.Ads.AdManager.WindowAdHost = new WindowAdPlace(wm.canvasObject, wm.levelUpPanel);
+        // Signing in and the play-time rules start with the first game scene and stay for the whole run.
+        _ = Kestrune.Scritps.Services.AuthenticatedManager.Instance;
     }
 
     private static void BuildLighting()
@@ -92,15 +99,17 @@ public static class GameScene
         var wm = canvasObject.AddComponent<WindowManager>();
         wm.canvasObject = canvasObject;
 
-        TopPanelLayout.Build(canvasObject.Transform, wm);
-        ButtonsPanelLayout.Build(canvasObject.Transform, wm);
-        PromptsLayout.Build(canvasObject.Transform, wm);
+        HudLayout.BuildTop(canvasObject.Transform, wm);
+        HudLayout.BuildButtons(canvasObject.Transform, wm);
+        HudLayout.BuildPrompts(canvasObject.Transform, wm);
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
         videoButtons = BuildWindows(windows, wm, houses);
+        DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
-        PromptsLayout.BuildFade(canvasObject.Transform, wm);
+        HudLayout.BuildFade(canvasObject.Transform, wm);
+        SaveNoticePanel.Build(canvasObject.Transform); // over everything, the fade too
         return wm;
     }
 
@@ -111,22 +120,23 @@ public static class GameScene
     public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
     {
         var videos = new List<Button>();
-        wm.specialWindow = SpecialAgentLayout.Build(windows, wm);
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm, videos);
         wm.libraryPanel = LibraryLayout.Build(windows, wm);
         wm.achievementPanel = AchievementsLayout.Build(windows, wm);
         wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
         wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
         wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
-        wm.earningPanel = EarningLayout.Build(windows, videos);
-        wm.flyPanel = FlyingLayout.Build(windows, videos);
-        wm.giftPanel = GiftLayout.Build(windows, videos);
+        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look);
+        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look);
+        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look);
         wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
         wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;
         wm.settingPanel = SettingsLayout.Build(windows).GameObject;
         wm.ratePanel = RateLayout.Build(windows);
-        wm._privacyWindow = PrivacyLayout.Build(windows); // last: the consent window lies over everything
+        wm._privacyWindow = PrivacyLayout.Build(windows); // the consent window lies over every other panel
+        LinkAddressWindow.Build(windows); // over the consent window too: its links lead here without a browser
         return videos;
     }
 }

@@ -6,6 +6,8 @@ public static class GameScenes
     {
         /// <summary>Developer mode: the developer panel, the three-finger restore and the wider zoom.</summary>
         public bool ForTest;
+        /// <summary>The folder of the house files (null: the one beside the program).</summary>
+        public string? HousesFolder;
     }
 
     public static BuildSettings Settings(World world) => world.Statics<BuildSettings>();

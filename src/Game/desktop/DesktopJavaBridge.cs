@@ -16,6 +16,9 @@ public sealed class DesktopJavaBridge : IJavaBridge
         foreach (var name in standIn.ClassNames) classes[name] = standIn;
     }
 
+    /// <summary>The first stand-in of type <typeparamref name="T"/>, if one answers here.</summary>
+    public T? StandIn<T>() where T : class, IJavaClassStandIn => classes.Values.OfType<T>().FirstOrDefault();
+
     public void CallStatic(string className, string method, params object?[] args) =>
         Find(className).CallStatic(className, method, args ?? Array.Empty<object?>());
 

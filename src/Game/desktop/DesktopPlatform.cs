@@ -10,7 +10,7 @@ public sealed record DesktopPlatformOptions
     public int DefaultAmplitude { get; init; } = -1;
 }
 
-/// <summary>The desktop's stand-ins, installed into a world: the plug-in, the vibrator and the analytics file.</summary>
+/// <summary>The desktop's stand-ins, installed into a world: the plug-in (with its window ad), the vibrator and the analytics file.</summary>
 public sealed class DesktopPlatform
 {
     private DesktopPlatform(NativePluginSimulator plugin, AndroidDeviceStandIn device, JsonLinesAnalyticsSink analytics)
@@ -35,6 +35,8 @@ public sealed class DesktopPlatform
         world.MakeCurrent();
         var analytics = new JsonLinesAnalyticsSink(world);
         AnalyticsManager.Client = analytics;
+        Kestrune.Scritps.Services.Ads.AdManager.ProxyFactory = () =>
+            new DesktopWindowAdProxy(Kestrune.Scritps.Services.Ads.NativeAdsMediationProxy.Create(), () => plugin.Options.WindowAds);
         previous?.MakeCurrent();
         return new DesktopPlatform(plugin, device, analytics);
     }

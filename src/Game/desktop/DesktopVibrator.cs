@@ -14,12 +14,21 @@ public sealed record VibrationEffectStandIn(string Factory, long[] Timings, int 
     public T Call<T>(string method, params object?[] args) => throw JavaArguments.NoSuchMethod("VibrationEffect", method, args);
 }
 
-/// <summary>The phone's vibrator on the desktop: it records each call and shakes the picture briefly.</summary>
+/// <summary>
+/// The phone's vibrator on the desktop: it shakes the picture briefly and remembers the latest
+/// <see cref="HistoryLimit"/> calls (a long session vibrates on every delivery).
+/// </summary>
 public sealed class DesktopVibrator : IJavaObject
 {
-    private readonly List<VibratorCall> calls = new();
+    public const int HistoryLimit = 64;
 
-    public IReadOnlyList<VibratorCall> Calls => calls;
+    private readonly Queue<VibratorCall> calls = new(HistoryLimit);
+
+    /// <summary>The latest calls, oldest first.</summary>
+    public IReadOnlyList<VibratorCall> Calls => calls.ToArray();
+
+    /// <summary>Every call heard since the start, including those the history has let go.</summary>
+    public long CallCount { get; private set; }
 
     public void Call(string method, params object?[] args)
     {
@@ -29,7 +38,9 @@ public sealed class DesktopVibrator : IJavaObject
         else if (JavaArguments.Are(args, typeof(long[]), typeof(int))) ms = ((long[])args[0]!).Where((_, i) => i % 2 == 1).Sum();
         else if (JavaArguments.Are(args, typeof(VibrationEffectStandIn))) ms = ((VibrationEffectStandIn)args[0]!).TotalMilliseconds;
         else throw JavaArguments.NoSuchMethod("Vibrator", method, args);
-        calls.Add(new VibratorCall(method, (object?[])args.Clone()));
+        if (calls.Count == HistoryLimit) calls.Dequeue();
+        calls.Enqueue(new VibratorCall(method, (object?[])args.Clone()));
+        CallCount++;
         ScreenShake.Kick(ms);
     }
 

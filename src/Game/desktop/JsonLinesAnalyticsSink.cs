@@ -51,7 +51,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
     /// <summary>The event names recorded so far, in order (read back from the file).</summary>
     public IReadOnlyList<string> RecordedEvents()
     {
-        if (!File.Exists(FilePath)) return Array.Empty<string>();
+        if (!File.Exists(FilePath) || !IsPlainFile()) return Array.Empty<string>();
         var names = new List<string>();
         foreach (var line in File.ReadLines(FilePath))
         {
@@ -66,11 +66,28 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
         return names;
     }
 
+    /// <summary>False (said once) when something else than a plain file, a pipe say, stands where the events go: it is never opened.</summary>
+    private bool IsPlainFile()
+    {
+        if (refused) return false;
+        try { SafeFile.RequirePlainOrMissing(FilePath); return true; }
+        catch (NotAFileException e)
+        {
+            refused = true;
+            world.Log.Warning($"Analytics events are not recorded: {e.Message}.");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return true; } // the append says what is wrong
+    }
+
+    private bool refused;
+
     private void Append(Dictionary<string, object?> entry)
     {
         var line = JsonSerializer.Serialize(entry) + "\n";
         lock (gate)
         {
+            if (!IsPlainFile()) return;
             try { File.AppendAllText(FilePath, line); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

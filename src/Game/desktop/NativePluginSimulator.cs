@@ -10,7 +10,7 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
 {
     private readonly World world;
     private readonly List<(string Method, object?[] Args)> calls = new();
-    private float? rewardedReadyAt, interstitialReadyAt;
+    private double? rewardedReadyAt, interstitialReadyAt;
     private bool adsStarted, signedIn, debugSent;
     private AdOverlay? overlay;
 
@@ -63,7 +63,10 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
             case "Android_ShowRewardVideoAds" when None(a): ShowRewarded(); return null;
             case "Android_ShowInterstitialAds" when None(a): ShowInterstitial(); return null;
             case "Android_ShowBannerAds" or "Android_CloseBannerAds" or "Android_ShowNativeAds" or "Android_CloseNativeAds"
-                or "Android_ShowPromoWindowAds" or "Android_ClosePromoWindowAds" or "Android_ShowTestSuitAds" when None(a):
+                or "Android_ShowPromoWindowAds" or "Android_ClosePromoWindowAds" when None(a):
+                return null;
+            case "Android_ShowTestSuitAds" when None(a):
+                world.Log.Info(TestSuiteLine());
                 return null;
 
             // ---- game service and authentication -----------------------------------------------------
@@ -105,9 +108,16 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
         throw JavaArguments.NoSuchMethod(className, method, a);
     }
 
-    private float Now => world.Time.UnscaledTime;
+    private double Now => world.Time.UnscaledTime;
 
-    private bool IsReady(float? readyAt) => readyAt is { } t && Now >= t && Overlay is null;
+    /// <summary>What the ad test suite reports on the desktop: the state of each kind of ad.</summary>
+    public string TestSuiteLine() =>
+        $"Ad test suite: rewarded video {State(rewardedReadyAt)}, interstitial {State(interstitialReadyAt)}, window ad {(Options.WindowAds ? "on" : "off")}"
+        + (Options.AdsFail ? ", every show fails" : "");
+
+    private string State(double? readyAt) => Overlay is not null ? "playing" : readyAt is null ? "not loading" : IsReady(readyAt) ? "loaded" : "loading";
+
+    private bool IsReady(double? readyAt) => readyAt is { } t && Now >= t && Overlay is null;
 
     private void ShowRewarded()
     {

@@ -8,14 +8,14 @@ public static class ScreenShake
     public const float MaxAmount = 14f;
     public const float FullStrengthMilliseconds = 40f;
 
-    private sealed class State { public float strength; public float startedAt; public float duration; }
+    private sealed class State { public float strength; public double startedAt; public float duration; }
 
     private static State S => World.StaticsOf<State>();
 
     /// <summary>Starts a shake for a vibration of <paramref name="milliseconds"/>.</summary>
     public static void Kick(long milliseconds)
     {
-        if (milliseconds <= 0) return;
+        if (milliseconds <= 0 || !DesktopOptions.ScreenShake) return;
         var s = S;
         s.strength = MaxAmount * Math.Clamp(milliseconds / FullStrengthMilliseconds, 0.25f, 1f);
         s.duration = Math.Clamp(milliseconds / 1000f * 4f, 0.08f, 0.4f);
@@ -29,7 +29,7 @@ public static class ScreenShake
         {
             var s = S;
             if (s.duration <= 0) return 0f;
-            float t = (World.Current.Time.UnscaledTime - s.startedAt) / s.duration;
+            float t = (float)(World.Current.Time.UnscaledTime - s.startedAt) / s.duration;
             return t is < 0 or >= 1 ? 0f : s.strength * (1f - t);
         }
     }
@@ -41,7 +41,7 @@ public static class ScreenShake
         {
             float a = Amount;
             if (a <= 0) return Vector2.Zero;
-            float t = World.Current.Time.UnscaledTime * 90f;
+            float t = (float)(World.Current.Time.UnscaledTime * 90.0 % (Math.Tau * 10));
             return new Vector2(MathF.Sin(t) * a, MathF.Cos(t * 1.3f) * a * 0.6f);
         }
     }

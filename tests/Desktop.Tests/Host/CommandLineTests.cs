@@ -13,9 +13,9 @@ public sealed class CommandLineTests
     [Fact]
     public void Options_reach_the_game()
     {
-        var (status, o, _) = Run("--data-dir", "/tmp/x", "--dev", "--seed", "42", "--lang", "ja", "--frames", "300", "--screenshot", "a.png");
+        var (status, o, _) = Run("--data-dir", "/tmp/x", "--dev", "--seed", "42", "--lang", "ja", "--frames", "300", "--screenshot", "a.png", "--auth", "minor");
         Assert.Equal(0, status);
-        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Dev = true, Seed = 42, Language = "ja", Frames = 300, Screenshot = "a.png" }, o);
+        Assert.Equal(new LaunchOptions { DataDir = "/tmp/x", Dev = true, Seed = 42, Language = "ja", Frames = 300, Screenshot = "a.png", Authentication = "minor" }, o);
     }
 
     [Fact]
@@ -35,9 +35,12 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--simulate", "-5")]
+    [InlineData("--simulate", "315576001")] // more than ten years of game time
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--measure", "--headless")]
     [InlineData("--seed", "many")]
     [InlineData("--no-such-option")]
+    [InlineData("--auth", "teen")]
     public void Bad_arguments_are_refused_without_starting_the_game(params string[] args)
     {
         var (status, o, _) = Run(args);

@@ -11,6 +11,15 @@ public sealed class InstanceRegistryTests
         public void Poke() => Calls++;
     }
 
+    private interface IScreen { void Poke(); }
+
+    private sealed class ScreenManager : Behaviour, IScreen
+    {
+        public int Calls;
+        public override void Awake() => World.SetInstance<IScreen>(this);
+        public void Poke() => Calls++;
+    }
+
     private sealed class OtherManager : Behaviour
     {
         public static OtherManager? _Instance { get => World.InstanceOf<OtherManager>(); set => World.SetInstance(value); }
@@ -35,6 +44,20 @@ public sealed class InstanceRegistryTests
         Manager._Instance?.Poke();
         Assert.Equal(0, manager.Calls);
         Assert.Same(other, OtherManager._Instance);
+    }
+
+    [Fact]
+    public void A_manager_registered_under_an_interface_it_serves_reads_as_null_once_destroyed()
+    {
+        using var world = TestWorld.Create();
+        var screen = new GameObject("screen").AddComponent<ScreenManager>();
+        World.InstanceOf<IScreen>()?.Poke();
+        GameObject.Destroy(screen.GameObject);
+        world.Frame(0.1f);
+
+        World.InstanceOf<IScreen>()?.Poke();
+        Assert.Null(World.InstanceOf<IScreen>());
+        Assert.Equal(1, screen.Calls);
     }
 
     [Fact]

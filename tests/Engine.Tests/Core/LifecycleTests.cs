@@ -53,6 +53,45 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update" }, r.Calls);
     }
 
+    private sealed class OnlyOne : Behaviour
+    {
+        public static List<string> Calls = new();
+        public bool DestroyObject;
+        public override void Awake()
+        {
+            Calls.Add($"{GameObject.Name}.Awake");
+            if (GameObject.FindObjectsOfType<OnlyOne>().Any(o => o.awake))
+            {
+                if (DestroyObject) GameObject.Destroy(GameObject);
+                else GameObject.Destroy(this);
+            }
+            awake = true;
+        }
+        private bool awake;
+        public override void OnEnable() => Calls.Add($"{GameObject.Name}.OnEnable");
+        public override void Start() => Calls.Add($"{GameObject.Name}.Start");
+        public override void Update() => Calls.Add($"{GameObject.Name}.Update");
+        public override void OnDestroy() => Calls.Add($"{GameObject.Name}.OnDestroy");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_duplicate_that_destroys_itself_at_creation_is_never_enabled_and_gets_no_first_frame(bool wholeObject)
+    {
+        using var world = TestWorld.Create();
+        OnlyOne.Calls = new();
+        using (world.Lifecycle.BeginConstruction())
+        {
+            new GameObject("first").AddComponent<OnlyOne>();
+            new GameObject("copy").AddComponent<OnlyOne>().DestroyObject = wholeObject;
+        }
+        world.Frame(0.1f);
+        world.Frame(0.1f);
+        Assert.Equal(new[] { "copy.Awake", "copy.OnDestroy" }, OnlyOne.Calls.Where(c => c.StartsWith("copy.")));
+        Assert.Equal(new[] { "first.Awake", "first.OnEnable", "first.Start", "first.Update", "first.Update" }, OnlyOne.Calls.Where(c => c.StartsWith("first.")));
+    }
+
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children()
     {

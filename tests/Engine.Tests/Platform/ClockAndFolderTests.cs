@@ -38,13 +38,13 @@ public sealed class ClockAndFolderTests
 
     public static TheoryData<string?, string?, string?, bool, string> Folders => new()
     {
-        // explicit, VONDRAK_DATA_DIR, XDG_DATA_HOME, unix-like, expected
+        // explicit, the application's variable, XDG_DATA_HOME, unix-like, expected
         { "/tmp/given", "/tmp/env", "/xdg", true, "/tmp/given" },
         { null, "/tmp/env/", "/xdg", true, "/tmp/env" },
-        { null, null, "/xdg", true, "/xdg/Vantrel/Vondrak" },
-        { null, null, "relative/xdg", true, "/home/p/.local/share/Vantrel/Vondrak" }, // a relative XDG path is ignored
-        { null, " ", null, true, "/home/p/.local/share/Vantrel/Vondrak" },
-        { null, null, null, false, "/appdata/Vantrel/Vondrak" },
+        { null, null, "/xdg", true, "/xdg/Studio/Game" },
+        { null, null, "relative/xdg", true, "/home/p/.local/share/Studio/Game" }, // a relative XDG path is ignored
+        { null, " ", null, true, "/home/p/.local/share/Studio/Game" },
+        { null, null, null, false, "/appdata/Studio/Game" },
     };
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class ClockAndFolderTests
     public void The_data_folder_is_resolved_in_order_of_precedence(string? given, string? env, string? xdg, bool unix, string expected)
     {
         Skip.If(!OperatingSystem.IsLinux(), "the table uses Unix paths");
-        Assert.Equal(expected, DataFolder.Resolve(given, env, xdg, "/home/p", unix, "/appdata"));
+        Assert.Equal(expected, DataFolder.Resolve(given, env, xdg, "/home/p", unix, "/appdata", ["Studio", "Game"]));
     }
 
     [Fact]

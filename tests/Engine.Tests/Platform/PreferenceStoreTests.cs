@@ -32,6 +32,7 @@ public sealed class PreferenceStoreTests
     [InlineData("{\"a\": {\"int\": \"seven\"}}")]
     [InlineData("{\"a\": {\"colour\": 1}}")]
     [InlineData("")]
+    [InlineData("{\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}")]
     public void A_damaged_file_is_kept_aside_and_defaults_are_used(string content)
     {
         string path = TempFile();
@@ -58,5 +59,26 @@ public sealed class PreferenceStoreTests
         Assert.False(File.Exists(world.Prefs.FilePath));
         world.Frame(0.1f);
         Assert.Equal(5, new PreferenceStore(world.Prefs.FilePath, world.Log).GetInt("gems"));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_accepted()
+    {
+        string path = TempFile();
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{\"a\": {\"int\": 4}}"u8]);
+        var log = new Log(false, null);
+        Assert.Equal(4, new PreferenceStore(path, log).GetInt("a"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_file_too_large_for_preferences_is_kept_aside()
+    {
+        string path = TempFile();
+        File.WriteAllText(path, "{\"a\": {\"string\": \"" + new string('x', (int)PreferenceStore.MaxFileBytes) + "\"}}");
+        var log = new Log(false, null);
+        var prefs = new PreferenceStore(path, log);
+        Assert.False(prefs.HasKey("a"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "Preferences.damaged-*.json"));
     }
 }

@@ -10,6 +10,8 @@ public sealed class FontFace
     public byte[] Data { get; }
     /// <summary>Where the baseline sits as a fraction of the line's pixel height (ascent / (ascent − descent)).</summary>
     public float BaselineFraction { get; }
+    /// <summary>Exact advances from the font's tables (null when they cannot be read; the atlas's are used then).</summary>
+    public FontMetrics? Metrics { get; }
 
     public FontFace(string name, string path)
     {
@@ -17,6 +19,7 @@ public sealed class FontFace
         Path = path;
         Data = AssetFiles.ReadRequired(path, "font file");
         BaselineFraction = ReadBaseline(Data) ?? throw new MissingAssetException(path, "font file (not a TrueType font)");
+        Metrics = FontMetrics.Read(Data);
     }
 
     /// <summary>The ascent share of the 'hhea' table, or null when the bytes are not a TrueType font.</summary>

@@ -97,6 +97,18 @@ public sealed class FontLibrary : IDisposable
         return atlas;
     }
 
+    /// <summary>
+    /// The exact pen advance of <paramref name="codepoint"/> at <paramref name="pixelSize"/>, from the face's
+    /// own metrics (not the atlas's whole pixels), so spaces keep their width at the smallest window sizes.
+    /// </summary>
+    public float Advance(int codepoint, float pixelSize)
+    {
+        bool useCjk = !IsLatin(codepoint);
+        var face = useCjk ? cjk : latin;
+        if (face.Metrics?.Advance(codepoint, pixelSize) is { } exact) return exact;
+        return AtlasFor(codepoint, pixelSize)?.Advance(codepoint, pixelSize) ?? pixelSize * (useCjk ? 1f : 0.5f);
+    }
+
     public float BaselineFraction(int codepoint) => IsLatin(codepoint) ? latin.BaselineFraction : cjk.BaselineFraction;
 
     public void Dispose()

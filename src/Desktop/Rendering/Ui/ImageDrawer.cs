@@ -11,7 +11,8 @@ public sealed unsafe class ImageDrawer : IDisposable
     private sealed class Uploaded { public Texture2D Texture; }
 
     private readonly ConditionalWeakTable<Sprite, Uploaded> textures = new();
-    private readonly List<Texture2D> owned = new();
+    /// <summary>Every texture uploaded, with its sprite: a texture whose sprite has gone (an unloaded scene's map) is given back.</summary>
+    private readonly List<(WeakReference<Sprite> sprite, Texture2D texture)> owned = new();
 
     public void Draw(Vondrak.Engine.Image image, Rectangle r, float canvasScale, EColor tint)
     {
@@ -77,7 +78,8 @@ public sealed unsafe class ImageDrawer : IDisposable
                     up.Texture = Raylib.LoadTextureFromImage(img);
                 }
                 Raylib.SetTextureFilter(up.Texture, TextureFilter.Bilinear);
-                owned.Add(up.Texture);
+                ReleaseForgotten();
+                owned.Add((new WeakReference<Sprite>(sprite), up.Texture));
             }
             textures.Add(sprite, up);
         }
@@ -85,9 +87,21 @@ public sealed unsafe class ImageDrawer : IDisposable
         Raylib.DrawTexturePro(up.Texture, src, dst, Vector2.Zero, 0, tint);
     }
 
+    /// <summary>Unloads the textures of sprites nothing holds any more; run when a new sprite comes, which is when scenes change.</summary>
+    private void ReleaseForgotten()
+    {
+        int kept = 0;
+        for (int i = 0; i < owned.Count; i++)
+        {
+            if (owned[i].sprite.TryGetTarget(out _)) owned[kept++] = owned[i];
+            else Raylib.UnloadTexture(owned[i].texture);
+        }
+        owned.RemoveRange(kept, owned.Count - kept);
+    }
+
     public void Dispose()
     {
-        foreach (var t in owned) Raylib.UnloadTexture(t);
+        foreach (var (_, t) in owned) Raylib.UnloadTexture(t);
         owned.Clear();
     }
 }

@@ -58,11 +58,7 @@ public sealed class LabelDrawer(FontLibrary fonts)
         }
     }
 
-    private float Advance(int cp, float size)
-    {
-        var atlas = fonts.AtlasFor(cp, size);
-        return atlas?.Advance(cp, size) ?? size * (FontLibrary.IsLatin(cp) ? 0.5f : 1f);
-    }
+    private float Advance(int cp, float size) => fonts.Advance(cp, size);
 
     private void DrawGlyph(in PlacedGlyph g, Rectangle box, Vector2 offset, Raylib_cs.Color col)
     {

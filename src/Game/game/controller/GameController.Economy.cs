@@ -12,6 +12,7 @@ public sealed partial class GameController
     {
         if (leavingHouse) return;
         if (main) levelAmount = levelAmount + amount;
+        if (amount > Zero) PlayEvents.Of(World).RaiseMoneyEarned(amount);
         GameMaster.levelAmount = levelAmount.ToString();
         StoreMoney(gameMoney + amount);
         CheckLevelUp();
@@ -25,10 +26,10 @@ public sealed partial class GameController
     {
         gameMoney = money < Zero ? new BigInt(0) : money;
         GameMaster.money = gameMoney.ToString();
-        var windows = WindowManager._Instance;
-        windows?.CheckButtons();
+        var screen = IPlayScreen.Current;
+        screen?.CheckButtons();
         SaveGame();
-        windows?.SetMoney();
+        screen?.SetMoney();
     }
 
     /// <summary>Adds gems and saves at once. A result below 0 is clamped, as spending does.</summary>
@@ -39,8 +40,10 @@ public sealed partial class GameController
 
     private void StoreGems(long gems)
     {
+        int before = GameMaster.gems;
         GameMaster.gems = gems <= 0 ? 0 : gems >= int.MaxValue ? int.MaxValue : (int)gems;
-        WindowManager._Instance?.SetGem();
+        PlayEvents.Of(World).RaiseGemsChanged(GameMaster.gems - before);
+        IPlayScreen.Current?.SetGem();
         SaveGame();
     }
 
@@ -56,50 +59,19 @@ public sealed partial class GameController
     public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500);
 
     /// <summary>Shows the pulsing level-up button once the bar is full, otherwise the level and the bar in whole percent.</summary>
-    public void CheckLevelUp()
-    {
-        var windows = WindowManager._Instance;
-        if (windows is null) return;
-        if (levelAmount >= nextLevelAmount)
-        {
-            var button = windows.levelUpBtn;
-            if (button is not null)
-            {
-                if (!button.GameObject.ActiveInHierarchy)
-                {
-                    button.Transform.KillTweens();
-                    button.Transform.LocalScale = Vector3.One;
-                    button.Transform.TweenScale(1.1f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
-                }
-                button.GameObject.SetActive(true);
-            }
-            windows.fillerHolder?.SetActive(false);
-        }
-        else
-        {
-            if (windows.levelTxt is { } label)
-                label.Text = World.Localization.Get("level") + " " + GameMaster.level.ToString(CultureInfo.InvariantCulture);
-            if (windows.levelFiller is { } bar)
-            {
-                string percent = nextLevelAmount > Zero ? (levelAmount * new BigInt(100) / nextLevelAmount).ToString() : "0";
-                bar.FillAmount = float.TryParse(percent, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) ? p / 100f : 0f;
-            }
-        }
-    }
+    public void CheckLevelUp() => IPlayScreen.Current?.ShowLevelProgress(levelAmount, nextLevelAmount);
 
     /// <summary>Raises the level by <paramref name="count"/>, empties the bar (surplus is dropped) and opens the level-up reward.</summary>
     public void LevelUp(int count)
     {
-        var windows = WindowManager._Instance;
-        windows?.levelUpBtn?.GameObject.SetActive(false);
-        windows?.fillerHolder?.SetActive(true);
+        IPlayScreen.Current?.ShowLevelBar();
         GameMaster.level += count;
         levelAmount = new BigInt(0);
         GameMaster.levelAmount = "0";
         SaveGame();
         CalculateNextLevelAmount();
         CheckLevelUp();
-        windows?.ShowLevelUpPanel();
+        IPlayScreen.Current?.ShowLevelUpPanel();
     }
 
     /// <summary>The prestige multiplier of the current house, at least 1.</summary>
@@ -132,25 +104,28 @@ public sealed partial class GameController
     }
 
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
-    internal int SecondsSinceLastSession()
+    internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
+
+    private static int SecondsSinceLastSession(DateTime until)
     {
-        double seconds = Math.Floor((World.Clock.Now - GameMaster.lastSession).TotalSeconds);
+        double seconds = Math.Floor((until - GameMaster.lastSession).TotalSeconds);
         if (double.IsNaN(seconds)) return 0;
         return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
     }
 
-    /// <summary>Offline earnings: a minute or more away pays rate × seconds (at most 1800) / 15 through the earnings window.</summary>
+    /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
     {
-        secondsToEarn = SecondsSinceLastSession();
-        if (secondsToEarn < 60)
+        secondsToEarn = SecondsSinceLastSession(awayUntil ?? World.Clock.Now);
+        awayUntil = null;
+        if (!OfflineEarnings.Pays(secondsToEarn))
         {
             CheckDailyReward();
             return;
         }
-        if (secondsToEarn > 1800) secondsToEarn = 1800;
-        offlineToEarn = EarningPerSecCalculation() * new BigInt(secondsToEarn) / new BigInt(15);
-        WindowManager._Instance?.ShowEarningWindow();
+        secondsToEarn = OfflineEarnings.Counted(secondsToEarn);
+        offlineToEarn = OfflineEarnings.Amount(EarningPerSecCalculation(), secondsToEarn);
+        IPlayScreen.Current?.ShowEarningWindow();
         SaveGame();
     }
 
@@ -160,7 +135,7 @@ public sealed partial class GameController
         if (GameMaster.level == 1) return;
         if (World.Clock.Now.Date >= GameMaster.lastRewardDate || GameMaster.dateGiftCount == -1)
         {
-            WindowManager._Instance?.ShowDailyPanel();
+            IPlayScreen.Current?.ShowDailyPanel();
             World.Log.Info("Show Daily Rewards");
         }
     }
@@ -189,12 +164,13 @@ public sealed partial class GameController
         AudioManager._Instance?.police?.StartPlay();
 
         yield return new WaitForSeconds(2f);
-        WindowManager._Instance?.ShowRobberPanel(true);
+        IPlayScreen.Current?.ShowRobberPanel(true);
         if (policeCars) policeCars!.SetActive(true);
 
         yield return new WaitForSeconds(2f);
         animExit = true;
-        WindowManager._Instance?.tapToContinue?.SetActive(true);
+        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
+        IPlayScreen.Current?.ShowTapToContinue();
     }
 
     /// <summary>Fades out and starts again: in place with the next house, or by loading the game scene anew.</summary>
@@ -206,13 +182,13 @@ public sealed partial class GameController
         live.complete = false;
         live.tapToContinue = false;
         live.animExit = false;
-        WindowManager._Instance?.FadePanel(true);
+        IPlayScreen.Current?.FadePanel(true);
 
         yield return new WaitForSeconds(1f);
 
         if (isRestartGame)
         {
-            WindowManager._Instance?.CloseRobberPanel();
+            IPlayScreen.Current?.CloseRobberPanel();
             // The player watched the whole closing sequence: the next house counts time away from now,
             // so it does not greet them with offline pay for the minute they spent here.
             GameMaster.lastSession = World.Clock.Now;
@@ -228,6 +204,7 @@ public sealed partial class GameController
     /// <summary>Plays a chosen house from its first floor with money 0; level, gems and upgrades stay.</summary>
     public void GoToLevel(int houseNumber)
     {
+        if (GameMaster.robedNumbers.Contains(houseNumber)) PlayEvents.Of(World).RaiseReplayed();
         LeaveHouse();
         GameMaster.houseNumber = houseNumber;
         GameMaster.houseLevel = 0;

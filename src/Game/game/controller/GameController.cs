@@ -41,6 +41,11 @@ public sealed partial class GameController : Behaviour
     public bool animExit;
     public GameObject? policeCars;
     public int prestigeMultiplier;
+    /// <summary>
+    /// When the house on screen was built. Time away ends there: the opening and its tap are time the player
+    /// spends with the game, however long they wait before tapping.
+    /// </summary>
+    private DateTime? awayUntil;
 
     public override void Awake()
     {
@@ -55,10 +60,10 @@ public sealed partial class GameController : Behaviour
     /// <summary>Builds the current house and restores money and level progress from the saved state.</summary>
     public void Initialize()
     {
-        var windows = WindowManager._Instance;
+        var screen = IPlayScreen.Current;
         if (policeCars) policeCars!.SetActive(false);
         if (currentHouse) GameObject.Destroy(currentHouse!.GameObject);
-        windows?.FadePanel(false);
+        screen?.FadePanel(false);
 
         int next = AllComplete();
         if (GameMaster.houseNumber < -1 || GameMaster.houseNumber >= houses.Count)
@@ -69,26 +74,27 @@ public sealed partial class GameController : Behaviour
         }
         if (next == -1 && GameMaster.houseNumber == -1)
         {
-            windows?.CompleteProcess();
-            windows?.ShowWorldsPanel();
+            screen?.CompleteProcess();
+            screen?.ShowWorldsPanel();
         }
         else
         {
             if (GameMaster.houseNumber == -1) GameMaster.houseNumber = next;
             else prestigeMultiplier += GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
 
+            awayUntil = World.Clock.Now;
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
             currentHouse = house.GetComponent<HouseScript>();
             gameMoney = ReadAmount(GameMaster.money, "money");
-            windows?.SetMoney();
+            screen?.SetMoney();
             levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");
             CalculateNextLevelAmount();
             CheckLevelUp();
             LevelController._Instance?.SetAll();
         }
 
-        windows?.specialWindow?.StartTickets();
-        windows?.SetGem();
+        screen?.StartAgentTickets();
+        screen?.SetGem();
         World.Time.VSyncCount = 0;
     }
 
@@ -109,23 +115,22 @@ public sealed partial class GameController : Behaviour
     public void TapToContinue()
     {
         tapToContinue = true;
-        WindowManager._Instance?.tapToContinue?.SetActive(true);
+        IPlayScreen.Current?.ShowTapToContinue();
     }
 
     public override void Update()
     {
         var input = World.Input;
         var time = World.Time;
-        var windows = WindowManager._Instance;
+        var screen = IPlayScreen.Current;
 
         if (input.GetKeyDown(Key.P))
             ScreenCapture.CaptureScreenshot(time.Time.ToString(CultureInfo.InvariantCulture) + ".png");
-        if (input.GetKeyDown(Key.Escape))
-            Assests.VantrelBase.Scripts.Services.Native.HostHelperFunc.Instance.Host_ExitGame();
+        // Escape and the other keys of the desktop are the keyboard shortcuts' (ui/keyboard): Escape closes the top window or asks before quitting.
         if (time.TargetFrameRate < 60) time.TargetFrameRate = 60;
 
         bool pressed = input.GetMouseButtonDown(0);
-        bool windowOpen = windows is not null && windows.isWindowOpen;
+        bool windowOpen = screen is not null && screen.IsWindowOpen;
         if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
@@ -138,22 +143,43 @@ public sealed partial class GameController : Behaviour
 
         if (pressed)
         {
-            if (tapToContinue)
-            {
-                tapToContinue = false;
-                windows?.StartGame();
-                var rig = CameraScript._Instance;
-                if (rig) rig!.Transform.KillTweens();
-            }
-            else if (complete && animExit)
-            {
-                RestartGame(true);
-            }
-            thiefSpeedAdder += 0.5f;
-            if (thiefSpeedAdder >= maxSpeedAdder) thiefSpeedAdder = maxSpeedAdder;
-
+            Tap(onButton: IsPointerOnButton());
             FollowTappedThief();
         }
+    }
+
+    /// <summary>
+    /// A tap anywhere (a press of the pointer, or Space): starts play after the opening, moves on from a
+    /// finished house, and gives the crew its speed burst. Moving on from the getaway waits for
+    /// <see cref="GetawayTapGrace"/> seconds after the prompt, and never comes from a press on a button.
+    /// </summary>
+    public void Tap(bool onButton = false)
+    {
+        if (tapToContinue)
+        {
+            tapToContinue = false;
+            IPlayScreen.Current?.StartGame();
+            var rig = CameraScript._Instance;
+            if (rig) rig!.Transform.KillTweens();
+        }
+        else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
+        {
+            RestartGame(true);
+        }
+        thiefSpeedAdder += 0.5f;
+        if (thiefSpeedAdder >= maxSpeedAdder) thiefSpeedAdder = maxSpeedAdder;
+    }
+
+    /// <summary>Seconds after the getaway's tap prompt before a tap moves on, so a click meant for something else does not skip the police.</summary>
+    public const float GetawayTapGrace = 0.75f;
+
+    private double getawayTapFrom;
+
+    /// <summary>True when the pointer is over a button of the interface (an upgrade, a HUD button, a window's control).</summary>
+    public bool IsPointerOnButton()
+    {
+        var hit = World.UI.Raycast(World.Input.MousePosition);
+        return hit is not null && hit.GameObject.GetComponentInParent<Button>() is not null;
     }
 
     private void TapOnScene()
@@ -183,13 +209,17 @@ public sealed partial class GameController : Behaviour
     /// <summary>The autosave of play: stamps the session, writes the save file and refreshes the two notices.</summary>
     private void Autosave()
     {
-        GameMaster.lastSession = World.Clock.Now;
+        StampSession();
         saveTimer = 0f;
         SaveGame();
-        var windows = WindowManager._Instance;
-        if (windows is null) return;
-        if (windows.libraryPanel is { } library && windows.libNotif) windows.libNotif!.SetActive(library.IsNew());
-        windows.achievementPanel?.IsNew();
+        IPlayScreen.Current?.RefreshCollectionNotices();
+    }
+
+    /// <summary>The player is here now: time away counts from this moment.</summary>
+    private void StampSession()
+    {
+        GameMaster.lastSession = World.Clock.Now;
+        awayUntil = null;
     }
 
     /// <summary>True when the pointer is over any element of the user interface.</summary>
@@ -221,7 +251,7 @@ public sealed partial class GameController : Behaviour
     /// </summary>
     private void SaveNow()
     {
-        if (gameStart) GameMaster.lastSession = World.Clock.Now;
+        if (gameStart) StampSession();
         SaveGame();
     }
 
@@ -245,7 +275,7 @@ public sealed partial class GameController : Behaviour
     public void Cheat_Slots()
     {
         GameMaster.slotCount = 2;
-        WindowManager._Instance?.specialWindow?.SetAll();
+        IPlayScreen.Current?.RefreshSpecialAgents();
     }
 
     public void Cheat_Crew()
@@ -283,11 +313,6 @@ public sealed partial class GameController : Behaviour
     {
         bool v = !hidden;
         if (ParticleManager._Instance is { } particles) particles.touchPermission = v;
-        var windows = WindowManager._Instance;
-        if (windows is null) return;
-        windows.buttonsPanel?.SetActive(v);
-        windows.topPanel?.SetActive(v);
-        windows.windowsPanel?.SetActive(v);
-        windows.isWindowOpen = v;
+        IPlayScreen.Current?.SetPlayPanelsVisible(v);
     }
 }

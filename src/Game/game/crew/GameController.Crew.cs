@@ -82,6 +82,8 @@ public partial class GameController
                 am.strengthMultiplier = record.strenthMultiplier;
                 am.earningMultiplier = record.earningMultiplier;
             }
+            // Each agent wears the face of its picture, so the player can tell which one walks where.
+            if (i < GameMaster.specialThiefs.Count) AgentFaceModel.Dress(thief, AgentFaces.For(GameMaster.specialThiefs[i].crewNumber));
             PlaceAtTruck(thief);
             yield return new WaitForSeconds(0.1f);
             SendToWork(thief);
@@ -124,12 +126,13 @@ public partial class GameController
         }
     }
 
-    /// <summary>Removes every thief of the crew.</summary>
+    /// <summary>Removes every thief of the crew; with the helpers gone, power-up offers may come up again.</summary>
     public void ClearAllAgents()
     {
         RemoveAll(thiefs);
         RemoveAll(specialThiefs);
         RemoveAll(helperThiefs);
+        PowerUpManager._Instance?.CheckHelpers();
     }
 
     private static void RemoveAll(List<GameObject> crew)

@@ -52,7 +52,7 @@ public sealed class LevelController : Behaviour
         crewCount = GameMaster.crewCount;
         speed = WalkingSpeedFor(GameMaster.speed, GameMaster.maxSpeedSize);
         strong = CarryingSpeedFor(GameMaster.strong, GameMaster.maxStrongSize, speed);
-        WindowManager._Instance?.CheckButtons();
+        IPlayScreen.Current?.CheckButtons();
     }
 
     public void AddCrew()

@@ -1,7 +1,105 @@
-// The boosts, collections and card game come later; until then only what the game loop reaches.
+/// <summary>
+/// The special agents window: three crew slots (the first open, two more unlocked by videos) and the agents
+/// on offer as tickets, shown a page at a time. Eight tickets are drawn whenever a house starts; a bought
+/// agent joins the crew until the house is done.
+/// </summary>
 public sealed class SpecialAgentWindow : Behaviour
 {
-    public void StartTickets() { }
-    public void SetAll() { }
-    public bool CanBuy() => false;
+    public List<SpecialSlot> slots = new();
+    /// <summary>Builds one ticket.</summary>
+    public Template? ticketsTemplate;
+    /// <summary>Where the tickets are placed.</summary>
+    public Transform? ticketParent;
+    /// <summary>The tickets on offer, in the order they were drawn.</summary>
+    public List<SpecialTicket> tickets = new();
+    /// <summary>The next ticket drawn is the introductory one.</summary>
+    public bool isFirst;
+    /// <summary>Shows the tickets a page at a time.</summary>
+    public TicketPages? pages;
+
+    private int shownGems = -1;
+
+    public override void OnEnable() => SetAll();
+
+    /// <summary>Gems won or spent while the window is open light or dim the buy buttons at once.</summary>
+    public override void LateUpdate()
+    {
+        if (shownGems != GameMaster.gems) SetAll();
+    }
+
+    /// <summary>Draws eight more tickets; the first ever offered to a new player is the introductory one.</summary>
+    public void StartTickets()
+    {
+        if (GameMaster.specialistsBuyCount == 0) isFirst = true;
+        for (int i = 0; i < SpecialAgentOffer.TicketsPerHouse; i++) AddTicket();
+        pages?.Show(tickets);
+    }
+
+    /// <summary>Draws one agent and puts its ticket on offer.</summary>
+    public void AddTicket()
+    {
+        int heads = GameController._Instance?.specialHeadsSprite.Count ?? 0;
+        if (heads == 0) heads = SpecialHeads.Count;
+        var agent = SpecialAgentOffer.Draw(World.Random, heads, ref isFirst);
+        if (ticketsTemplate is null) throw new InvalidOperationException("The special agents window has no ticket template.");
+        var ticket = GameObject.Instantiate(ticketsTemplate, ticketParent ?? Transform).GetComponent<SpecialTicket>()
+            ?? throw new InvalidOperationException("The special agents ticket template builds no ticket.");
+        ticket.sa = agent;
+        ticket.window = this;
+        ticket.SetTicket();
+        tickets.Add(ticket);
+    }
+
+    /// <summary>Shows every slot as locked, occupied or empty and refreshes every ticket's price and button.</summary>
+    public void SetAll()
+    {
+        var owned = GameMaster.specialThiefs;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (i > GameMaster.slotCount) slots[i].SetAgent(SpecialSlot.Locked, null);
+            else if (i < owned.Count) slots[i].SetAgent(SpecialSlot.Occupied, owned[i]);
+            else slots[i].SetAgent(SpecialSlot.Empty, null);
+        }
+        foreach (var t in tickets) t.SetTicket();
+        pages?.Show(tickets);
+        shownGems = GameMaster.gems;
+    }
+
+    /// <summary>True when fewer than three agents work for this house and some ticket's price is covered by the gems held.</summary>
+    public bool CanBuy()
+    {
+        GameMaster.specialThiefs ??= new List<SpecialAgent>();
+        if (GameMaster.specialThiefs.Count > SpecialAgentOffer.MaxAgents - 1) return false;
+        foreach (var t in tickets)
+            if (t.gemCount <= GameMaster.gems) return true;
+        return false;
+    }
+
+    /// <summary>The payout of a "special" video: one more slot open (at most two beyond the first).</summary>
+    public void UnlockSlot()
+    {
+        GameMaster.slotCount = Math.Min(GameMaster.slotCount + 1, SpecialAgentOffer.MaxUnlockedSlots);
+        SetAll();
+    }
+
+    /// <summary>Adds the agent to the crew: the roster brings it out of the truck.</summary>
+    public void AddNewSpecial(SpecialAgent _sa)
+    {
+        if (LevelController._Instance is { } levels) levels.AddSpecialCrew(_sa);
+        else
+        {
+            GameMaster.specialThiefs.Add(_sa);
+            GameController._Instance?.AddNewSpecialRobber();
+        }
+        SetAll();
+    }
+
+    /// <summary>Takes a ticket off the offer and destroys it.</summary>
+    public void RemoveTicket(SpecialTicket _ticket)
+    {
+        tickets.Remove(_ticket);
+        _ticket.GameObject.SetActive(false);
+        GameObject.Destroy(_ticket.GameObject);
+        SetAll();
+    }
 }

@@ -1,6 +1,115 @@
-// The boosts, collections and card game come later; until then only what the game loop reaches.
+using System.Collections;
+
+/// <summary>
+/// The gem card game: three cards of 1, 5 and 20 gems are shown, turned face down and shuffled by eleven
+/// swaps that get quicker and quicker; the player then picks one card and wins the gems on it. Opening the
+/// panel always deals a fresh game.
+/// </summary>
 public sealed class GemPlusScript : Behaviour
 {
-    /// <summary>The card game allowed a reward.</summary>
+    public const string GameRoutine = "GameStart";
+    /// <summary>Gems on the cards, by the order they are dealt; a card beyond the third takes the last count.</summary>
+    public static readonly int[] CardGems = [1, 5, 20];
+
+    public GameObject? collectBtn;
+    public GameObject? GreatBtn;
+    public Label? desc;
+    public List<GemPlusButtons> buttons = new();
+    /// <summary>A card may be picked now.</summary>
     public bool allow;
+    /// <summary>Swaps done in the game under way (for the automatic player and the tests).</summary>
+    public int Swaps { get; private set; }
+
+    /// <summary>The gems on the card dealt at <paramref name="index"/>.</summary>
+    public static int GemsFor(int index) => CardGems[Math.Clamp(index, 0, CardGems.Length - 1)];
+
+    public override void OnEnable() => Deal();
+
+    /// <summary>Stops a game under way and deals the cards face up.</summary>
+    public void Deal()
+    {
+        StopRoutine(GameRoutine);
+        allow = false;
+        Swaps = 0;
+        collectBtn?.SetActive(true);
+        GreatBtn?.SetActive(false);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
+            buttons[i].Transform.KillTweens(complete: true);
+            buttons[i].Set(GemsFor(i));
+        }
+        SetDesc("freeGems");
+    }
+
+    /// <summary>The play button: starts showing, turning and shuffling the cards.</summary>
+    public void StartGame()
+    {
+        GreatBtn?.SetActive(false);
+        collectBtn?.SetActive(false);
+        StopRoutine(GameRoutine);
+        StartRoutine(GameRoutine, GameStart());
+    }
+
+    /// <summary>True while the cards are shown, turned or shuffled.</summary>
+    public bool IsPlaying => IsRoutineRunning(GameRoutine);
+
+    public IEnumerator GameStart()
+    {
+        foreach (var card in buttons) card.ShowCards();
+        SetDesc("keepInMind");
+        yield return new WaitForSeconds(2f);
+
+        SetDesc("shuffling");
+        foreach (var card in buttons) card.ShowQuestion();
+        yield return new WaitForSeconds(1f);
+
+        for (int s = 20; s > 9; s--)
+        {
+            var (a, b) = PickPair(World.Random, buttons.Count);
+            float duration = s / 75f;
+            if (a != b)
+            {
+                var ra = buttons[a].GameObject.RectTransform!;
+                var rb = buttons[b].GameObject.RectTransform!;
+                float xa = ra.AnchoredPosition.X, xb = rb.AnchoredPosition.X;
+                // The two cards on the move pass in front of the one at rest, so the eye never loses them.
+                ra.SetAsLastSibling();
+                rb.SetAsLastSibling();
+                ra.TweenAnchoredPosition(new Vector2(xb, 0), duration).SetEase(Ease.Linear);
+                rb.TweenAnchoredPosition(new Vector2(xa, 0), duration).SetEase(Ease.Linear);
+            }
+            Swaps++;
+            yield return new WaitForSeconds(duration);
+        }
+        allow = true;
+        SetDesc("chooseCard");
+    }
+
+    /// <summary>Two different cards out of <paramref name="count"/> (the same one twice only when there is a single card).</summary>
+    public static (int a, int b) PickPair(RandomSource random, int count)
+    {
+        int a = random.Range(0, count);
+        if (count < 2) return (a, a);
+        int b;
+        do b = random.Range(0, count); while (b == a);
+        return (a, b);
+    }
+
+    /// <summary>A card was picked: the gem burst, the button that closes the panel, and no second pick.</summary>
+    public void Done()
+    {
+        allow = false;
+        ParticleManager._Instance?.PlayGemExplode();
+        if (GreatBtn is null) return;
+        GreatBtn.SetActive(true);
+        GreatBtn.KillTweens();
+        GreatBtn.Transform.LocalScale = Vector3.Zero;
+        GreatBtn.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutElastic);
+    }
+
+    private void SetDesc(string key)
+    {
+        if (desc is not null) desc.Text = World.Localization.Get(key);
+    }
 }

@@ -18,11 +18,12 @@ public sealed class DailyReward : Behaviour
     }
 
     /// <summary>
-    /// The streak starts again after the seventh claim, in a new game, or when more than one day lies between
-    /// the day numbers of the last claim and of today (only the days of the month are compared).
+    /// The streak starts again after the seventh claim, in a new game (or with a count below it, which only a
+    /// damaged save holds and which no day's button could match), or when more than one day lies between the
+    /// day numbers of the last claim and of today (only the days of the month are compared).
     /// </summary>
     public static bool StreakBroken(int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
-        dateGiftCount > StreakDays - 1 || dateGiftCount == -1 || now.Day - lastRewardDate.Day > 1;
+        dateGiftCount > StreakDays - 1 || dateGiftCount < 0 || now.Day - lastRewardDate.Day > 1;
 
     public void GetDailyReward()
     {

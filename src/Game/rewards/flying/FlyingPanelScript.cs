@@ -1,7 +1,8 @@
 /// <summary>The flying bonus panel, opened after the video offered by the flying object.</summary>
-public sealed class FlyingPanelScript : Behaviour
+public sealed class FlyingPanelScript : Behaviour, IPayoutWindow
 {
     public Label? earningTxt;
+    Label? IPayoutWindow.AmountText { get => earningTxt; set => earningTxt = value; }
     /// <summary>The bonus computed when the panel opened.</summary>
     public BigInt earning = new(0);
 

@@ -1,7 +1,8 @@
 /// <summary>The gift panel of the treasure chest: some seconds of earnings, worked out again at the moment of payment.</summary>
-public sealed class GiftScript : Behaviour
+public sealed class GiftScript : Behaviour, IPayoutWindow
 {
     public Label? matText;
+    Label? IPayoutWindow.AmountText { get => matText; set => matText = value; }
     /// <summary>Seconds of earnings a gift is worth.</summary>
     public int secs = 40;
 

@@ -18,7 +18,7 @@ public sealed class LevelupScript : Behaviour
     public void Set()
     {
         int level = GameMaster.level;
-        if (levelTxt) levelTxt!.Text = "Level " + level;
+        if (levelTxt) levelTxt!.Text = World.Localization.GetOr("level", "Level") + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         earning = RewardAmounts.LevelBonus(RewardAmounts.Rate(), level);
         if (earningTxt) earningTxt!.Text = RewardAmounts.Money(earning);
     }

@@ -1,7 +1,8 @@
 /// <summary>The offline earnings panel. Its payouts are the only panel money that also fills the level bar.</summary>
-public sealed class EarningScript : Behaviour
+public sealed class EarningScript : Behaviour, IPayoutWindow
 {
     public Label? earningTxt;
+    Label? IPayoutWindow.AmountText { get => earningTxt; set => earningTxt = value; }
 
     public override void OnEnable()
     {

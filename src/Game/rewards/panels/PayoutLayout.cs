@@ -10,15 +10,14 @@ public static class PayoutLayout
     /// <summary>
     /// A payout window: an emblem over a caption, the amount on its plate, and the collect and video buttons.
     /// </summary>
-    public static T Build<T>(Transform parent, List<Button> videos, string name, string title, Color ribbon, Icon emblem,
-        string caption, string videoMode, Action<T, Label> bindAmount, Func<T, Action> collect) where T : Behaviour, new()
+    public static T Build<T>(Transform parent, List<Button> videos, PayoutLook look) where T : Behaviour, IPayoutWindow, new()
     {
-        var window = Window(parent, name, title, Card, out var body, ribbon: ribbon);
+        var window = Window(parent, look.Name, look.Title, Card, out var body, ribbon: look.Ribbon);
         var script = window.AddComponent<T>();
-        Emblem(body, emblem, 250f);
-        Line(body, "Caption", caption, 70f);
-        bindAmount(script, AmountPlate(body, -70f));
-        var (_, video) = PayoutButtons(body, -300f, collect(script), videoMode);
+        Emblem(body, look.Emblem, 250f);
+        Line(body, "Caption", look.Caption, 70f);
+        script.AmountText = AmountPlate(body, -70f);
+        var (_, video) = PayoutButtons(body, -300f, script.GetMoney, look.VideoMode);
         videos.Add(video);
         return script;
     }

@@ -1,10 +1,155 @@
-// The boosts, collections and card game come later; until then only what the game loop reaches.
+/// <summary>
+/// The three timed boosts (double money, double speed, three helper thieves) and the clocks that bring up
+/// the paid offers while the player is idle: a power-up offer, the treasure chest, the flying bonus and the
+/// gem game button. The offer clocks only run while a rewarded video can be shown and the player wants
+/// video offers; every clock runs on the game's scaled time, so it stands still while an ad plays.
+/// </summary>
 public sealed partial class PowerUpManager : Behaviour
 {
     public static PowerUpManager? _Instance { get => World.InstanceOf<PowerUpManager>(); set => World.SetInstance(value); }
-    /// <summary>1, or 2 while the double-speed boost runs.</summary>
-    public float speedMultiplier = 1f;
-    public override void Awake() => _Instance = this;
-    /// <summary>The treasure chest was tapped.</summary>
-    public void GetGift() => WindowManager._Instance?.ShowGiftPanel();
+
+    /// <summary>Seconds of offer time between two flying bonuses.</summary>
+    public const float FlyingEvery = 60f;
+    /// <summary>Seconds from the gem game button going away until it comes back, and how long it stays.</summary>
+    public const float GemGameEvery = 80f, GemGameShown = 15f;
+    /// <summary>Where the gem game button slides in from.</summary>
+    public static readonly Vector2 GemGameHidden = new(-250f, 0f);
+
+    /// <summary>The power-up offers, one drawn at random each time; each carries a <see cref="PowerUpButtons"/>.</summary>
+    public List<GameObject> powerUpButtons = new();
+    /// <summary>The countdown labels: 0 double money, 1 double speed, 2 helpers.</summary>
+    public List<PowerUpTimerScript> powerUpTimers = new();
+    /// <summary>The button that offers the gem card game.</summary>
+    public RectTransform? gemGame;
+    public float gemTimer;
+    public float flyingTimer;
+    public GameObject? flyingObject;
+
+    public float showPowerupBtnEvery = 30f;
+    /// <summary>An offer is on screen, or a boost holds the offer clock.</summary>
+    public bool onPowerUp;
+    public float tmpTimerPowerupToShow;
+    public float giftTimerEvery = 70f;
+    public float tmpGiftTimer;
+    /// <summary>The treasure chest; a tap on it opens the gift panel.</summary>
+    public GameObject? gift;
+
+    public override void Awake()
+    {
+        _Instance = this;
+        VideoOffers.Load();
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_Instance, this)) _Instance = null;
+    }
+
+    public override void Start() => Restore();
+
+    /// <summary>A rewarded video is ready and the player has not turned video offers off.</summary>
+    private static bool OffersOpen => AdvertisementManager._Instance is { isReady: true } && VideoOffers.Enabled;
+
+    private static bool HouseComplete => GameController._Instance is { complete: true };
+
+    public override void Update()
+    {
+        float dt = Time.deltaTime;
+        bool open = OffersOpen;
+
+        if (flyingObject is not null)
+        {
+            if (!flyingObject.ActiveSelf && open && !HouseComplete) flyingTimer += dt;
+            if (flyingTimer > FlyingEvery)
+            {
+                flyingTimer = 0f;
+                flyingObject.SetActive(true);
+            }
+        }
+
+        if (gift is not null && !gift.ActiveSelf && open && !HouseComplete)
+        {
+            tmpGiftTimer += dt;
+            if (tmpGiftTimer >= giftTimerEvery)
+            {
+                gift.SetActive(true);
+                tmpGiftTimer = 0f;
+            }
+        }
+
+        if (!onPowerUp && open && powerUpButtons.Count > 0)
+        {
+            tmpTimerPowerupToShow += dt;
+            if (tmpTimerPowerupToShow >= showPowerupBtnEvery)
+            {
+                powerUpButtons[World.Random.Range(0, powerUpButtons.Count)].SetActive(true);
+                tmpTimerPowerupToShow = 0f;
+                onPowerUp = true;
+            }
+        }
+
+        UpdateGemGame(dt, open);
+        CountDown(dt);
+    }
+
+    private void UpdateGemGame(float dt, bool open)
+    {
+        if (gemGame is null) return;
+        var panel = WindowManager._Instance?.gemPlusPanel;
+        bool panelOpen = panel is not null && panel.GameObject.ActiveSelf;
+        if (!panelOpen && open) gemTimer += dt;
+        if (gemTimer >= GemGameShown && gemGame.GameObject.ActiveSelf)
+        {
+            gemGame.GameObject.SetActive(false);
+            gemTimer = 0f;
+        }
+        else if (gemTimer >= GemGameEvery)
+        {
+            gemGame.GameObject.SetActive(true);
+            gemGame.KillTweens();
+            gemGame.AnchoredPosition = GemGameHidden;
+            gemGame.TweenAnchoredPosition(Vector2.Zero, 1f).SetEase(Ease.OutBack);
+            gemTimer = 0f;
+        }
+    }
+
+    /// <summary>The treasure chest was tapped: the gift panel opens and the chest goes.</summary>
+    public void GetGift()
+    {
+        WindowManager._Instance?.ShowGiftPanel();
+        gift?.SetActive(false);
+    }
+
+    /// <summary>The close control of an offer: the offer goes and the offer clock starts again.</summary>
+    public void ClosePowerUpButton()
+    {
+        CloseAll();
+        onPowerUp = false;
+    }
+
+    /// <summary>Hides every power-up offer.</summary>
+    public void CloseAll()
+    {
+        foreach (var b in powerUpButtons) b?.SetActive(false);
+    }
+
+    /// <summary>The gem game was paid for: its button goes until its clock brings it back.</summary>
+    public void HideGemGame() => gemGame?.GameObject.SetActive(false);
+
+    /// <summary>A helper whose boost ended has delivered: it leaves the crew.</summary>
+    public void RemoveHelper(GameObject helper)
+    {
+        GameController._Instance?.helperThiefs.Remove(helper);
+        GameObject.Destroy(helper);
+        CheckHelpers();
+    }
+
+    /// <summary>Once no helper is left, the offer clock runs again.</summary>
+    public void CheckHelpers()
+    {
+        var gc = GameController._Instance;
+        if (gc is null || gc.helperThiefs.Count != 0) return;
+        gc.helperThiefs.Clear();
+        onPowerUp = false;
+    }
 }

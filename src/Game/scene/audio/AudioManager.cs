@@ -18,6 +18,6 @@ public sealed class AudioManager : Behaviour
         SetAudioVolume();
     }
 
-    /// <summary>The global volume: full when sound is on in the game state, silent when it is off.</summary>
-    public void SetAudioVolume() => World.Audio.Volume = GameMaster.sfx ? 1f : 0f;
+    /// <summary>The global volume: the chosen volume when sound is on in the game state, silent when it is off.</summary>
+    public void SetAudioVolume() => DesktopOptions.ApplyVolume(World);
 }

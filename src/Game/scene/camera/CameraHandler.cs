@@ -43,7 +43,7 @@ public sealed class CameraHandler : Behaviour
     {
         var gc = GameController._Instance;
         if (!gc || !gc!.gameStart || gc.complete || !HouseScript._Instance) return;
-        if (WindowManager._Instance is { isWindowOpen: true }) return;
+        if (IPlayScreen.Current is { IsWindowOpen: true }) return;
 
         if (currentPlayer)
         {
@@ -112,6 +112,7 @@ public sealed class CameraHandler : Behaviour
     public void PanCamera(Vector3 newPanPosition)
     {
         var delta = lastPanPosition - newPanPosition;
+        if (delta != Vector3.Zero) Transform.KillTweens(); // the player's drag wins over a glide to the floor
         float w = cam ? cam!.PixelWidth : World.Input.ScreenWidth;
         float h = cam ? cam!.PixelHeight : World.Input.ScreenHeight;
         var d = new Vector2(w > 0 ? delta.X / w : 0, h > 0 ? delta.Y / h : 0);
@@ -124,6 +125,7 @@ public sealed class CameraHandler : Behaviour
     public void ZoomCamera(float offset, float speed)
     {
         if (offset == 0f || !cam) return;
+        cam!.Transform.KillTweens(); // and so does the wheel
         var zoom = ZoomBounds;
         float z = Mathf.Clamp(cam!.Transform.LocalPosition.Z + offset * speed, zoom[0], zoom[1]);
         cam.Transform.LocalPosition = new Vector3(0, 0, z);
@@ -144,10 +146,31 @@ public sealed class CameraHandler : Behaviour
         float span = zoom[1] - zoom[0];
         float margin = span == 0 ? 0 : cam!.Transform.LocalPosition.Z / span * 3f;
         var p = Transform.Position;
-        Transform.Position = new Vector3(
+        p = new Vector3(
             Mathf.Clamp(p.X, bx[0] - margin, bx[1] + margin),
             p.Y,
             Mathf.Clamp(p.Z, bz[0] - margin, bz[1] + margin));
+        // The view's middle is the rig's point: kept within reach of the house, the house never leaves the view.
+        if (viewLimits is { } v) p = new Vector3(Mathf.Clamp(p.X, v.min.X, v.max.X), p.Y, Mathf.Clamp(p.Z, v.min.Z, v.max.Z));
+        Transform.Position = p;
+    }
+
+    /// <summary>Where the view rests over the current house, and how far it stands back; set when the house is framed.</summary>
+    public Vector3 homePosition;
+    public float homeZoom = float.NaN;
+    /// <summary>Where the rig may go so the house stays in view (set when the floor is framed); none keeps only the house's bounds.</summary>
+    public (Vector3 min, Vector3 max)? viewLimits;
+
+    /// <summary>Brings the view back over the house as play starts it (Home or C): stops following and undoes pan and zoom.</summary>
+    public void Recentre()
+    {
+        var gc = GameController._Instance;
+        if (!gc || !gc!.gameStart || gc.complete) return;
+        currentPlayer = null;
+        Transform.KillTweens();
+        Transform.Position = homePosition;
+        if (cam && !float.IsNaN(homeZoom)) cam!.Transform.LocalPosition = new Vector3(0, 0, homeZoom);
+        else if (cam && HouseScript._Instance is { } house) cam!.Transform.LocalPosition = new Vector3(0, 0, house.ZoomBounds[0]);
     }
 
     private static float[] ZoomBounds => HouseScript._Instance is { } h ? h.ZoomBounds : DefaultZoom;

@@ -28,6 +28,7 @@ public static class CameraRig
         var script = rig.AddComponent<CameraScript>();
         script.camHandler = handler;
         script.topPanel = topPanel;
+        rig.AddComponent<CameraFraming>().handler = handler;
         return script;
     }
 }

@@ -11,10 +11,10 @@ public sealed class SinRotate : Behaviour
 
     public override void Update()
     {
-        float t = World.Time.Time;
+        double t = World.Time.Time;
         Transform.LocalEulerAngles = new Vector3(
-            startRot.X + MathF.Sin(t * speed.X) * measure.X,
-            startRot.Y + MathF.Sin(t * speed.Y) * measure.Y,
-            startRot.Z + MathF.Sin(t * speed.Z) * measure.Z);
+            startRot.X + (float)Math.Sin(t * speed.X) * measure.X,
+            startRot.Y + (float)Math.Sin(t * speed.Y) * measure.Y,
+            startRot.Z + (float)Math.Sin(t * speed.Z) * measure.Z);
     }
 }

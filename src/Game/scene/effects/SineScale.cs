@@ -16,7 +16,7 @@ public sealed class SineScale : Behaviour
 
     public override void Update()
     {
-        float s = MathF.Sin((rand + World.Time.Time) * speed);
+        float s = (float)Math.Sin((rand + World.Time.Time) * speed);
         Transform.LocalScale = startScale + s * scaleMeasure;
     }
 }

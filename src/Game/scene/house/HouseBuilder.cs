@@ -20,6 +20,9 @@ public static class HouseBuilder
     private static readonly Color DoorColor = Hex("#7A4B2A"), Road = Hex("#5E646B");
     private static readonly Color Pavement = Hex("#B9B4AA"), Steel = Hex("#6F757C");
 
+    /// <summary>One template per house, indexed by house number.</summary>
+    public static List<Template> Templates(IEnumerable<HouseData> houses) => houses.Select(TemplateOf).ToList();
+
     public static Template TemplateOf(HouseData data) => new($"House {data.HouseNumber} ({data.File})", parent => Build(data, parent));
 
     /// <summary>How far the house's own frame sits from the world's along z.</summary>
@@ -35,6 +38,8 @@ public static class HouseBuilder
         house.houseName = data.NameKey;
         house.BoundsX = (float[])data.BoundsX.Clone();
         house.BoundsZ = (float[])data.BoundsZ.Clone();
+        house.footprint = new Vector2(data.Size.X, data.Size.Y);
+        house.frontZ = FrontZ;
         foreach (var p in data.TreasurePositions) house.treasurePositions.Add(new Vector3(p.X, p.Y, p.Z + off));
 
         var floors = Node(root.Transform, "Floors", new Vector3(0, 0, off));

@@ -28,6 +28,9 @@ public sealed class HouseScript : Behaviour
     public float[] BoundsX = { -16, 16 };
     public float[] BoundsZ = { -3, 24 };
     public float[] ZoomBounds = { 0, 25 };
+    /// <summary>Width (x) and depth (z) of the house's storeys, and the world z of its front; the camera frames them.</summary>
+    public Vector2 footprint = new(10, 8);
+    public float frontZ = -3f;
     public List<Vector3> treasurePositions = new();
     /// <summary>Text key of the house's description in the robber panel.</summary>
     public string houseDescription = "";
@@ -36,12 +39,15 @@ public sealed class HouseScript : Behaviour
     public int allObjectsCount;
 
     private readonly WaitForSeconds wait1_2 = new(1.2f);
+    /// <summary>The roof and storeys in flight, which cast no shadow meanwhile.</summary>
+    public FlightShadows Flights { get; } = new();
 
     public override void Awake() => _Instance = this;
 
     public override void Start()
     {
         foreach (var floor in house) allObjectsCount += floor.subObjects.Count;
+        SaveRanges.FitHouse(house.Count, i => house[i].subObjects.Count, World.Log.Warning);
         InitializeScene(GameMaster.houseLevel, GameMaster.robCount);
         bool forTest = GameMaster._Instance is { } gm && gm.ForTest;
         ZoomBounds = forTest ? new float[] { -100, 65 } : new float[] { -50, 35 };
@@ -54,7 +60,7 @@ public sealed class HouseScript : Behaviour
         count = tmpCount = _count;
         if (_lvl != 0 || _count != 0)
         {
-            WindowManager._Instance?.CloseRobberPanel();
+            IPlayScreen.Current?.CloseRobberPanel();
             PrepareScene();
         }
         else
@@ -72,8 +78,22 @@ public sealed class HouseScript : Behaviour
             var floor = house[i].wholeScene;
             if (floor) floor.Transform.TweenLocalPosition(LiftedPosition, 1.5f).SetEase(Ease.InSine).SetDelay(0.3f * i + 0.3f);
         }
+        StartRoutine(LiftShadows());
         yield return new WaitForSeconds(2.5f);
         PrepareScene();
+    }
+
+    // Each part loses its shadow as it takes off: the roof at 0.3 s, storey i 0.3 s after the one below.
+    private IEnumerator LiftShadows()
+    {
+        float waited = 0f;
+        for (int i = 0; i <= house.Count - 2; i++)
+        {
+            float at = 0.3f * i + 0.3f;
+            yield return new WaitForSeconds(at - waited);
+            waited = at;
+            Flights.Lift(i == 0 ? ceil : house[i].wholeScene);
+        }
     }
 
     /// <summary>Shows, hides and lowers every floor for the current one, then builds the walkable surface and brings the crew.</summary>
@@ -85,6 +105,7 @@ public sealed class HouseScript : Behaviour
         Cinematic._Instance?.RobInProgress();
         if (ceil) ceil!.SetActive(false);
 
+        bool floorDone = false;
         for (int i = 0; i < n; i++)
         {
             var floor = house[i];
@@ -101,25 +122,24 @@ public sealed class HouseScript : Behaviour
                 int m = floor.subObjects.Count;
                 int gone = Math.Min(Math.Max(c, 0), m);
                 for (int k = 0; k < gone; k++) GameObject.Destroy(floor.subObjects[k]);
-                if (c >= m)
-                {
-                    // Every object of this floor was delivered before the restart: the floor change dresses
-                    // the floors itself, so this floor keeps its walls up and the floors above stay as built.
-                    StartRoutine(nameof(NextLevel), NextLevel());
-                    break;
-                }
+                floorDone = c >= m;
                 if (i != n - 1)
                 {
-                    ScalableList(floor.scalableWalls, WallsDown);
+                    // A floor emptied before the restart keeps its walls up (the floor change raises them
+                    // anyway) but is dressed like one being left: its doors hidden, like every finished floor's.
+                    if (!floorDone) ScalableList(floor.scalableWalls, WallsDown);
                     SetActive(floor.removableObjects, false);
                     SetActive(floor.doors, false);
                 }
             }
             else
             {
+                // The storeys above wait out of sight; the floor change brings the next one down.
                 SetActive(floor.wholeScene, i == n - 1);
             }
         }
+        // Every object of this floor was delivered before the restart: move on to the next one at once.
+        if (floorDone) StartRoutine(nameof(NextLevel), NextLevel());
         if (h >= n - 1) ShowAllRemovableObjects();
 
         StartRoutine(BuildNav(0.1f));
@@ -130,10 +150,10 @@ public sealed class HouseScript : Behaviour
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
     public IEnumerator BuildNav(float delay)
     {
-        WindowManager._Instance?.ShowPleaseWait();
+        IPlayScreen.Current?.ShowPleaseWait();
         yield return new WaitForSeconds(delay);
         World.Navigation.Build();
-        WindowManager._Instance?.ClosePleaseWait();
+        IPlayScreen.Current?.ClosePleaseWait();
     }
 
     public IEnumerator AddThiefEnum(float delay)
@@ -155,6 +175,7 @@ public sealed class HouseScript : Behaviour
     public bool AddCount()
     {
         count += 1;
+        PlayEvents.Of(World).RaiseDelivered();
         if (count < CurrentObjectCount) return false;
         StartRoutine(nameof(NextLevel), NextLevel());
         return true;
@@ -171,6 +192,7 @@ public sealed class HouseScript : Behaviour
         if ((uint)houseLevel < (uint)n) ScalableList(house[houseLevel].scalableWalls, WallsUp);
         houseLevel += 1;
         GameMaster.robCount = 0;
+        PlayEvents.Of(World).RaiseFloorRobbed();
 
         if (houseLevel < n)
         {
@@ -180,8 +202,10 @@ public sealed class HouseScript : Behaviour
             SetActive(floor.wholeScene, true);
             if (houseLevel != n - 1 && floor.wholeScene)
             {
-                floor.wholeScene.Transform.LocalPosition = LiftedPosition;
-                floor.wholeScene.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+                var storey = floor.wholeScene;
+                storey.Transform.LocalPosition = LiftedPosition;
+                Flights.Lift(storey);
+                storey.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine).OnComplete(() => Flights.Land(storey));
             }
             SetActive(floor.removableObjects, false);
             SetActive(floor.doors, false);
@@ -200,9 +224,9 @@ public sealed class HouseScript : Behaviour
             if (gc) gc!.complete = true;
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
+            PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
-            var wm = WindowManager._Instance;
-            if (wm && wm!.IsHideCorvalaneWindow) wm.CloseLevelUpPanel(true);
+            IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
             gc?.NextLevel();
             GameMaster._Instance?.Save();
         }
@@ -216,9 +240,11 @@ public sealed class HouseScript : Behaviour
         {
             if (ceil)
             {
-                ceil!.SetActive(true);
-                ceil.Transform.LocalPosition = LiftedPosition;
-                ceil.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine);
+                var roof = ceil!;
+                roof.SetActive(true);
+                roof.Transform.LocalPosition = LiftedPosition;
+                Flights.Lift(roof);
+                roof.Transform.TweenLocalPosition(Vector3.Zero, 1f).SetEase(Ease.OutSine).OnComplete(() => Flights.Land(roof));
             }
             foreach (var floor in house) SetActive(floor.doors, true);
         }

@@ -9,13 +9,29 @@ public sealed class LoadingProgress : Behaviour
     public Image[] dots = Array.Empty<Image>();
     /// <summary>Seconds the bar takes to reach 90 %.</summary>
     public float expectedSeconds = 2f;
+    /// <summary>Shown instead of the bar when the game cannot start.</summary>
+    public GameObject? failurePanel;
+    public Label? failureText;
 
     private float elapsed;
+    private bool failed;
 
     public float Progress { get; private set; }
 
+    /// <summary>Stops the bar and shows why the game cannot start.</summary>
+    public void ShowFailure(string problem)
+    {
+        failed = true;
+        if (bar is not null) bar.Transform.Parent!.GameObject.SetActive(false);
+        if (percent is not null) percent.GameObject.SetActive(false);
+        foreach (var d in dots) d.GameObject.SetActive(false);
+        if (failureText is not null) failureText.Text = problem;
+        failurePanel?.SetActive(true);
+    }
+
     public override void Update()
     {
+        if (failed) return;
         elapsed += World.Time.UnscaledDeltaTime;
         float t = Math.Clamp(elapsed / MathF.Max(0.01f, expectedSeconds), 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t);

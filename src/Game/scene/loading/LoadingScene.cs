@@ -16,41 +16,41 @@ public static class LoadingScene
         camObject.AddComponent<Camera>().BackgroundColor = Night;
 
         var loader = new GameObject("Loading");
-        loader.AddComponent<Loading>();
+        var loading = loader.AddComponent<Loading>();
 
         var canvasObject = new GameObject("LoadingCanvas", null, rect: true);
         canvasObject.AddComponent<Canvas>();
 
-        var bg = Panel("Background", canvasObject.Transform, Night);
+        var bg = UiObjects.Panel(canvasObject.Transform, "Background", Night);
         bg.RectTransform.Stretch();
-        var glow = Panel("Glow", canvasObject.Transform, Dusk);
+        var glow = UiObjects.Panel(canvasObject.Transform, "Glow", Dusk);
         glow.Sprite = "glow";
         glow.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900, 900));
 
-        var badge = Panel("Badge", canvasObject.Transform, Color.FromHex("#2B3A66"), radius: 130, outline: Gold);
+        var badge = UiObjects.Panel(canvasObject.Transform, "Badge", Color.FromHex("#2B3A66"), radius: 130, outline: Gold);
         badge.RectTransform.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(260, 260));
-        var icon = Panel("Thief", badge.Transform, Color.White);
+        var icon = UiObjects.Panel(badge.Transform, "Thief", Color.White);
         icon.Sprite = "thief";
         icon.RectTransform.Stretch(40);
 
-        var title = Text("Title", canvasObject.Transform, GameInfo.Title, 150, Cream);
+        var title = UiObjects.Text(canvasObject.Transform, "Title", GameInfo.Title, 150, Cream);
         title.OutlineColor = Color.FromHex("#0B1226");
         title.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(0, -260), new Vector2(1000, 200));
 
-        var track = Panel("Track", canvasObject.Transform, Track, radius: 30);
+        var track = UiObjects.Panel(canvasObject.Transform, "Track", Track, radius: 30);
         track.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760, 60));
-        var bar = Panel("Bar", track.Transform, Gold, radius: 30);
+        var bar = UiObjects.Panel(track.Transform, "Bar", Gold, radius: 30);
         bar.RectTransform.Stretch(6);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 0;
 
-        var percent = Text("Percent", canvasObject.Transform, "0%", 54, Cream);
+        var percent = UiObjects.Text(canvasObject.Transform, "Percent", "0%", 54, Cream);
         percent.RectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2(0, -90), new Vector2(400, 80));
 
         var dots = new Image[3];
         for (int i = 0; i < dots.Length; i++)
         {
-            dots[i] = Panel($"Dot{i}", canvasObject.Transform, Gold, radius: 14);
+            dots[i] = UiObjects.Panel(canvasObject.Transform, $"Dot{i}", Gold, radius: 14);
             dots[i].RectTransform.Place(new Vector2(0.5f, 0.3f), new Vector2((i - 1) * 56, 90), new Vector2(28, 28));
         }
 
@@ -58,26 +58,23 @@ public static class LoadingScene
         progress.bar = bar;
         progress.percent = percent;
         progress.dots = dots;
+        BuildFailure(canvasObject.Transform, world, progress);
+        loading.progress = progress;
     }
 
-    private static Image Panel(string name, Transform parent, Color color, float radius = 0, Color? outline = null)
+    // The card that takes the bar's place when the game cannot start: a title and the problem, file and field named.
+    private static void BuildFailure(Transform canvas, World world, LoadingProgress progress)
     {
-        var g = new GameObject(name, parent, rect: true);
-        var img = g.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        if (outline is { } o) img.Outline = o;
-        return img;
-    }
-
-    private static Label Text(string name, Transform parent, string text, float size, Color color)
-    {
-        var g = new GameObject(name, parent, rect: true);
-        var label = g.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
+        var card = UiObjects.Panel(canvas, "Failure", Color.FromHex("#2B3A66"), radius: 40, outline: Color.FromHex("#FF6B5B"));
+        card.RectTransform.Place(new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(960, 580));
+        var heading = UiObjects.Text(card.Transform, "Title", world.Localization.GetOr("loading_failed", "The game could not start"), 64, Gold);
+        heading.Bold = true;
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100));
+        var problem = UiObjects.Text(card.Transform, "Problem", "", 42, Cream);
+        problem.AutoSize = true;
+        problem.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(880, 400));
+        card.GameObject.SetActive(false);
+        progress.failurePanel = card.GameObject;
+        progress.failureText = problem;
     }
 }

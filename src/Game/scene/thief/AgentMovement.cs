@@ -3,22 +3,36 @@ using Kestrune.Scritps.Services.HapticFeedback;
 /// <summary>
 /// One thief: walks from the truck to the object the house hands it, picks it up in the object's carrying
 /// pose, carries it back, turns it into money, and asks for the next one. The navigation agent plans the
-/// path; the thief sets the destination and its own speed every frame.
+/// path; the thief sets the destination and its own speed every frame. What it does is one of the
+/// <see cref="ThiefState"/>s, each with its own step (AgentMovement.States.cs).
 /// </summary>
-public sealed class AgentMovement : Behaviour
+public sealed partial class AgentMovement : Behaviour
 {
+    /// <summary>Seconds without headway after which a thief gives up the object it is going for.</summary>
     private const float GiveUpSeconds = 30f;
+    /// <summary>Getting this much closer along the path counts as headway and starts the give-up clock over.</summary>
+    private const float HeadwayMetres = 1f;
     private const float StuckWindow = 5f;
+    /// <summary>How far from its feet a thief picks an object up.</summary>
+    private const float ReachMetres = 1.0f;
     private const float StuckDistance = 1.5f;
     private const int CarryLayer = 1;
 
     public float tmpSpeed;
     public Animator? anim;
     public GameObject? pickObject;
-    /// <summary>Fetching: on the way to <see cref="pickObject"/>.</summary>
-    public bool pick;
+    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again).</summary>
+    public bool pick
+    {
+        get => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
+        set => state = StateOf(value, full);
+    }
     /// <summary>Carrying: <see cref="pickObject"/> is in the hands.</summary>
-    public bool full;
+    public bool full
+    {
+        get => state is ThiefState.Carrying or ThiefState.Regrabbing;
+        set => state = StateOf(pick, value);
+    }
     /// <summary>Carrying anchor; a picked object becomes its child.</summary>
     public GameObject objectPosition = null!;
     public ParticleSystem? runParticle;
@@ -27,8 +41,10 @@ public sealed class AgentMovement : Behaviour
     public float earningMultiplier = 1;
     public bool isHelper;
     public GameObject? leftHand, rightHand;
-    /// <summary>Seconds spent fetching the current object.</summary>
+    /// <summary>Seconds spent fetching the current object without getting closer to it.</summary>
     public float calcTimer;
+    /// <summary>The shortest path left to the object so far on this fetch.</summary>
+    private float closestLeft = float.PositiveInfinity;
     /// <summary>Strength accessories 0 to 6.</summary>
     public List<GameObject> upgrades = new();
     public Vector3 startScale;
@@ -107,6 +123,7 @@ public sealed class AgentMovement : Behaviour
         if (!a.IsOnNavMesh) return;
         currentTransform = pickObject!.Transform.Position;
         calcTimer = 0;
+        closestLeft = float.PositiveInfinity;
         pick = true;
         distTimer = 0;
         var os = pickObject.GetComponent<ObjectScript>();
@@ -116,8 +133,27 @@ public sealed class AgentMovement : Behaviour
     public override void Update()
     {
         float dt = World.Time.DeltaTime;
+        ScaleHands();
 
-        // 1. Hands grow with the crew's strength.
+        // Nothing happens off the walkable surface.
+        var a = Agent;
+        if (a is null || !a.IsOnNavMesh) return;
+
+        var gc = GameController._Instance;
+        var truck = TruckPointOf(gc);
+        if (Step(State, truck, dt) is not { } next) return; // gave up: the frame ends here
+        next = WatchForStuck(next, dt, out var pos);
+        ShowRunEffect(gc);
+
+        float remaining = a.RemainingDistance;
+        bool known = !float.IsInfinity(remaining);
+        if (Arrive(next, pos, truck, known, remaining)) return;
+        Move(a, gc, pos, dt, remaining, known);
+    }
+
+    /// <summary>Hands grow with the crew's strength.</summary>
+    private void ScaleHands()
+    {
         float s = Mathf.Clamp(GameMaster.strong / 25f * 0.5f + 1f, 1f, 1.5f);
         var handScale = new Vector3(s, 1f, s);
         if (handScale != appliedHandScale)
@@ -127,89 +163,11 @@ public sealed class AgentMovement : Behaviour
             if (rightHand) rightHand!.Transform.LocalScale = handScale;
             appliedHandScale = handScale;
         }
+    }
 
-        // 2. Nothing happens off the walkable surface.
-        var a = Agent;
-        if (a is null || !a.IsOnNavMesh) return;
-
-        // 3. Give up on an object that takes too long to reach.
-        if (pick)
-        {
-            calcTimer += dt;
-            if (calcTimer > GiveUpSeconds)
-            {
-                calcTimer = 0;
-                if (!full)
-                {
-                    // The object stays where it is, uncounted, until the house hands it out again.
-                    pickObject = null;
-                    pick = false;
-                    NextObj();
-                    return;
-                }
-            }
-        }
-
-        // 4. Where to go.
-        var gc = GameController._Instance;
-        var truck = TruckPointOf(gc);
-        if (pickObject)
-        {
-            if (!isHelper)
-            {
-                currentTransform = pick ? pickObject!.Transform.Position : truck;
-            }
-            else if (pick) currentTransform = pickObject!.Transform.Position;
-            else if (full) currentTransform = truck;
-            else
-            {
-                pick = true;
-                currentTransform = pickObject!.Transform.Position;
-            }
-        }
-        else if (pick)
-        {
-            pick = false;
-            NextObj();
-        }
-        if (!pick && !full && objectPosition && objectPosition.Transform.ChildCount > 0)
-        {
-            pickObject = objectPosition.Transform.GetChild(0).GameObject;
-            full = true;
-            currentTransform = truck;
-        }
-
-        // 5. Stuck check.
-        distTimer += dt;
-        var pos = Transform.Position;
-        if (pickObject)
-        {
-            if (distTimer > StuckWindow)
-            {
-                distTimer = 0;
-                dist = Vector3.Distance(pos, lastPos);
-                lastPos = pos;
-                if (dist <= StuckDistance)
-                {
-                    if (pick && !full)
-                    {
-                        pick = false;
-                        currentTransform = pos;
-                    }
-                    else
-                    {
-                        pick = true;
-                        if (!full) currentTransform = pickObject!.Transform.Position;
-                    }
-                }
-            }
-        }
-        else if (distTimer > StuckWindow && full)
-        {
-            full = false;
-        }
-
-        // 6. Running effect while the crew is sped up.
+    /// <summary>The running effect plays while the crew is sped up.</summary>
+    private void ShowRunEffect(GameController? gc)
+    {
         if (runParticle)
         {
             var pm = PowerUpManager._Instance;
@@ -217,30 +175,20 @@ public sealed class AgentMovement : Behaviour
             if (fast) { if (!runParticle!.IsPlaying) runParticle.Play(true); }
             else if (runParticle!.IsPlaying) runParticle.Stop(true);
         }
+    }
 
-        // 7. Pick-up.
-        float remaining = a.RemainingDistance;
-        bool known = !float.IsInfinity(remaining);
-        if (pick && known && remaining < 0.3f && pickObject &&
-            Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(pickObject!.Transform.Position)) <= 1.0f)
-        {
-            PickUp(pos, truck);
-        }
-
-        // 8. Delivery.
-        if (full && known && remaining < 1.0f && Vector3.Distance(GetZeroYPos(pos), GetZeroYPos(truck)) <= 2.0f)
-        {
-            if (Deliver(truck)) return;
-        }
-
-        // 9. Destination. The agent re-plans only when the target moved or the surface was rebuilt;
-        // otherwise the remaining distance read above still holds.
+    /// <summary>
+    /// Sets the destination and the speed, and steers along the path. The agent re-plans only when the target
+    /// moved or the surface was rebuilt; otherwise <paramref name="remaining"/>, read before, still holds.
+    /// </summary>
+    private void Move(NavMeshAgent a, GameController? gc, Vector3 pos, float dt, float remaining, bool known)
+    {
         bool replans = currentTransform != plannedTarget || plannedVersion != World.Navigation.Version || !known;
         a.SetDestination(currentTransform);
         plannedTarget = currentTransform;
         plannedVersion = World.Navigation.Version;
 
-        // 10. Speed: eased toward the wanted speed, slowing over the last metres (the agent is still on the
+        // Speed: eased toward the wanted speed, slowing over the last metres (the agent is still on the
         // surface: setting a destination does not move it).
         {
             float top = gc ? gc!.GetSpeed(full) : 1f;
@@ -250,7 +198,7 @@ public sealed class AgentMovement : Behaviour
             tmpSpeed = Mathf.Lerp(tmpSpeed, factor * wanted, dt * 1.5f);
         }
 
-        // 11. Velocity along the path, toward its next corner, at our own speed.
+        // Velocity along the path, toward its next corner, at our own speed.
         var toCorner = a.SteeringTarget - pos;
         toCorner.Y = 0;
         float len = toCorner.Length();

@@ -64,6 +64,7 @@ public static class ThiefModel
         anim.SetLayers(ThiefLayers());
 
         var anchor = Node(root.Transform, "CarryAnchor", new Vector3(0, 1.05f, 0.3f));
+        anchor.Transform.ReserveChildren(1); // the first pick-up does not grow the list mid-raid
 
         // Strength accessories 0 … 6, shown as the crew's strength grows.
         var upgrades = new List<GameObject>

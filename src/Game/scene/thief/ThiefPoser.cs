@@ -18,7 +18,7 @@ public sealed class ThiefPoser : Behaviour
 
     public override void LateUpdate()
     {
-        if (figure is null || anim is null) return;
+        if (figure is null || anim is null || !World.IsDrawn) return; // limbs carry no collider: a pose is only seen
         float dt = World.Time.DeltaTime;
         float speed = anim.GetFloat("Speed");
         float stride = MathF.Min(speed / 3f, 1f);

@@ -19,7 +19,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>1 s still, a 3 s flight to the house, 0.5 s pause, then the consent window and the truck.</summary>
     public IEnumerator AnimCinematic()
     {
-        WindowManager._Instance?.CloseButtonPanel();
+        IPlayScreen.Current?.CloseButtonPanel();
         if (truck) truck!.Transform.Position = truck.startPos;
         var rig = Rig;
         if (rig is not null) rig.Position = cameraStartPos;
@@ -27,14 +27,13 @@ public sealed class Cinematic : Behaviour
         rig = Rig;
         rig?.TweenPosition(cameraStopPos, 3f).SetEase(Ease.InOutSine);
         yield return new WaitForSeconds(3.5f);
-        var wm = WindowManager._Instance;
-        if (wm) wm!.ShowPrivacyWindow(AfterPrivacy);
+        if (IPlayScreen.Current is { } screen) screen.ShowPrivacyWindow(AfterPrivacy);
         else AfterPrivacy();
     }
 
     private void AfterPrivacy()
     {
-        WindowManager._Instance?.ShowRobberPanel(false);
+        IPlayScreen.Current?.ShowRobberPanel(false);
         if (truck) truck!.StartAnimation();
     }
 
@@ -54,7 +53,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>The house is done: panels away, the truck leaves, the camera pulls back and the crew goes.</summary>
     public void RobComplete()
     {
-        WindowManager._Instance?.CompleteProcess();
+        IPlayScreen.Current?.CompleteProcess();
         if (truck) truck!.StartRoutine(truck.AnimEnd());
         var rig = Rig;
         if (rig is not null)

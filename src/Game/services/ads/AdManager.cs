@@ -13,8 +13,8 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     {
         public Action<string>? adNotFinished, adFinished;
         public Action? adNotIntersFinished, adIntersFinished, beforeAdShown;
-        public Func<GameObject?>? canvasSource;
-        public Func<RectTransform?>? windowAnchorSource;
+        public IWindowAdHost? windowAdHost;
+        public Func<IAdMediationProxy>? proxyFactory;
     }
 
     private static Statics S => World.StaticsOf<Statics>();
@@ -28,20 +28,22 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     /// <summary>Raised just before a rewarded video is requested.</summary>
     public static event Action BeforeAdShown { add => AtomicEvent.Add(ref S.beforeAdShown, value); remove => AtomicEvent.Remove(ref S.beforeAdShown, value); }
 
-    /// <summary>Where the user interface's canvas comes from; the window manager's canvas object unless set.</summary>
-    public static Func<GameObject?> CanvasSource
-    {
-        get => S.canvasSource ?? (static () => WindowManager._Instance?.canvasObject);
-        set => S.canvasSource = value;
-    }
+    /// <summary>
+    /// The canvas and the placeholder of the window ad, handed over by the scene that builds the panels
+    /// (the level-up panel's window anchor). Without one the window ad shows nowhere.
+    /// </summary>
+    public static IWindowAdHost? WindowAdHost { get => S.windowAdHost; set => S.windowAdHost = value; }
 
-    /// <summary>Where the window-ad placeholder comes from (the level-up panel's window anchor).</summary>
-    public static Func<RectTransform?>? WindowAnchorSource { get => S.windowAnchorSource; set => S.windowAnchorSource = value; }
+    /// <summary>Makes the mediation proxy; the plug-in's own proxy unless a platform sets another.</summary>
+    public static Func<IAdMediationProxy> ProxyFactory
+    {
+        get => S.proxyFactory ?? NativeAdsMediationProxy.Create;
+        set => S.proxyFactory = value;
+    }
 
     private string? _adTag;
     private Action? _adFinishedCallback;
     private IAdMediationProxy? _mediationProxy;
-    private GameObject? canvasObject;
 
     /// <summary>The proxy in use (for diagnostics and tests).</summary>
     public IAdMediationProxy? MediationProxy => _mediationProxy;
@@ -50,7 +52,7 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     {
         base.Awake();
         if (!ReferenceEquals(_instance, this)) return;
-        _mediationProxy = NativeAdsMediationProxy.Create();
+        _mediationProxy = ProxyFactory();
         _mediationProxy.Initialize();
         _mediationProxy.RewardedVideoFinished += OnRewardedVideoFinished;
         _mediationProxy.InterstitialFinished += OnInterstitialFinished;
@@ -58,9 +60,11 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
         DeferredCalls.Instance.AfterRealSeconds(0.2f, () =>
         {
             if (!this || _mediationProxy is null) return;
-            canvasObject = CanvasSource();
-            _mediationProxy.InitializeWindow(canvasObject);
-            Debug.Log("corvalane--- canvas is null :" + canvasObject);
+            // The canvas is asked of the window-ad host each time rather than kept: this service outlives the
+            // scene, and a canvas held here would keep the whole first scene in memory.
+            var canvas = WindowAdHost?.Canvas;
+            _mediationProxy.InitializeWindow(canvas);
+            Debug.Log("corvalane--- canvas is null :" + canvas);
         });
     }
 
@@ -106,7 +110,7 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
 
     public void ShowCorvalaneWindowAd()
     {
-        var placeholder = WindowAnchorSource?.Invoke();
+        var placeholder = WindowAdHost?.Placeholder;
         Debug.Log("corvalane---Window Ad Postion :" + placeholder);
         if (placeholder is null) return;
         placeholder.GameObject.SetActive(true);
@@ -127,13 +131,13 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
 
     private void OnCorvalaneWindowShowFail(bool _)
     {
-        _mediationProxy?.InitializeWindow(canvasObject);
+        _mediationProxy?.InitializeWindow(WindowAdHost?.Canvas);
         ShowPlaceholder();
     }
 
     private static void ShowPlaceholder()
     {
-        var placeholder = WindowAnchorSource?.Invoke();
+        var placeholder = WindowAdHost?.Placeholder;
         if (placeholder is not null) placeholder.GameObject.SetActive(true);
     }
 

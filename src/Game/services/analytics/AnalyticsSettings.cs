@@ -40,6 +40,9 @@ public sealed record AnalyticsSettings
         AllowTrailingCommas = true,
     };
 
+    /// <summary>A settings file holds a few keys; anything past this is not one.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     /// <summary>Reads the settings file; a missing file gives empty keys, a damaged one is reported (without its content).</summary>
     public static AnalyticsSettings Load(World world)
     {
@@ -47,11 +50,13 @@ public sealed record AnalyticsSettings
         if (!File.Exists(path)) return new AnalyticsSettings();
         try
         {
-            return JsonSerializer.Deserialize<AnalyticsSettings>(File.ReadAllBytes(path), Json) ?? new AnalyticsSettings();
+            var bytes = SafeFile.ReadAllBytes(path, MaxFileBytes);
+            return JsonSerializer.Deserialize<AnalyticsSettings>(SafeFile.WithoutByteOrderMark(bytes), Json) ?? new AnalyticsSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"The analytics settings {path} cannot be read ({e.GetType().Name}); analytics start without keys.");
+            string why = e is NotAFileException or FileTooLargeException ? e.Message : e.GetType().Name;
+            world.Log.Error($"The analytics settings {path} cannot be read ({why}); analytics start without keys.");
             return new AnalyticsSettings();
         }
     }

@@ -241,10 +241,10 @@ public sealed class DeferredCalls : SceneSingleton<DeferredCalls>
 
     private static IEnumerator AnimationEnd(Animator animator, float completionPercentage, Action action)
     {
-        float start = Time.time;
+        double start = Time.time;
         yield return null; // lets the controller enter the state it was just told to play
         var state = animator.GetCurrentStateInfo(0);
-        float remaining = state.Length * completionPercentage - (Time.time - start);
+        float remaining = state.Length * completionPercentage - (float)(Time.time - start);
         if (remaining > 0f)
         {
             if (animator.UpdateMode == AnimatorUpdateMode.UnscaledTime) yield return new WaitForSecondsRealtime(remaining);

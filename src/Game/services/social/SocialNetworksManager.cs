@@ -72,8 +72,8 @@ public sealed class SocialNetworksManager : Kestrune.Scritps.Extentions.SceneSin
     {
         get
         {
-            var start = ParseTimeOfDay(VantrelGameData.AntiAddic.SetAntiAddAM);
-            var end = ParseTimeOfDay(VantrelGameData.AntiAddic.SetAntiAddPM);
+            var start = StoredBound("AntiAddAM", VantrelGameData.AntiAddic.SetAntiAddAM, DefaultWindowStart);
+            var end = StoredBound("AntiAddPM", VantrelGameData.AntiAddic.SetAntiAddPM, DefaultWindowEnd);
             var now = TamperResistantClock.Now.TimeOfDay;
             return now > start && now < end;
         }
@@ -105,16 +105,31 @@ public sealed class SocialNetworksManager : Kestrune.Scritps.Extentions.SceneSin
 
     private static int DayNumber(DateTime t) => int.Parse(t.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
-    /// <summary>"H:mm" as a time of day.</summary>
+    private static readonly TimeSpan DefaultWindowStart = new(8, 0, 0), DefaultWindowEnd = new(22, 0, 0);
+
+    /// <summary>A stored bound of the allowed time of day; one that is not a time of day is logged by name and the default used.</summary>
+    private TimeSpan StoredBound(string key, string text, TimeSpan fallback)
+    {
+        try { return ParseTimeOfDay(text); }
+        catch (FormatException e)
+        {
+            World.Log.Warning($"The stored time-window bound {key} is unusable: {e.Message} Using {fallback:h\\:mm}.");
+            return fallback;
+        }
+    }
+
+    /// <summary>"H:mm" or "H:mm:ss" as a time of day.</summary>
     internal static TimeSpan ParseTimeOfDay(string text)
     {
         var parts = (text ?? "").Trim().Split(':');
-        if (parts.Length == 2
+        int s = 0;
+        if (parts.Length is 2 or 3
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int m)
-            && h is >= 0 and <= 24 && m is >= 0 and < 60)
-            return new TimeSpan(h, m, 0);
-        throw new FormatException($"\"{text}\" is not a time of day (hours:minutes).");
+            && (parts.Length == 2 || int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out s))
+            && h is >= 0 and <= 24 && m is >= 0 and < 60 && s is >= 0 and < 60)
+            return new TimeSpan(h, m, s);
+        throw new FormatException($"\"{text}\" is not a time of day (H:mm or H:mm:ss).");
     }
 
     private void SocialAuthenticatedSucceeded(bool value) => ExtentionMethods.SafeInvoke(S.authenticateSucceeded, value);

@@ -20,6 +20,9 @@ public readonly struct BigInt : IEquatable<BigInt>, IComparable<BigInt>, ICompar
 
     private readonly BigInteger value;
 
+    /// <summary>Digits of the largest amount (2²²³⁹ − 1); a longer text is refused before it is read.</summary>
+    public static readonly int MaxDigits = MaxValue.value.ToString(CultureInfo.InvariantCulture).Length;
+
     private BigInt(BigInteger value, bool checkRange)
     {
         if (checkRange && (value > MaxValue.value || value < MinValue.value))
@@ -72,10 +75,15 @@ public readonly struct BigInt : IEquatable<BigInt>, IComparable<BigInt>, ICompar
 
     public static explicit operator double(BigInt value) => (double)value.value;
 
-    public static BigInt operator +(BigInt a, BigInt b) => new(a.value + b.value, checkRange: true);
-    public static BigInt operator -(BigInt a, BigInt b) => new(a.value - b.value, checkRange: true);
-    public static BigInt operator -(BigInt a) => new(-a.value, checkRange: true);
-    public static BigInt operator *(BigInt a, BigInt b) => new(a.value * b.value, checkRange: true);
+    // Sums, differences and products saturate: past the largest amount they stay at it (and likewise at the
+    // smallest), so no payout can stop the game however rich the player is.
+    public static BigInt operator +(BigInt a, BigInt b) => Saturated(a.value + b.value);
+    public static BigInt operator -(BigInt a, BigInt b) => Saturated(a.value - b.value);
+    public static BigInt operator -(BigInt a) => Saturated(-a.value);
+    public static BigInt operator *(BigInt a, BigInt b) => Saturated(a.value * b.value);
+
+    private static BigInt Saturated(BigInteger v) =>
+        v > MaxValue.value ? MaxValue : v < MinValue.value ? MinValue : new BigInt(v, checkRange: false);
 
     /// <summary>Division truncating toward zero.</summary>
     /// <exception cref="DivideByZeroException">The divisor is zero.</exception>
@@ -108,7 +116,7 @@ public readonly struct BigInt : IEquatable<BigInt>, IComparable<BigInt>, ICompar
     private static bool IsDecimal(string text)
     {
         int start = text.Length > 0 && text[0] == '-' ? 1 : 0;
-        if (text.Length == start) return false;
+        if (text.Length == start || text.Length - start > MaxDigits) return false;
         for (int i = start; i < text.Length; i++)
             if (!char.IsAsciiDigit(text[i])) return false;
         return true;
@@ -116,6 +124,8 @@ public readonly struct BigInt : IEquatable<BigInt>, IComparable<BigInt>, ICompar
 
     private static BigInteger ParseDigits(string text)
     {
+        if (text.Length - (text.StartsWith('-') ? 1 : 0) > MaxDigits)
+            throw new OverflowException($"The amount has {text.Length} characters, more than the {MaxDigits} digits of the largest amount.");
         if (!IsDecimal(text))
             throw new FormatException($"\"{(text.Length > 40 ? text[..40] + "…" : text)}\" is not a decimal amount (digits with an optional leading minus sign).");
         return BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);

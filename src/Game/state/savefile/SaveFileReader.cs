@@ -15,22 +15,31 @@ public static class SaveFileReader
 
     /// <summary>Reads the save file at <paramref name="path"/>.</summary>
     /// <exception cref="SaveFileException">The file is not a readable save.</exception>
+    /// <exception cref="NotAFileException">Something else than a plain file (a pipe, a device) is there.</exception>
     /// <exception cref="IOException">The file could not be opened or read.</exception>
     public static PlayerData ReadFile(string path)
     {
         byte[] bytes;
-        using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            if (fs.Length > MaxFileBytes) throw new SaveFileException(path, $"it is {fs.Length} bytes long, far more than a save");
-            bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-        }
+        try { bytes = SafeFile.ReadAllBytes(path, MaxFileBytes); }
+        catch (FileTooLargeException) { throw new SaveFileException(path, $"it is more than {MaxFileBytes} bytes long, far more than a save"); }
         return Read(bytes, path);
     }
 
-    /// <summary>Reads a save from <paramref name="bytes"/>; <paramref name="source"/> names it in errors.</summary>
+    /// <summary>
+    /// Reads a save from <paramref name="bytes"/>; <paramref name="source"/> names it in errors. Files in the
+    /// exact layout the game writes are read directly; any other layout (the class library's or Mono's
+    /// serializer, older layouts) and any damage go through the safe stream decoder.
+    /// </summary>
     /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
     public static PlayerData Read(byte[] bytes, string source)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        return SaveFileFastReader.TryRead(bytes) ?? ReadWithDecoder(bytes, source);
+    }
+
+    /// <summary>As <see cref="Read"/>, always through the safe stream decoder.</summary>
+    /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
+    public static PlayerData ReadWithDecoder(byte[] bytes, string source)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxFileBytes) throw new SaveFileException(source, $"it is {bytes.Length} bytes long, far more than a save");
@@ -59,52 +68,26 @@ public static class SaveFileReader
     /// <summary>Reads the members of one file's records; its errors name the member.</summary>
     private readonly struct Reader(string source, int fileLength)
     {
-        public PlayerData PlayerData(ClassRecord r) => new()
+        public PlayerData PlayerData(ClassRecord r)
         {
-            houseNumber = Int(r, "houseNumber"),
-            level = Int(r, "level"),
-            houseLevel = Int(r, "houseLevel"),
-            robCount = Int(r, "robCount"),
-            money = Amount(r, "money"),
-            levelAmount = Amount(r, "levelAmount"),
-            isLevelUp = Bool(r, "isLevelUp"),
-            vibration = Bool(r, "vibration"),
-            sfx = Bool(r, "sfx"),
-            gems = Int(r, "gems"),
-            dateGiftCount = Int(r, "dateGiftCount"),
-            notifDone = Bool(r, "notifDone"),
-            rated = Bool(r, "rated"),
-            crewCount = Int(r, "crewCount"),
-            speed = Int(r, "speed"),
-            strong = Int(r, "strong"),
-            specialistsBuyCount = Int(r, "specialistsBuyCount"),
-            achievedCount = Int(r, "achievedCount"),
-            lastSession = Date(r, "lastSession"),
-            lastRewardDate = Date(r, "lastRewardDate"),
-            robedNumbers = IntList(r, "robedNumbers"),
-            libraryAchieved = IntList(r, "libraryAchieved"),
-            x2Money = Date(r, "x2Money"),
-            x2Speed = Date(r, "x2Speed"),
-            helpers = Date(r, "helpers"),
-            specialThiefs = Agents(r, "specialThiefs"),
-            library = Map(r, "library"),
-            slotCount = Int(r, "slotCount"),
-            rewardedCount_Helper = Int(r, "rewardedCount_Helper"),
-            rewardedCount_Speed = Int(r, "rewardedCount_Speed"),
-            rewardedCount_Run = Int(r, "rewardedCount_Run"),
-            rewardedCount_Moneyx2 = Int(r, "rewardedCount_Moneyx2"),
-            rewardedCount_LevelUp = Int(r, "rewardedCount_LevelUp"),
-            rewardedCount_Offline = Int(r, "rewardedCount_Offline"),
-            rewardedCount_Special = Int(r, "rewardedCount_Special"),
-            rewardedCount_Flying = Int(r, "rewardedCount_Flying"),
-            rewardedCount_Prestige = Int(r, "rewardedCount_Prestige"),
-            rewardedCount_GemGame = Int(r, "rewardedCount_GemGame"),
-            rewardedCount_Treasure = Int(r, "rewardedCount_Treasure"),
-            tapCount = Int(r, "tapCount"),
-            strengthUpgradeCount = Int(r, "strengthUpgradeCount"),
-            speedUpgradeCount = Int(r, "speedUpgradeCount"),
-            crewUpgradeCount = Int(r, "crewUpgradeCount"),
-        };
+            var d = new PlayerData();
+            foreach (var f in SaveFields.Table)
+            {
+                switch (f.Kind)
+                {
+                    case SaveFieldKind.Int32: As<int>(f).Set(d, Int(r, f.Name)); break;
+                    case SaveFieldKind.Boolean: As<bool>(f).Set(d, Bool(r, f.Name)); break;
+                    case SaveFieldKind.Amount: As<string>(f).Set(d, Amount(r, f.Name)); break;
+                    case SaveFieldKind.DateTime: As<DateTime>(f).Set(d, Date(r, f.Name)); break;
+                    case SaveFieldKind.IntList: As<List<int>>(f).Set(d, IntList(r, f.Name)); break;
+                    case SaveFieldKind.AgentList: As<List<SpecialAgent>>(f).Set(d, Agents(r, f.Name)); break;
+                    case SaveFieldKind.Map: As<Dictionary<string, int>>(f).Set(d, Map(r, f.Name)); break;
+                }
+            }
+            return d;
+        }
+
+        private static SaveField<T> As<T>(SaveField f) => System.Runtime.CompilerServices.Unsafe.As<SaveField<T>>(f);
 
         private SaveFileException Fault(string what) => new(source, what);
 

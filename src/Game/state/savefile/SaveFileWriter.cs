@@ -16,52 +16,45 @@ public static class SaveFileWriter
     internal static readonly string GameLibrary = typeof(PlayerData).Assembly.FullName!;
     internal static readonly string ListOfAgents = "System.Collections.Generic.List`1[[SpecialAgent, " + GameLibrary + "]]";
 
-    private const int RootId = 1, LibraryId = 2;
+    internal const int RootId = 1, LibraryId = 2;
 
-    private static readonly NrbfClassLayout playerData = new("PlayerData",
-    [
-        NrbfMember.Int32("houseNumber"), NrbfMember.Int32("level"), NrbfMember.Int32("houseLevel"), NrbfMember.Int32("robCount"),
-        NrbfMember.String("money"), NrbfMember.String("levelAmount"),
-        NrbfMember.Boolean("isLevelUp"), NrbfMember.Boolean("vibration"), NrbfMember.Boolean("sfx"),
-        NrbfMember.Int32("gems"), NrbfMember.Int32("dateGiftCount"),
-        NrbfMember.Boolean("notifDone"), NrbfMember.Boolean("rated"),
-        NrbfMember.Int32("crewCount"), NrbfMember.Int32("speed"), NrbfMember.Int32("strong"),
-        NrbfMember.Int32("specialistsBuyCount"), NrbfMember.Int32("achievedCount"),
-        NrbfMember.DateTime("lastSession"), NrbfMember.DateTime("lastRewardDate"),
-        NrbfMember.SystemClass("robedNumbers", ListOfInt32), NrbfMember.SystemClass("libraryAchieved", ListOfInt32),
-        NrbfMember.DateTime("x2Money"), NrbfMember.DateTime("x2Speed"), NrbfMember.DateTime("helpers"),
-        NrbfMember.SystemClass("specialThiefs", ListOfAgents), NrbfMember.SystemClass("library", Dictionary),
-        NrbfMember.Int32("slotCount"),
-        NrbfMember.Int32("rewardedCount_Helper"), NrbfMember.Int32("rewardedCount_Speed"), NrbfMember.Int32("rewardedCount_Run"),
-        NrbfMember.Int32("rewardedCount_Moneyx2"), NrbfMember.Int32("rewardedCount_LevelUp"), NrbfMember.Int32("rewardedCount_Offline"),
-        NrbfMember.Int32("rewardedCount_Special"), NrbfMember.Int32("rewardedCount_Flying"), NrbfMember.Int32("rewardedCount_Prestige"),
-        NrbfMember.Int32("rewardedCount_GemGame"), NrbfMember.Int32("rewardedCount_Treasure"),
-        NrbfMember.Int32("tapCount"), NrbfMember.Int32("strengthUpgradeCount"), NrbfMember.Int32("speedUpgradeCount"),
-        NrbfMember.Int32("crewUpgradeCount"),
-    ], LibraryId);
+    /// <summary>The record's class: one member per saved field, in the table's order.</summary>
+    internal static readonly NrbfClassLayout playerData = new("PlayerData", [.. SaveFields.Table.Select(MemberOf)], LibraryId);
 
-    private static readonly NrbfClassLayout specialAgent = new("SpecialAgent",
+    private static NrbfMember MemberOf(SaveField f) => f.Kind switch
+    {
+        SaveFieldKind.Int32 => NrbfMember.Int32(f.Name),
+        SaveFieldKind.Boolean => NrbfMember.Boolean(f.Name),
+        SaveFieldKind.Amount => NrbfMember.String(f.Name),
+        SaveFieldKind.DateTime => NrbfMember.DateTime(f.Name),
+        SaveFieldKind.IntList => NrbfMember.SystemClass(f.Name, ListOfInt32),
+        SaveFieldKind.AgentList => NrbfMember.SystemClass(f.Name, ListOfAgents),
+        SaveFieldKind.Map => NrbfMember.SystemClass(f.Name, Dictionary),
+        _ => throw new NotSupportedException(f.ToString()),
+    };
+
+    internal static readonly NrbfClassLayout specialAgent = new("SpecialAgent",
     [
         NrbfMember.Int32("crewNumber"), NrbfMember.Single("speedMultiplier"), NrbfMember.Single("strenthMultiplier"),
         NrbfMember.Single("earningMultiplier"), NrbfMember.Int32("specialPrice"),
     ], LibraryId);
 
-    private static readonly NrbfClassLayout listOfInt32 = new(ListOfInt32,
+    internal static readonly NrbfClassLayout listOfInt32 = new(ListOfInt32,
         [NrbfMember.PrimitiveArray("_items", NrbfPrimitive.Int32), NrbfMember.Int32("_size"), NrbfMember.Int32("_version")], null);
 
-    private static readonly NrbfClassLayout listOfAgents = new(ListOfAgents,
+    internal static readonly NrbfClassLayout listOfAgents = new(ListOfAgents,
         [NrbfMember.Class("_items", "SpecialAgent[]", LibraryId), NrbfMember.Int32("_size"), NrbfMember.Int32("_version")], null);
 
-    private static readonly NrbfClassLayout emptyDictionary = new(Dictionary,
+    internal static readonly NrbfClassLayout emptyDictionary = new(Dictionary,
         [NrbfMember.Int32("Version"), NrbfMember.SystemClass("Comparer", Comparer), NrbfMember.Int32("HashSize")], null);
 
-    private static readonly NrbfClassLayout dictionary = new(Dictionary,
+    internal static readonly NrbfClassLayout dictionary = new(Dictionary,
         [NrbfMember.Int32("Version"), NrbfMember.SystemClass("Comparer", Comparer), NrbfMember.Int32("HashSize"),
          NrbfMember.SystemClass("KeyValuePairs", KeyValuePair + "[]")], null);
 
-    private static readonly NrbfClassLayout comparer = new(Comparer, [], null);
+    internal static readonly NrbfClassLayout comparer = new(Comparer, [], null);
 
-    private static readonly NrbfClassLayout keyValuePair = new(KeyValuePair,
+    internal static readonly NrbfClassLayout keyValuePair = new(KeyValuePair,
         [NrbfMember.String("key"), NrbfMember.Int32("value")], null);
 
     /// <summary>The table sizes the dictionary picks, so that <c>HashSize</c> is one it could have had.</summary>
@@ -83,128 +76,183 @@ public static class SaveFileWriter
     internal static void Write(PlayerData data, NrbfWriter w)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var agents = data.specialThiefs ?? throw new ArgumentException("The agent list is missing.", nameof(data));
-        var library = data.library ?? throw new ArgumentException("The library map is missing.", nameof(data));
-        var robed = data.robedNumbers ?? throw new ArgumentException("The list of completed houses is missing.", nameof(data));
-        var achieved = data.libraryAchieved ?? throw new ArgumentException("The list of library rewards is missing.", nameof(data));
-        // What is written must read back: a save the reader refuses would be moved aside at the next start.
-        if (!BigInt.TryParse(data.money, out _)) throw new ArgumentException($"The money \"{data.money}\" is not a decimal amount.", nameof(data));
-        if (!BigInt.TryParse(data.levelAmount, out _)) throw new ArgumentException($"The level amount \"{data.levelAmount}\" is not a decimal amount.", nameof(data));
-        if (agents.Contains(null!)) throw new ArgumentException("The agent list holds an empty entry.", nameof(data));
-
-        // Ids: the record, the library, its two texts, its four containers, their backing arrays and the
-        // map's comparer, then the agents, then the map's entries and their keys.
-        const int moneyId = 3, levelAmountId = 4, robedId = 5, achievedId = 6, agentsId = 7, libraryId = 8,
-            robedItemsId = 9, achievedItemsId = 10, agentItemsId = 11, comparerId = 12, pairsId = 13, firstAgentId = 14;
-        int firstPairId = firstAgentId + agents.Count;
+        Check(data);
+        var graph = scratch ??= new SaveGraph();
+        graph.Reset();
 
         w.Header(RootId);
         w.Library(LibraryId, GameLibrary);
 
+        // The record: whole numbers, booleans and date-times inline; texts and containers take the next
+        // ids in member order, texts written in place, containers after the record, as the standard
+        // serializer numbers and queues them.
         w.Class(playerData, RootId);
-        w.Int32(data.houseNumber);
-        w.Int32(data.level);
-        w.Int32(data.houseLevel);
-        w.Int32(data.robCount);
-        w.ObjectString(moneyId, data.money);
-        w.ObjectString(levelAmountId, data.levelAmount);
-        w.Boolean(data.isLevelUp);
-        w.Boolean(data.vibration);
-        w.Boolean(data.sfx);
-        w.Int32(data.gems);
-        w.Int32(data.dateGiftCount);
-        w.Boolean(data.notifDone);
-        w.Boolean(data.rated);
-        w.Int32(data.crewCount);
-        w.Int32(data.speed);
-        w.Int32(data.strong);
-        w.Int32(data.specialistsBuyCount);
-        w.Int32(data.achievedCount);
-        w.DateTime(data.lastSession);
-        w.DateTime(data.lastRewardDate);
-        w.Reference(robedId);
-        w.Reference(achievedId);
-        w.DateTime(data.x2Money);
-        w.DateTime(data.x2Speed);
-        w.DateTime(data.helpers);
-        w.Reference(agentsId);
-        w.Reference(libraryId);
-        w.Int32(data.slotCount);
-        w.Int32(data.rewardedCount_Helper);
-        w.Int32(data.rewardedCount_Speed);
-        w.Int32(data.rewardedCount_Run);
-        w.Int32(data.rewardedCount_Moneyx2);
-        w.Int32(data.rewardedCount_LevelUp);
-        w.Int32(data.rewardedCount_Offline);
-        w.Int32(data.rewardedCount_Special);
-        w.Int32(data.rewardedCount_Flying);
-        w.Int32(data.rewardedCount_Prestige);
-        w.Int32(data.rewardedCount_GemGame);
-        w.Int32(data.rewardedCount_Treasure);
-        w.Int32(data.tapCount);
-        w.Int32(data.strengthUpgradeCount);
-        w.Int32(data.speedUpgradeCount);
-        w.Int32(data.crewUpgradeCount);
-
-        // The containers, in the order the record refers to them.
-        w.Class(listOfInt32, robedId);
-        ListMembers(w, robedItemsId, robed.Count);
-        w.ClassWithIdOf(achievedId, robedId);
-        ListMembers(w, achievedItemsId, achieved.Count);
-        w.Class(listOfAgents, agentsId);
-        ListMembers(w, agentItemsId, agents.Count);
-        w.Class(library.Count == 0 ? emptyDictionary : dictionary, libraryId);
-        w.Int32(library.Count);
-        w.Reference(comparerId);
-        w.Int32(library.Count == 0 ? 0 : HashSizeFor(library.Count));
-        if (library.Count > 0) w.Reference(pairsId);
-
-        // Backing arrays: as long as the list's capacity, the tail empty.
-        w.Int32Array(robedItemsId, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(robed), Math.Max(robed.Capacity, robed.Count));
-        w.Int32Array(achievedItemsId, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(achieved), Math.Max(achieved.Capacity, achieved.Count));
-        int agentCapacity = Math.Max(agents.Capacity, agents.Count);
-        w.ClassArray(agentItemsId, agentCapacity, "SpecialAgent", LibraryId);
-        for (int i = 0; i < agents.Count; i++) w.Reference(firstAgentId + i);
-        w.Nulls(agentCapacity - agents.Count);
-
-        w.Class(comparer, comparerId);
-
-        if (library.Count > 0)
+        foreach (var f in SaveFields.Table)
         {
-            w.ClassArray(pairsId, library.Count, KeyValuePair, null);
-            int id = firstPairId, first = 0;
-            foreach (var (key, value) in library)
+            switch (f.Kind)
             {
-                if (first == 0) { first = id; w.Class(keyValuePair, id); }
-                else w.ClassWithIdOf(id, first);
-                w.ObjectString(id + 1, key);
-                w.Int32(value);
-                id += 2;
+                case SaveFieldKind.Int32: w.Int32(As<int>(f).Get(data)); break;
+                case SaveFieldKind.Boolean: w.Boolean(As<bool>(f).Get(data)); break;
+                case SaveFieldKind.DateTime: w.DateTime(As<DateTime>(f).Get(data)); break;
+                case SaveFieldKind.Amount: w.ObjectString(graph.NextId++, As<string>(f).Get(data)); break;
+                case SaveFieldKind.IntList: graph.Reference(w, PendingKind.IntList, As<List<int>>(f).Get(data)); break;
+                case SaveFieldKind.AgentList: graph.Reference(w, PendingKind.AgentList, As<List<SpecialAgent>>(f).Get(data)); break;
+                case SaveFieldKind.Map: graph.Reference(w, PendingKind.Map, As<Dictionary<string, int>>(f).Get(data)); break;
             }
         }
 
-        int firstAgent = 0;
-        for (int i = 0; i < agents.Count; i++)
+        for (int i = 0; i < graph.Count; i++)
         {
-            var a = agents[i];
-            int id = firstAgentId + i;
-            if (firstAgent == 0) { firstAgent = id; w.Class(specialAgent, id); }
-            else w.ClassWithIdOf(id, firstAgent);
-            w.Int32(a.crewNumber);
-            w.Single(a.speedMultiplier);
-            w.Single(a.strenthMultiplier);
-            w.Single(a.earningMultiplier);
-            w.Int32(a.specialPrice);
+            var (kind, value, id) = graph[i];
+            switch (kind)
+            {
+                case PendingKind.IntList:
+                {
+                    var list = (List<int>)value;
+                    graph.Class(w, listOfInt32, id);
+                    graph.Reference(w, PendingKind.IntArray, list);
+                    w.Int32(list.Count);
+                    w.Int32(list.Count);
+                    break;
+                }
+                case PendingKind.AgentList:
+                {
+                    var list = (List<SpecialAgent>)value;
+                    graph.Class(w, listOfAgents, id);
+                    graph.Reference(w, PendingKind.AgentArray, list);
+                    w.Int32(list.Count);
+                    w.Int32(list.Count);
+                    break;
+                }
+                case PendingKind.Map:
+                {
+                    var map = (Dictionary<string, int>)value;
+                    graph.Class(w, map.Count == 0 ? emptyDictionary : dictionary, id);
+                    w.Int32(map.Count);
+                    graph.Reference(w, PendingKind.Comparer, map);
+                    w.Int32(map.Count == 0 ? 0 : HashSizeFor(map.Count));
+                    // An empty map has no pairs array; its id stays taken, as our files have always numbered it.
+                    if (map.Count > 0) graph.Reference(w, PendingKind.Pairs, map);
+                    else graph.NextId++;
+                    break;
+                }
+                case PendingKind.IntArray:
+                {
+                    // As long as the list's capacity, the tail empty.
+                    var list = (List<int>)value;
+                    w.Int32Array(id, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), Math.Max(list.Capacity, list.Count));
+                    break;
+                }
+                case PendingKind.AgentArray:
+                {
+                    var agents = (List<SpecialAgent>)value;
+                    int capacity = Math.Max(agents.Capacity, agents.Count);
+                    w.ClassArray(id, capacity, "SpecialAgent", LibraryId);
+                    foreach (var a in agents) graph.Reference(w, PendingKind.Agent, a);
+                    w.Nulls(capacity - agents.Count);
+                    break;
+                }
+                case PendingKind.Comparer:
+                    graph.Class(w, comparer, id);
+                    break;
+                case PendingKind.Pairs:
+                {
+                    // Key-value pairs are values: written inside the array, each with its key in place.
+                    var map = (Dictionary<string, int>)value;
+                    w.ClassArray(id, map.Count, KeyValuePair, null);
+                    foreach (var (key, count) in map)
+                    {
+                        graph.Class(w, keyValuePair, graph.NextId++);
+                        w.ObjectString(graph.NextId++, key);
+                        w.Int32(count);
+                    }
+                    break;
+                }
+                case PendingKind.Agent:
+                {
+                    var a = (SpecialAgent)value;
+                    graph.Class(w, specialAgent, id);
+                    w.Int32(a.crewNumber);
+                    w.Single(a.speedMultiplier);
+                    w.Single(a.strenthMultiplier);
+                    w.Single(a.earningMultiplier);
+                    w.Int32(a.specialPrice);
+                    break;
+                }
+            }
         }
-
+        graph.Reset();
         w.End();
     }
 
-    private static void ListMembers(NrbfWriter w, int itemsId, int count)
+    /// <summary>What is written must read back: a save the reader refuses would be moved aside at the next start.</summary>
+    private static void Check(PlayerData data)
     {
-        w.Reference(itemsId);
-        w.Int32(count);
-        w.Int32(count);
+        foreach (var f in SaveFields.Table)
+        {
+            object? value = f.Kind switch
+            {
+                SaveFieldKind.Amount => As<string>(f).Get(data),
+                SaveFieldKind.IntList => As<List<int>>(f).Get(data),
+                SaveFieldKind.AgentList => As<List<SpecialAgent>>(f).Get(data),
+                SaveFieldKind.Map => As<Dictionary<string, int>>(f).Get(data),
+                _ => "",
+            };
+            if (value is null) throw new ArgumentException($"The saved field \"{f.Name}\" is missing.", nameof(data));
+            if (f.Kind == SaveFieldKind.Amount && !BigInt.TryParse((string)value, out _))
+                throw new ArgumentException($"The amount \"{f.Name}\" (\"{Shorten((string)value)}\") is not a decimal amount.", nameof(data));
+            if (value is List<SpecialAgent> agents && agents.Contains(null!))
+                throw new ArgumentException($"The agent list \"{f.Name}\" holds an empty entry.", nameof(data));
+        }
+    }
+
+    private static string Shorten(string text) => text.Length > 40 ? text[..40] + "…" : text;
+
+    private static SaveField<T> As<T>(SaveField f) => System.Runtime.CompilerServices.Unsafe.As<SaveField<T>>(f);
+
+    [ThreadStatic] private static SaveGraph? scratch;
+
+    private enum PendingKind : byte { IntList, AgentList, Map, IntArray, AgentArray, Comparer, Pairs, Agent }
+
+    /// <summary>
+    /// The objects still to write, in the order their ids were given, and the first record of each class,
+    /// which later records of the class point to for their member list.
+    /// </summary>
+    private sealed class SaveGraph
+    {
+        private (PendingKind Kind, object Value, int Id)[] pending = new (PendingKind, object, int)[32];
+        private readonly List<(NrbfClassLayout Layout, int Id)> described = new();
+
+        public int Count { get; private set; }
+        public int NextId;
+
+        public (PendingKind Kind, object Value, int Id) this[int i] => pending[i];
+
+        public void Reset()
+        {
+            if (Count > 0) Array.Clear(pending, 0, Count);
+            Count = 0;
+            NextId = LibraryId + 1;
+            described.Clear();
+        }
+
+        /// <summary>A reference to <paramref name="value"/> under the next id; the object itself is written later.</summary>
+        public void Reference(NrbfWriter w, PendingKind kind, object value)
+        {
+            int id = NextId++;
+            w.Reference(id);
+            if (Count == pending.Length) Array.Resize(ref pending, Count * 2);
+            pending[Count++] = (kind, value, id);
+        }
+
+        /// <summary>A class record: with its member list the first time, pointing to that first one after.</summary>
+        public void Class(NrbfWriter w, NrbfClassLayout layout, int id)
+        {
+            foreach (var (l, first) in described)
+                if (ReferenceEquals(l, layout)) { w.ClassWithIdOf(id, first); return; }
+            described.Add((layout, id));
+            w.Class(layout, id);
+        }
     }
 
     private static int HashSizeFor(int count)

@@ -27,7 +27,12 @@ public static class SaveInspector
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
-            string message = e is SaveFileException ? e.Message : $"The save file {path} cannot be read: {e.Message}";
+            string message = e switch
+            {
+                SaveFileException => e.Message,
+                NotAFileException n => $"The save file {path} cannot be read: it is {n.What}, not a plain file",
+                _ => $"The save file {path} cannot be read: {e.Message}",
+            };
             stderr.WriteLine(message.ReplaceLineEndings(" "));
             return Unreadable;
         }
@@ -42,65 +47,44 @@ public static class SaveInspector
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            w.WriteNumber("houseNumber", d.houseNumber);
-            w.WriteNumber("level", d.level);
-            w.WriteNumber("houseLevel", d.houseLevel);
-            w.WriteNumber("robCount", d.robCount);
-            w.WriteString("money", d.money);
-            w.WriteString("levelAmount", d.levelAmount);
-            w.WriteBoolean("isLevelUp", d.isLevelUp);
-            w.WriteBoolean("vibration", d.vibration);
-            w.WriteBoolean("sfx", d.sfx);
-            w.WriteNumber("gems", d.gems);
-            w.WriteNumber("dateGiftCount", d.dateGiftCount);
-            w.WriteBoolean("notifDone", d.notifDone);
-            w.WriteBoolean("rated", d.rated);
-            w.WriteNumber("crewCount", d.crewCount);
-            w.WriteNumber("speed", d.speed);
-            w.WriteNumber("strong", d.strong);
-            w.WriteNumber("specialistsBuyCount", d.specialistsBuyCount);
-            w.WriteNumber("achievedCount", d.achievedCount);
-            Date(w, "lastSession", d.lastSession);
-            Date(w, "lastRewardDate", d.lastRewardDate);
-            Ints(w, "robedNumbers", d.robedNumbers);
-            Ints(w, "libraryAchieved", d.libraryAchieved);
-            Date(w, "x2Money", d.x2Money);
-            Date(w, "x2Speed", d.x2Speed);
-            Date(w, "helpers", d.helpers);
-            w.WriteStartArray("specialThiefs");
-            foreach (var a in d.specialThiefs)
+            foreach (var f in SaveFields.Table)
             {
-                w.WriteStartObject();
-                w.WriteNumber("crewNumber", a.crewNumber);
-                Float(w, "speedMultiplier", a.speedMultiplier);
-                Float(w, "strenthMultiplier", a.strenthMultiplier);
-                Float(w, "earningMultiplier", a.earningMultiplier);
-                w.WriteNumber("specialPrice", a.specialPrice);
-                w.WriteEndObject();
+                switch (f.Kind)
+                {
+                    case SaveFieldKind.Int32: w.WriteNumber(f.Name, As<int>(f).Get(d)); break;
+                    case SaveFieldKind.Boolean: w.WriteBoolean(f.Name, As<bool>(f).Get(d)); break;
+                    case SaveFieldKind.Amount: w.WriteString(f.Name, As<string>(f).Get(d)); break;
+                    case SaveFieldKind.DateTime: Date(w, f.Name, As<DateTime>(f).Get(d)); break;
+                    case SaveFieldKind.IntList: Ints(w, f.Name, As<List<int>>(f).Get(d)); break;
+                    case SaveFieldKind.AgentList: Agents(w, f.Name, As<List<SpecialAgent>>(f).Get(d)); break;
+                    case SaveFieldKind.Map:
+                        w.WriteStartObject(f.Name);
+                        foreach (var (kind, count) in As<Dictionary<string, int>>(f).Get(d)) w.WriteNumber(kind, count);
+                        w.WriteEndObject();
+                        break;
+                }
             }
-            w.WriteEndArray();
-            w.WriteStartObject("library");
-            foreach (var (kind, count) in d.library) w.WriteNumber(kind, count);
-            w.WriteEndObject();
-            w.WriteNumber("slotCount", d.slotCount);
-            w.WriteNumber("rewardedCount_Helper", d.rewardedCount_Helper);
-            w.WriteNumber("rewardedCount_Speed", d.rewardedCount_Speed);
-            w.WriteNumber("rewardedCount_Run", d.rewardedCount_Run);
-            w.WriteNumber("rewardedCount_Moneyx2", d.rewardedCount_Moneyx2);
-            w.WriteNumber("rewardedCount_LevelUp", d.rewardedCount_LevelUp);
-            w.WriteNumber("rewardedCount_Offline", d.rewardedCount_Offline);
-            w.WriteNumber("rewardedCount_Special", d.rewardedCount_Special);
-            w.WriteNumber("rewardedCount_Flying", d.rewardedCount_Flying);
-            w.WriteNumber("rewardedCount_Prestige", d.rewardedCount_Prestige);
-            w.WriteNumber("rewardedCount_GemGame", d.rewardedCount_GemGame);
-            w.WriteNumber("rewardedCount_Treasure", d.rewardedCount_Treasure);
-            w.WriteNumber("tapCount", d.tapCount);
-            w.WriteNumber("strengthUpgradeCount", d.strengthUpgradeCount);
-            w.WriteNumber("speedUpgradeCount", d.speedUpgradeCount);
-            w.WriteNumber("crewUpgradeCount", d.crewUpgradeCount);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static SaveField<T> As<T>(SaveField f) => (SaveField<T>)f;
+
+    private static void Agents(Utf8JsonWriter w, string name, List<SpecialAgent> agents)
+    {
+        w.WriteStartArray(name);
+        foreach (var a in agents)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("crewNumber", a.crewNumber);
+            Float(w, "speedMultiplier", a.speedMultiplier);
+            Float(w, "strenthMultiplier", a.strenthMultiplier);
+            Float(w, "earningMultiplier", a.earningMultiplier);
+            w.WriteNumber("specialPrice", a.specialPrice);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void Date(Utf8JsonWriter w, string name, DateTime value)

@@ -1,53 +1,57 @@
-/// <summary>The class-wide state of the game: every value that survives a restart (held by the current world).</summary>
+/// <summary>
+/// The class-wide state of the game: every value that survives a restart (held by the current world). A
+/// saved field is declared in <see cref="PlayerData"/> and reached here by name.
+/// </summary>
 public sealed partial class GameMaster : Behaviour
 {
     private static GameMasterState S => World.StaticsOf<GameMasterState>();
+    private static PlayerData D => S.Saved;
 
     public static GameMaster? _Instance { get => World.InstanceOf<GameMaster>(); set => World.SetInstance(value); }
     public static bool WatchForAD { get => S.WatchForAD; set => S.WatchForAD = value; }
-    public static int houseNumber { get => S.houseNumber; set => S.houseNumber = value; }
-    public static int level { get => S.level; set => S.level = value; }
-    public static int houseLevel { get => S.houseLevel; set => S.houseLevel = value; }
-    public static int robCount { get => S.robCount; set => S.robCount = value; }
-    public static string money { get => S.money; set => S.money = value; }
-    public static string levelAmount { get => S.levelAmount; set => S.levelAmount = value; }
-    public static bool vibration { get => S.vibration; set => S.vibration = value; }
-    public static bool sfx { get => S.sfx; set => S.sfx = value; }
-    public static bool isLevelUp { get => S.isLevelUp; set => S.isLevelUp = value; }
-    public static bool notifDone { get => S.notifDone; set => S.notifDone = value; }
-    public static bool rated { get => S.rated; set => S.rated = value; }
-    public static int crewCount { get => S.crewCount; set => S.crewCount = value; }
-    public static int speed { get => S.speed; set => S.speed = value; }
-    public static int strong { get => S.strong; set => S.strong = value; }
-    public static int specialistsBuyCount { get => S.specialistsBuyCount; set => S.specialistsBuyCount = value; }
-    public static int achievedCount { get => S.achievedCount; set => S.achievedCount = value; }
-    public static DateTime lastSession { get => S.lastSession; set => S.lastSession = value; }
-    public static DateTime lastRewardDate { get => S.lastRewardDate; set => S.lastRewardDate = value; }
-    public static int dateGiftCount { get => S.dateGiftCount; set => S.dateGiftCount = value; }
-    public static List<int> robedNumbers { get => S.robedNumbers; set => S.robedNumbers = value; }
-    public static List<int> libraryAchieved { get => S.libraryAchieved; set => S.libraryAchieved = value; }
-    public static Dictionary<string, int> library { get => S.library; set => S.library = value; }
-    public static DateTime x2Money { get => S.x2Money; set => S.x2Money = value; }
-    public static DateTime x2Speed { get => S.x2Speed; set => S.x2Speed = value; }
-    public static DateTime helpers { get => S.helpers; set => S.helpers = value; }
-    public static int gems { get => S.gems; set => S.gems = value; }
-    public static List<SpecialAgent> specialThiefs { get => S.specialThiefs; set => S.specialThiefs = value; }
-    public static int slotCount { get => S.slotCount; set => S.slotCount = value; }
-    public static int rewardedCount_Helper { get => S.rewardedCount_Helper; set => S.rewardedCount_Helper = value; }
-    public static int rewardedCount_Speed { get => S.rewardedCount_Speed; set => S.rewardedCount_Speed = value; }
-    public static int rewardedCount_Run { get => S.rewardedCount_Run; set => S.rewardedCount_Run = value; }
-    public static int rewardedCount_Moneyx2 { get => S.rewardedCount_Moneyx2; set => S.rewardedCount_Moneyx2 = value; }
-    public static int rewardedCount_LevelUp { get => S.rewardedCount_LevelUp; set => S.rewardedCount_LevelUp = value; }
-    public static int rewardedCount_Offline { get => S.rewardedCount_Offline; set => S.rewardedCount_Offline = value; }
-    public static int rewardedCount_Special { get => S.rewardedCount_Special; set => S.rewardedCount_Special = value; }
-    public static int rewardedCount_Flying { get => S.rewardedCount_Flying; set => S.rewardedCount_Flying = value; }
-    public static int rewardedCount_Prestige { get => S.rewardedCount_Prestige; set => S.rewardedCount_Prestige = value; }
-    public static int rewardedCount_GemGame { get => S.rewardedCount_GemGame; set => S.rewardedCount_GemGame = value; }
-    public static int rewardedCount_Treasure { get => S.rewardedCount_Treasure; set => S.rewardedCount_Treasure = value; }
-    public static int tapCount { get => S.tapCount; set => S.tapCount = value; }
-    public static int strengthUpgradeCount { get => S.strengthUpgradeCount; set => S.strengthUpgradeCount = value; }
-    public static int speedUpgradeCount { get => S.speedUpgradeCount; set => S.speedUpgradeCount = value; }
-    public static int crewUpgradeCount { get => S.crewUpgradeCount; set => S.crewUpgradeCount = value; }
+    public static int houseNumber { get => D.houseNumber; set => D.houseNumber = value; }
+    public static int level { get => D.level; set => D.level = value; }
+    public static int houseLevel { get => D.houseLevel; set => D.houseLevel = value; }
+    public static int robCount { get => D.robCount; set => D.robCount = value; }
+    public static string money { get => D.money; set => D.money = value; }
+    public static string levelAmount { get => D.levelAmount; set => D.levelAmount = value; }
+    public static bool vibration { get => D.vibration; set => D.vibration = value; }
+    public static bool sfx { get => D.sfx; set => D.sfx = value; }
+    public static bool isLevelUp { get => D.isLevelUp; set => D.isLevelUp = value; }
+    public static bool notifDone { get => D.notifDone; set => D.notifDone = value; }
+    public static bool rated { get => D.rated; set => D.rated = value; }
+    public static int crewCount { get => D.crewCount; set => D.crewCount = value; }
+    public static int speed { get => D.speed; set => D.speed = value; }
+    public static int strong { get => D.strong; set => D.strong = value; }
+    public static int specialistsBuyCount { get => D.specialistsBuyCount; set => D.specialistsBuyCount = value; }
+    public static int achievedCount { get => D.achievedCount; set => D.achievedCount = value; }
+    public static DateTime lastSession { get => D.lastSession; set => D.lastSession = value; }
+    public static DateTime lastRewardDate { get => D.lastRewardDate; set => D.lastRewardDate = value; }
+    public static int dateGiftCount { get => D.dateGiftCount; set => D.dateGiftCount = value; }
+    public static List<int> robedNumbers { get => D.robedNumbers; set => D.robedNumbers = value; }
+    public static List<int> libraryAchieved { get => D.libraryAchieved; set => D.libraryAchieved = value; }
+    public static Dictionary<string, int> library { get => D.library; set => D.library = value; }
+    public static DateTime x2Money { get => D.x2Money; set => D.x2Money = value; }
+    public static DateTime x2Speed { get => D.x2Speed; set => D.x2Speed = value; }
+    public static DateTime helpers { get => D.helpers; set => D.helpers = value; }
+    public static int gems { get => D.gems; set => D.gems = value; }
+    public static List<SpecialAgent> specialThiefs { get => D.specialThiefs; set => D.specialThiefs = value; }
+    public static int slotCount { get => D.slotCount; set => D.slotCount = value; }
+    public static int rewardedCount_Helper { get => D.rewardedCount_Helper; set => D.rewardedCount_Helper = value; }
+    public static int rewardedCount_Speed { get => D.rewardedCount_Speed; set => D.rewardedCount_Speed = value; }
+    public static int rewardedCount_Run { get => D.rewardedCount_Run; set => D.rewardedCount_Run = value; }
+    public static int rewardedCount_Moneyx2 { get => D.rewardedCount_Moneyx2; set => D.rewardedCount_Moneyx2 = value; }
+    public static int rewardedCount_LevelUp { get => D.rewardedCount_LevelUp; set => D.rewardedCount_LevelUp = value; }
+    public static int rewardedCount_Offline { get => D.rewardedCount_Offline; set => D.rewardedCount_Offline = value; }
+    public static int rewardedCount_Special { get => D.rewardedCount_Special; set => D.rewardedCount_Special = value; }
+    public static int rewardedCount_Flying { get => D.rewardedCount_Flying; set => D.rewardedCount_Flying = value; }
+    public static int rewardedCount_Prestige { get => D.rewardedCount_Prestige; set => D.rewardedCount_Prestige = value; }
+    public static int rewardedCount_GemGame { get => D.rewardedCount_GemGame; set => D.rewardedCount_GemGame = value; }
+    public static int rewardedCount_Treasure { get => D.rewardedCount_Treasure; set => D.rewardedCount_Treasure = value; }
+    public static int tapCount { get => D.tapCount; set => D.tapCount = value; }
+    public static int strengthUpgradeCount { get => D.strengthUpgradeCount; set => D.strengthUpgradeCount = value; }
+    public static int speedUpgradeCount { get => D.speedUpgradeCount; set => D.speedUpgradeCount = value; }
+    public static int crewUpgradeCount { get => D.crewUpgradeCount; set => D.crewUpgradeCount = value; }
     public static int maxCrewSize { get => S.maxCrewSize; set => S.maxCrewSize = value; }
     public static int maxSpeedSize { get => S.maxSpeedSize; set => S.maxSpeedSize = value; }
     public static int maxStrongSize { get => S.maxStrongSize; set => S.maxStrongSize = value; }

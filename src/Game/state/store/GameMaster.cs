@@ -22,6 +22,7 @@ public sealed partial class GameMaster : Behaviour
             _Instance = this;
             // Half-written saves of a run that was killed while saving.
             AtomicFile.RemoveStaleTemporaries(SavePath);
+            AtomicFile.RemoveStaleTemporaries(Store.BackupPath);
         }
         else if (!ReferenceEquals(_Instance, this))
         {
@@ -39,10 +40,32 @@ public sealed partial class GameMaster : Behaviour
 
     public bool IsFileExists() => File.Exists(SavePath);
 
+    private SaveFileStore? store;
+
+    /// <summary>The file behind <see cref="SavePath"/>: its writes, checkpoints and backup.</summary>
+    public SaveFileStore Store => store is not null && store.Path == SavePath ? store : store = new SaveFileStore(SavePath);
+
+    /// <summary>Why nothing is saved over the save file this run (it is there but could not be read); null when saving goes on.</summary>
+    public static string? SaveBlocked => S.SaveBlocked;
+
+    /// <summary>Why the last save could not be written (a full or read-only disk...); null when it was.</summary>
+    public static string? SaveFailure => S.SaveFailure;
+
+    /// <summary>The latest thing about the save file the player is to be told (see <see cref="SaveNotice"/>).</summary>
+    public static SaveNotice? Notice => S.Notice;
+
+    /// <summary>Marks <paramref name="notice"/> as told to the player.</summary>
+    public static void NoticeTold(SaveNotice notice) => S.NoticeShown = Math.Max(S.NoticeShown, notice.Serial);
+
+    /// <summary>The notice the player has not been told yet, or null.</summary>
+    public static SaveNotice? UntoldNotice => S.Notice is { } n && n.Serial > S.NoticeShown ? n : null;
+
     /// <summary>
-    /// Writes every saved field to the save file, replacing it. The record is written in memory, then to a
-    /// temporary file beside the save, flushed to disk and renamed over the old one, so a crash or a full disk
-    /// leaves the previous save whole. A failed write throws to the caller; later saves try again.
+    /// Writes every saved field to the save file, replacing it: the record is written in memory, then to a
+    /// temporary file beside the save and renamed over the old one, so a crash leaves the previous save or
+    /// the new one whole. The flush to the disk waits for the next checkpoint. A write that fails (a full
+    /// or read-only disk) is told once and tried again at the next save; while a save file the game could
+    /// not read is kept, nothing is written over it. A record that could not be read back throws.
     /// </summary>
     public void Save()
     {
@@ -52,8 +75,8 @@ public sealed partial class GameMaster : Behaviour
         {
             var w = writeBuffer ??= new NrbfWriter();
             w.Clear();
-            SaveFileWriter.Write(Capture(), w);
-            AtomicFile.Write(SavePath, w.Written);
+            SaveFileWriter.Write(S.Saved, w);
+            Store.Write(w.Written);
         }
         finally
         {
@@ -64,135 +87,31 @@ public sealed partial class GameMaster : Behaviour
     private NrbfWriter? writeBuffer;
 
     /// <summary>
-    /// Reads the save file, when there is one, into the class-wide fields. A file that is not a readable save
-    /// is moved aside under a timestamped name (nothing the player earned is overwritten) and the fields keep
-    /// their values; a file that cannot be opened is left where it is.
+    /// Reads the save file, when there is one, into the class-wide fields, every value brought into its range
+    /// (with a warning for each one that was not). A damaged file is moved aside under a timestamped name and
+    /// the last flushed copy loaded instead; a file that cannot be opened is kept, nothing is saved over it
+    /// and the player is told.
     /// </summary>
     public void Load()
     {
         if (saving) return;
-        string path = SavePath;
-        if (!File.Exists(path)) return;
-        PlayerData data;
-        try
-        {
-            data = SaveFileReader.ReadFile(path);
-        }
-        catch (SaveFileException e)
-        {
-            string aside;
-            try { aside = AtomicFile.MoveAside(path, World.Clock.Now); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                World.Log.Error($"{e.Message}. It could not be moved aside ({moveError.Message}); the game goes on from the values it holds.");
-                return;
-            }
-            World.Log.Error($"{e.Message}. It was moved to {aside}; the game goes on from the values it holds.");
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"The save file {path} could not be read ({e.Message}); the game goes on from the values it holds.");
-            return;
-        }
-        Apply(data);
+        var data = Store.Read(World.Clock.Now);
+        if (data is null) return;
+        SaveRanges.Fit(data, World.Log.Warning, World.Clock.Now);
+        S.Saved = data;
     }
 
-    /// <summary>A record of every saved field as it is now.</summary>
-    public static PlayerData Capture() => new()
+    /// <summary>Flushes the save to the disk when the last flush is old enough.</summary>
+    public override void Update()
     {
-        houseNumber = houseNumber,
-        level = level,
-        houseLevel = houseLevel,
-        robCount = robCount,
-        money = money,
-        levelAmount = levelAmount,
-        isLevelUp = isLevelUp,
-        vibration = vibration,
-        sfx = sfx,
-        gems = gems,
-        dateGiftCount = dateGiftCount,
-        notifDone = notifDone,
-        rated = rated,
-        crewCount = crewCount,
-        speed = speed,
-        strong = strong,
-        specialistsBuyCount = specialistsBuyCount,
-        achievedCount = achievedCount,
-        lastSession = lastSession,
-        lastRewardDate = lastRewardDate,
-        robedNumbers = robedNumbers,
-        libraryAchieved = libraryAchieved,
-        x2Money = x2Money,
-        x2Speed = x2Speed,
-        helpers = helpers,
-        specialThiefs = specialThiefs,
-        library = library,
-        slotCount = slotCount,
-        rewardedCount_Helper = rewardedCount_Helper,
-        rewardedCount_Speed = rewardedCount_Speed,
-        rewardedCount_Run = rewardedCount_Run,
-        rewardedCount_Moneyx2 = rewardedCount_Moneyx2,
-        rewardedCount_LevelUp = rewardedCount_LevelUp,
-        rewardedCount_Offline = rewardedCount_Offline,
-        rewardedCount_Special = rewardedCount_Special,
-        rewardedCount_Flying = rewardedCount_Flying,
-        rewardedCount_Prestige = rewardedCount_Prestige,
-        rewardedCount_GemGame = rewardedCount_GemGame,
-        rewardedCount_Treasure = rewardedCount_Treasure,
-        tapCount = tapCount,
-        strengthUpgradeCount = strengthUpgradeCount,
-        speedUpgradeCount = speedUpgradeCount,
-        crewUpgradeCount = crewUpgradeCount,
-    };
-
-    /// <summary>Copies every member of <paramref name="d"/> into the class-wide field of the same name.</summary>
-    public static void Apply(PlayerData d)
-    {
-        houseNumber = d.houseNumber;
-        level = d.level;
-        houseLevel = d.houseLevel;
-        robCount = d.robCount;
-        money = d.money;
-        levelAmount = d.levelAmount;
-        isLevelUp = d.isLevelUp;
-        vibration = d.vibration;
-        sfx = d.sfx;
-        gems = d.gems;
-        dateGiftCount = d.dateGiftCount;
-        notifDone = d.notifDone;
-        rated = d.rated;
-        crewCount = d.crewCount;
-        speed = d.speed;
-        strong = d.strong;
-        specialistsBuyCount = d.specialistsBuyCount;
-        achievedCount = d.achievedCount;
-        lastSession = d.lastSession;
-        lastRewardDate = d.lastRewardDate;
-        robedNumbers = d.robedNumbers;
-        libraryAchieved = d.libraryAchieved;
-        x2Money = d.x2Money;
-        x2Speed = d.x2Speed;
-        helpers = d.helpers;
-        specialThiefs = d.specialThiefs;
-        library = d.library;
-        slotCount = d.slotCount;
-        rewardedCount_Helper = d.rewardedCount_Helper;
-        rewardedCount_Speed = d.rewardedCount_Speed;
-        rewardedCount_Run = d.rewardedCount_Run;
-        rewardedCount_Moneyx2 = d.rewardedCount_Moneyx2;
-        rewardedCount_LevelUp = d.rewardedCount_LevelUp;
-        rewardedCount_Offline = d.rewardedCount_Offline;
-        rewardedCount_Special = d.rewardedCount_Special;
-        rewardedCount_Flying = d.rewardedCount_Flying;
-        rewardedCount_Prestige = d.rewardedCount_Prestige;
-        rewardedCount_GemGame = d.rewardedCount_GemGame;
-        rewardedCount_Treasure = d.rewardedCount_Treasure;
-        tapCount = d.tapCount;
-        strengthUpgradeCount = d.strengthUpgradeCount;
-        speedUpgradeCount = d.speedUpgradeCount;
-        crewUpgradeCount = d.crewUpgradeCount;
+        if (ReferenceEquals(_Instance, this)) store?.CheckpointIfDue();
     }
+
+    /// <summary>A record of every saved field as it is now (its lists and map are the live ones).</summary>
+    public static PlayerData Capture() => S.Saved.Clone();
+
+    /// <summary>Makes every member of <paramref name="d"/> the class-wide field of the same name.</summary>
+    public static void Apply(PlayerData d) => S.Saved = d.Clone();
 
     // The desktop game also saves when its window closes or loses focus, as a phone game does when paused.
     public override void OnApplicationQuit() => SaveOnLeaving();
@@ -202,11 +121,8 @@ public sealed partial class GameMaster : Behaviour
     private void SaveOnLeaving()
     {
         if (!ReferenceEquals(_Instance, this)) return;
-        try { Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error($"The game could not be saved to {SavePath}: {e.Message}");
-        }
+        Save();
+        Store.Checkpoint();
     }
 
     /// <summary>Resets the progress (gems, the library, counters, boosts and agents stay), saves and reloads the first scene.</summary>

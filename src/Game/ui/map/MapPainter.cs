@@ -1,10 +1,14 @@
+using System.Collections.Concurrent;
+
 /// <summary>
 /// Paints the world map: a landscape of fields, woods, a river with a bridge and a lake, with one road that
 /// winds past every house in order, and a picture of each house in its own wall and roof colours, as tall
-/// as its storeys and as wide as its plan. Deterministic: the same houses always give the same map.
+/// as its storeys and as wide as its plan. Deterministic: the same houses always give the same map, so each
+/// picture is painted once per run and shared by every later scene load (pictures never change once made).
 /// </summary>
 public static class MapPainter
 {
+    private static readonly ConcurrentDictionary<string, Sprite> made = new(StringComparer.Ordinal);
     private static readonly Color Grass = Color.FromHex("#8BCB6E");
     private static readonly Color GrassDark = Color.FromHex("#79BA5E");
     private static readonly Color Field = Color.FromHex("#B9D77A");
@@ -20,7 +24,10 @@ public static class MapPainter
     private static readonly Color Plank = Color.FromHex("#A8733F");
 
     /// <summary>The landscape, <paramref name="width"/> × <paramref name="height"/> pixels, with the road through <paramref name="stops"/> (pixels, top-left origin).</summary>
-    public static Sprite Landscape(int width, int height, IReadOnlyList<Vector2> stops)
+    public static Sprite Landscape(int width, int height, IReadOnlyList<Vector2> stops) =>
+        made.GetOrAdd($"land {width}x{height} " + string.Join(";", stops.Select(p => $"{p.X:R},{p.Y:R}")), _ => PaintLandscape(width, height, stops));
+
+    private static Sprite PaintLandscape(int width, int height, IReadOnlyList<Vector2> stops)
     {
         var c = new PixelCanvas(width, height);
         c.Fill(Grass);
@@ -116,7 +123,9 @@ public static class MapPainter
     }
 
     /// <summary>A house picture, <paramref name="size"/> pixels square: walls, windows and a door under its roof.</summary>
-    public static Sprite House(MapHouse house, int size = 128)
+    public static Sprite House(MapHouse house, int size = 128) => made.GetOrAdd($"house {size} {house}", _ => PaintHouse(house, size));
+
+    private static Sprite PaintHouse(MapHouse house, int size)
     {
         var c = new PixelCanvas(size, size);
         float widthShare = Math.Clamp(0.42f + (house.Width - 8f) * 0.03f, 0.42f, 0.8f);

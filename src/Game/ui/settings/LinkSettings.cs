@@ -36,7 +36,10 @@ public sealed record LinkSettings
             && !string.IsNullOrEmpty(uri.Host);
     }
 
-    /// <summary>Opens a web address in the browser; anything else is refused and logged.</summary>
+    /// <summary>
+    /// Opens a web address in the browser; anything else is refused and logged. When no browser could be
+    /// asked, the address is shown in a window so the player can still read it. True when the browser has it.
+    /// </summary>
     public static bool Open(World world, string url)
     {
         if (!IsWebAddress(url))
@@ -44,7 +47,8 @@ public sealed record LinkSettings
             world.Log.Warning($"Refused to open a link that is not a web address: \"{url}\"");
             return false;
         }
-        world.Application.OpenUrl(url);
-        return true;
+        if (world.Application.OpenUrl(url)) return true;
+        LinkAddressWindow._Instance?.Show(url);
+        return false;
     }
 }

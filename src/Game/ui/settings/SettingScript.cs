@@ -28,14 +28,14 @@ public sealed class SettingScript : Behaviour
     {
         Place(vibKnob, GameMaster.vibration);
         Place(sfxKnob, GameMaster.sfx);
-        World.Audio.Volume = GameMaster.sfx ? 1f : 0f;
+        DesktopOptions.ApplyVolume(World);
         Changed?.Invoke();
     }
 
     public void ToggleSFX()
     {
         GameMaster.sfx = !GameMaster.sfx;
-        World.Audio.Volume = GameMaster.sfx ? 1f : 0f;
+        DesktopOptions.ApplyVolume(World);
         Slide(sfxKnob, GameMaster.sfx);
     }
 

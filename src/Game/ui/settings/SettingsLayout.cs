@@ -1,10 +1,12 @@
 using static PanelParts;
 using static UiKit;
 
-/// <summary>The settings window: the sound and vibration switches, the video offer, the links and the developer panel.</summary>
+/// <summary>
+/// The settings window: sound, volume, vibration, screen shake, full screen, the language, the video offer, the
+/// links, statistics and the save export, and the developer panel.
+/// </summary>
 public static class SettingsLayout
 {
-    private static readonly Vector2 KnobOn = new(52f, 0), KnobOff = new(-52f, 0);
 
     /// <summary>The developer aids of the settings window, in the order of their buttons.</summary>
     public static readonly (string caption, Action<GameController> run)[] Cheats =
@@ -22,41 +24,47 @@ public static class SettingsLayout
 
     public static SettingScript Build(Transform parent)
     {
-        var card = new Vector2(900f, 980f);
+        var card = new Vector2(940f, 1380f);
         var window = Window(parent, "SettingPanel", Tr("settings_title", "Settings"), card, out var body,
             onClose: () => WindowManager._Instance?.CloseSettingPanel(), ribbon: Palette.InkSoft);
-        // The card sits a little high so the developer panel of test builds fits below it.
-        ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 140f);
+        // The card sits high so the developer panel of test builds fits below it.
+        ((RectTransform)window.Transform.GetChild(0)).AnchoredPosition = new Vector2(0, 130f);
         var settings = window.AddComponent<SettingScript>();
-        settings.onPosition = KnobOn;
-        settings.offPosition = KnobOff;
+        settings.onPosition = SettingsRows.KnobOn;
+        settings.offPosition = SettingsRows.KnobOff;
         settings.onColor = Palette.White;
         settings.offColor = Color.FromHex("#F4F1F8");
 
-        var sfxTrack = SwitchRow(body, Tr("sound", "Sound"), "sound", 280f, settings.ToggleSFX, out settings.sfxKnob);
-        var vibTrack = SwitchRow(body, Tr("vibration", "Vibration"), "vibrate", 125f, settings.ToggleVib, out settings.vibKnob);
+        var sfxTrack = SettingsRows.Switch(body, Tr("sound", "Sound"), "sound", 560f, settings.ToggleSFX, out settings.sfxKnob);
+        SettingsRows.Volume(body, Tr("volume", "Volume"), 452f);
+        var vibTrack = SettingsRows.Switch(body, Tr("vibration", "Vibration"), "vibrate", 344f, settings.ToggleVib, out settings.vibKnob);
         settings.Changed += () =>
         {
             sfxTrack.Color = GameMaster.sfx ? Palette.Go : Palette.Dimmed;
             vibTrack.Color = GameMaster.vibration ? Palette.Go : Palette.Dimmed;
         };
+        SettingsRows.Toggle(body, Tr("screen_shake", "Screen shake"), "vibrate", 236f, () => DesktopOptions.ScreenShake, v => DesktopOptions.ScreenShake = v);
+        SettingsRows.Toggle(body, Tr("full_screen", "Full screen"), "house", 128f, () => DesktopOptions.FullScreen, v => DesktopOptions.FullScreen = v);
+        SettingsRows.Languages(body, Tr("language", "Language"), 0f);
 
-        var (box, tick) = TickBox(body, Tr("watch_for_ad", "Offer videos for bonuses"), new Vector2(0, 5f), 720f);
+        var (box, tick) = TickBox(body, Tr("watch_for_ad", "Offer videos for bonuses"), new Vector2(0, -118f), 720f);
         var watch = box.GameObject.AddComponent<WatchButton>();
         watch.tick = tick;
         box.OnClick.AddListener(watch.Toggle);
 
-        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-185f, -125f), new Vector2(350f, 120f),
-            settings.TermsOfService, Icon.Book, fontSize: 46f);
-        Button(body, "Privacy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(185f, -125f), new Vector2(350f, 120f),
-            settings.PrivacyPolicy, Icon.Book, fontSize: 46f);
-        Button(body, "Rate", Tr("rate", "Rate"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -280f), new Vector2(720f, 130f),
+        var pair = new Vector2(370f, 96f);
+        Button(body, "Terms", Tr("terms", "Terms"), Palette.Blue, Palette.BlueDark, Center, new Vector2(-190f, -218f), pair,
+            settings.TermsOfService, Icon.Book, fontSize: 44f);
+        Button(body, "Privacy", Tr("privacy", "Privacy"), Palette.Blue, Palette.BlueDark, Center, new Vector2(190f, -218f), pair,
+            settings.PrivacyPolicy, Icon.Book, fontSize: 44f);
+        SettingsRows.SaveAndStatistics(body, -328f, pair);
+        Button(body, "Rate", Tr("rate", "Rate"), Palette.Accent, Palette.AccentDark, Center, new Vector2(0, -440f), new Vector2(750f, 100f),
             () =>
             {
                 var windows = WindowManager._Instance;
                 windows?.CloseSettingPanel();
                 windows?.ShowRatePanel();
-            }, Icon.Star, fontSize: 50f);
+            }, Icon.Star, fontSize: 48f);
 
         var cheats = Panel(window.Transform, "DeveloperPanel", Color.FromHex("#1E2A44F0"), Bottom, new Vector2(0, 170f), new Vector2(960f, 400f), radius: 36f,
             outline: Palette.HudEdge);
@@ -70,22 +78,5 @@ public static class SettingsLayout
         }
         settings.cheatPanel = cheats.GameObject;
         return settings;
-    }
-
-    private static Image SwitchRow(Transform parent, string caption, string picture, float y, Action toggle, out RectTransform? knob)
-    {
-        var row = Panel(parent, caption + "Row", Palette.White, Center, new Vector2(0, y), new Vector2(760f, 135f), radius: 36f, outline: Palette.CardEdge,
-            catchPointer: false);
-        var badge = Panel(row.Transform, "Badge", Palette.Blue, new Vector2(0f, 0.5f), new Vector2(70f, 0), new Vector2(86f, 86f), radius: 43f,
-            outline: Palette.BlueDark, catchPointer: false);
-        Picture(badge.Transform, picture, Center, Vector2.Zero, 60f);
-        Text(row.Transform, "Caption", caption, 54f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(300f, 0), new Vector2(300f, 90f), TextAlign.Left, bold: true);
-        var track = Panel(row.Transform, "Switch", Palette.Go, new Vector2(1f, 0.5f), new Vector2(-140f, 0), new Vector2(210f, 96f), radius: 48f,
-            outline: Color.FromHex("#00000022"));
-        track.GameObject.AddComponent<Button>().OnClick.AddListener(toggle);
-        var k = Panel(track.Transform, "Knob", Palette.White, Center, KnobOn, new Vector2(82f, 82f), radius: 41f, outline: Color.FromHex("#00000030"),
-            catchPointer: false);
-        knob = k.RectTransform;
-        return track;
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class WindowManager
     { HidesWindowAd = true, Burst = WindowBurst.Coins, ChecksDailyReward = true, Interstitial = true };
     private static readonly WindowEntry Gift = new(w => w.giftPanel?.GameObject) { Burst = WindowBurst.Coins, Interstitial = true };
     private static readonly WindowEntry Daily = new(w => w.dailyPanel) { HidesWindowAd = true, Burst = WindowBurst.Gems };
+    /// <summary>The daily panel left by its close button: nothing claimed, so no burst; today's gems wait for the next opening.</summary>
+    private static readonly WindowEntry DailyDismissed = new(w => w.dailyPanel) { ClickOnClose = true };
     private static readonly WindowEntry Fly = new(w => w.flyPanel?.GameObject) { Burst = WindowBurst.Coins };
     private static readonly WindowEntry GemPlus = new(w => w.gemPlusPanel?.GameObject)
     { Burst = WindowBurst.Gems, BurstIf = w => w.gemPlusPanel is { allow: true } };
@@ -58,6 +60,7 @@ public sealed partial class WindowManager
     public void CloseGiftPanel() => Close(Gift);
     public void ShowDailyPanel() => Open(Daily);
     public void CloseDailyPanel() => Close(Daily);
+    public void DismissDailyPanel() => Close(DailyDismissed);
     public void ShowFlyPanel() => Open(Fly);
     public void CloseFlyPanel() => Close(Fly);
     public void ShowGemPlusPanel() => Open(GemPlus);

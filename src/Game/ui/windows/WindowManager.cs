@@ -61,7 +61,11 @@ public sealed partial class WindowManager : Behaviour
         set { if (fadePanel is not null) fadePanel.Color = value; }
     }
 
-    public override void Awake() => _Instance = this;
+    public override void Awake()
+    {
+        _Instance = this;
+        World.SetInstance<IPlayScreen>(this);
+    }
 
     public override void Start() => FadePanel(false);
 

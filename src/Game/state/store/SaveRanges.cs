@@ -1,0 +1,134 @@
+/// <summary>
+/// Brings every loaded value into the range it can rightly take (the ranges of <see cref="PlayerData"/>'s
+/// declaration, amounts at least 0, agents with sound multipliers), with one warning line per field that
+/// names the field, the value found and the value used. The file's format is not touched.
+/// </summary>
+public static class SaveRanges
+{
+    /// <summary>Largest multiplier a special agent can carry; a loaded one past it (or not a number) is taken as 1.</summary>
+    public const float MaxAgentMultiplier = 1000f;
+
+    /// <summary>How far past "now" a saved moment may lie (a clock set back a little) before it cannot be right.</summary>
+    public static readonly TimeSpan FutureSlack = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// Fits every field of <paramref name="d"/> into its range; with <paramref name="now"/>, a saved moment
+    /// more than <see cref="FutureSlack"/> after it becomes <paramref name="now"/>. Returns how many fields were changed.
+    /// </summary>
+    public static int Fit(PlayerData d, Action<string> warn, DateTime? now = null)
+    {
+        int changed = 0;
+        foreach (var f in SaveFields.Table)
+        {
+            switch (f.Kind)
+            {
+                case SaveFieldKind.DateTime when now is { } clock:
+                {
+                    var field = (SaveField<DateTime>)f;
+                    var v = field.Get(d);
+                    if (v.ToUniversalTime() - clock.ToUniversalTime() > FutureSlack)
+                    {
+                        field.Set(d, clock);
+                        warn($"The saved \"{f.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
+                        changed++;
+                    }
+                    break;
+                }
+                case SaveFieldKind.Int32:
+                {
+                    var field = (SaveField<int>)f;
+                    int v = field.Get(d), fitted = Math.Clamp(v, f.Min, f.Max);
+                    if (v != fitted) { field.Set(d, fitted); Warn(warn, f.Name, v, fitted); changed++; }
+                    break;
+                }
+                case SaveFieldKind.Amount:
+                {
+                    var field = (SaveField<string>)f;
+                    string v = field.Get(d);
+                    if (v.StartsWith('-')) { field.Set(d, "0"); Warn(warn, f.Name, v, "0"); changed++; }
+                    break;
+                }
+                case SaveFieldKind.IntList:
+                {
+                    var list = ((SaveField<List<int>>)f).Get(d);
+                    int bad = -1;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        int fitted = Math.Clamp(list[i], f.Min, f.Max);
+                        if (fitted == list[i]) continue;
+                        if (bad < 0) { Warn(warn, $"{f.Name}[{i}]", list[i], fitted); bad = i; changed++; }
+                        list[i] = fitted;
+                    }
+                    break;
+                }
+                case SaveFieldKind.Map:
+                {
+                    var map = ((SaveField<Dictionary<string, int>>)f).Get(d);
+                    bool warned = false;
+                    foreach (var (key, v) in map)
+                    {
+                        int fitted = Math.Clamp(v, f.Min, f.Max);
+                        if (fitted == v) continue;
+                        if (!warned) { Warn(warn, $"{f.Name}[\"{key}\"]", v, fitted); warned = true; changed++; }
+                        map[key] = fitted;
+                    }
+                    break;
+                }
+                case SaveFieldKind.AgentList:
+                {
+                    var agents = ((SaveField<List<SpecialAgent>>)f).Get(d);
+                    bool warned = false;
+                    for (int i = 0; i < agents.Count; i++)
+                        if (FitAgent(agents[i], $"{f.Name}[{i}]", warned ? null : warn)) { if (!warned) changed++; warned = true; }
+                    break;
+                }
+            }
+        }
+        return changed;
+    }
+
+    /// <summary>
+    /// Fits the saved floor and the count of objects taken into the shape of the house being played:
+    /// <paramref name="floors"/> floors, <paramref name="objectsOn"/> objects on each.
+    /// </summary>
+    public static void FitHouse(int floors, Func<int, int> objectsOn, Action<string> warn)
+    {
+        if (floors <= 0) return;
+        int level = GameMaster.houseLevel, fittedLevel = Math.Clamp(level, 0, floors - 1);
+        if (level != fittedLevel) { GameMaster.houseLevel = fittedLevel; Warn(warn, "houseLevel", level, fittedLevel); }
+        int count = GameMaster.robCount, fittedCount = Math.Clamp(count, 0, objectsOn(fittedLevel));
+        if (count != fittedCount) { GameMaster.robCount = fittedCount; Warn(warn, "robCount", count, fittedCount); }
+    }
+
+    private static bool FitAgent(SpecialAgent a, string name, Action<string>? warn)
+    {
+        bool changed = false;
+        void Check<T>(string member, T value, T fitted, Action<T> set) where T : IEquatable<T>
+        {
+            if (value.Equals(fitted)) return;
+            set(fitted);
+            if (!changed && warn is not null) Warn(warn, $"{name}.{member}", value, fitted);
+            changed = true;
+        }
+        Check("crewNumber", a.crewNumber, Math.Max(a.crewNumber, 0), v => a.crewNumber = v);
+        Check("speedMultiplier", a.speedMultiplier, Multiplier(a.speedMultiplier), v => a.speedMultiplier = v);
+        Check("strenthMultiplier", a.strenthMultiplier, Multiplier(a.strenthMultiplier), v => a.strenthMultiplier = v);
+        Check("earningMultiplier", a.earningMultiplier, Multiplier(a.earningMultiplier), v => a.earningMultiplier = v);
+        Check("specialPrice", a.specialPrice, Math.Max(a.specialPrice, 0), v => a.specialPrice = v);
+        return changed;
+    }
+
+    private static string Moment(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static float Multiplier(float m) => m > 0 && m <= MaxAgentMultiplier ? m : 1f;
+
+    private static void Warn<T>(Action<string> warn, string field, T found, T used) =>
+        warn($"The saved \"{field}\" was {Show(found)}, which cannot be right; it is now {Show(used)}.");
+
+    private static string Show<T>(T value) => value switch
+    {
+        string s => "\"" + (s.Length > 40 ? s[..40] + "…" : s) + "\"",
+        float f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
+}

@@ -1,0 +1,121 @@
+namespace Vondrak.Game.Tests.Loop;
+
+public class HouseCompletionTests
+{
+    [Fact]
+    public void The_police_come_and_a_tap_moves_on_to_the_next_house()
+    {
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.houseNumber = 0; GameMaster.houseLevel = 2; GameMaster.robCount = 4; GameMaster.slotCount = 2;
+            GameMaster.specialThiefs.Add(new SpecialAgent()); });
+        w.Game.policeCars = new GameObject("Police");
+        w.Frame();
+        w.Game.gameStart = true;
+        GameMaster.robedNumbers.Add(0); // the house records itself as robbed
+
+        w.Game.NextLevel();
+
+        Assert.True(w.Game.complete);
+        Assert.False(w.Game.gameStart);
+        Assert.Equal((-1, 0, 0, 0, 0), (GameMaster.houseNumber, GameMaster.houseLevel, GameMaster.robCount, GameMaster.slotCount, GameMaster.specialThiefs.Count));
+        Assert.Contains("下一关卡", w.World.Log.Lines);
+        Assert.Contains("police", w.World.Audio.History);
+
+        w.RunSeconds(2.05f);
+        Assert.True(w.Windows.robberPanel!.ActiveSelf);
+        Assert.Equal("Police! Run for it!", w.Windows.robberDescriptionTxt!.Text);
+        Assert.Equal("The getaway", w.Windows.robberTitleTxt!.Text);
+        Assert.True(w.Game.policeCars.ActiveSelf);
+        Assert.False(w.Game.animExit);
+
+        w.Tap(LoopWorld.SceneSpot); // too early: nothing happens
+        Assert.True(w.Game.complete);
+
+        w.RunSeconds(2.05f);
+        Assert.True(w.Game.animExit);
+        Assert.True(w.Windows.tapToContinue!.ActiveSelf);
+
+        w.RunSeconds(GameController.GetawayTapGrace);
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.False(w.Game.complete);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(1, GameMaster.houseNumber);
+        Assert.NotNull(GameObject.Find("House1"));
+        Assert.False(w.Game.policeCars.ActiveSelf);
+        Assert.False(w.Windows.robberPanel.ActiveSelf);
+        Assert.False(w.Windows.tapToContinue.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Moving_on_to_the_next_house_counts_no_time_away()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        w.Game.gameStart = true;
+        GameMaster.robedNumbers.Add(0);
+        w.Game.NextLevel();
+        w.RunSeconds(4.1f);
+        w.Clock.Advance(TimeSpan.FromSeconds(75)); // the police scene, watched to the end
+        w.RunSeconds(GameController.GetawayTapGrace);
+
+        w.Tap(LoopWorld.SceneSpot);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(w.Clock.Now, GameMaster.lastSession);
+        Assert.Equal(0, w.Game.SecondsSinceLastSession());
+    }
+
+    [Fact]
+    public void After_the_last_house_the_tap_opens_the_map()
+    {
+        using var w = LoopWorld.Create(houses: 1, prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        GameMaster.robedNumbers.Add(0);
+        w.Game.NextLevel();
+        w.RunSeconds(4.1f + GameController.GetawayTapGrace);
+        w.Tap(LoopWorld.SceneSpot);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(-1, GameMaster.houseNumber);
+        Assert.True(w.Windows.worldsPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_to_a_house_keeps_gems_and_upgrades_and_reloads_with_no_money()
+    {
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.money = "900"; GameMaster.gems = 12; GameMaster.crewCount = 4; GameMaster.level = 3; });
+        w.Frame();
+        var first = w.Game;
+
+        first.GoToLevel(2);
+        Assert.Equal(("0", 2), (GameMaster.money, GameMaster.houseNumber));
+        w.RunSeconds(1.05f);
+        w.Frame();
+
+        Assert.NotSame(first, GameController._Instance);
+        Assert.NotNull(GameObject.Find("House2"));
+        Assert.Equal((12, 4, 3), (GameMaster.gems, GameMaster.crewCount, GameMaster.level));
+        Assert.Equal(BigInt.Zero, GameController._Instance!.gameMoney);
+    }
+
+    [Theory]
+    [InlineData(0.2f, false, false)] // straight after the prompt: a click meant for something else
+    [InlineData(1.0f, true, false)]  // on an upgrade button, however late
+    [InlineData(1.0f, false, true)]  // on the scene after the grace
+    public void The_getaway_moves_on_only_after_a_short_grace_and_never_from_a_button(float after, bool onButton, bool movesOn)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        w.Frame();
+        w.Game.gameStart = true;
+        GameMaster.robedNumbers.Add(0);
+        w.Game.NextLevel();
+        w.RunSeconds(4.05f);
+        Assert.True(w.Game.animExit);
+        w.Windows.buttonsPanel!.SetActive(true); // buttons still under the pointer while the getaway plays
+        w.RunSeconds(after);
+
+        w.Tap(onButton ? LoopWorld.ScreenOf(w.Windows.crewButton!.GameObject) : LoopWorld.SceneSpot);
+
+        Assert.Equal(!movesOn, w.Game.complete);
+    }
+}

@@ -1,0 +1,175 @@
+using Vondrak.Game.Tests.Loop;
+
+namespace Vondrak.Game.Tests.Rewards;
+
+public class GemCardGameTests
+{
+    private static (LoopWorld w, GemPlusScript game) Opened(int seed = 7)
+    {
+        var w = LoopWorld.Create();
+        w.World.Random.Reseed(seed);
+        w.Frame();
+        w.Windows.ShowGemPlusPanel();
+        return (w, w.Windows.gemPlusPanel!);
+    }
+
+    private static void RunUntilChoosing(LoopWorld w, GemPlusScript game, Action? eachFrame = null)
+    {
+        for (int i = 0; i < 60 * 10 && !game.allow; i++)
+        {
+            eachFrame?.Invoke();
+            w.Frame();
+        }
+        Assert.True(game.allow);
+    }
+
+    private static Button CardButton(GemPlusButtons card) => card.GameObject.GetComponent<Button>()!;
+
+    private static float X(GemPlusButtons card) => card.GameObject.RectTransform!.AnchoredPosition.X;
+
+    [Fact]
+    public void Opening_deals_1_5_and_20_gems_face_up_with_the_play_button()
+    {
+        var (w, game) = Opened();
+        using var _ = w;
+        Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
+        Assert.Equal(new[] { "x1", "x5", "x20" }, game.buttons.Select(b => b.gemCountTxt!.Text));
+        Assert.All(game.buttons, b => Assert.True(b.FaceUp));
+        Assert.True(game.collectBtn!.ActiveSelf);
+        Assert.False(game.GreatBtn!.ActiveSelf);
+        Assert.False(game.allow);
+        Assert.Equal(w.World.Localization.Get("freeGems"), game.desc!.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_card_dealt_third_pays_20_wherever_the_shuffle_left_it_and_only_once(int seed)
+    {
+        var (w, game) = Opened(seed);
+        using var _ = w;
+        var twenty = game.buttons[2];
+        game.StartGame();
+        RunUntilChoosing(w, game);
+        Assert.Equal(11, game.Swaps);
+        Assert.All(game.buttons, b => Assert.False(b.FaceUp));
+        // The cards still lie in their row, each on one of the dealt places.
+        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+
+        int gems = GameMaster.gems;
+        CardButton(twenty).Click();
+        Assert.Equal(gems + 20, GameMaster.gems);
+        Assert.True(twenty.FaceUp);
+        Assert.False(game.allow);
+        Assert.True(game.GreatBtn!.ActiveSelf);
+
+        foreach (var other in game.buttons) CardButton(other).Click();
+        Assert.Equal(gems + 20, GameMaster.gems);
+
+        game.GreatBtn.GetComponent<Button>()!.Click();
+        Assert.False(game.GameObject.ActiveSelf);
+        Assert.False(w.Windows.isWindowOpen);
+    }
+
+    [Fact]
+    public void The_shuffle_moves_the_20_gem_card_to_every_place_over_a_few_games()
+    {
+        var places = new HashSet<float>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            var (w, game) = Opened(seed);
+            using var _ = w;
+            game.StartGame();
+            RunUntilChoosing(w, game);
+            places.Add(MathF.Round(X(game.buttons[2])));
+        }
+        Assert.Equal(3, places.Count);
+    }
+
+    [Fact]
+    public void Taps_before_the_choice_pay_nothing()
+    {
+        var (w, game) = Opened();
+        using var _ = w;
+        int gems = GameMaster.gems;
+        foreach (var card in game.buttons) CardButton(card).Click(); // dealt, not started
+        game.StartGame();
+        RunUntilChoosing(w, game, () =>
+        {
+            foreach (var card in game.buttons) CardButton(card).Click();
+        });
+        Assert.Equal(gems, GameMaster.gems);
+        Assert.All(game.buttons, b => Assert.False(b.FaceUp));
+    }
+
+    [Fact]
+    public void After_3_s_of_showing_and_turning_eleven_swaps_quicken_from_20_75_to_10_75_s()
+    {
+        var (w, game) = Opened();
+        using var _ = w;
+        const float dt = 1 / 60f;
+        game.StartGame();
+        var starts = new List<float>();
+        float t = 0, choosing = -1;
+        while (t < 8f && choosing < 0)
+        {
+            w.Frame(dt);
+            t += dt;
+            if (game.Swaps > starts.Count) starts.Add(t);
+            if (game.allow) choosing = t;
+        }
+        Assert.Equal(11, starts.Count);
+        Assert.InRange(starts[0], 3f - dt, 3f + 2 * dt);
+        var lengths = starts.Skip(1).Append(choosing).Zip(starts, (next, start) => next - start).ToList();
+        // Each wait ends on the frame after its time is up.
+        for (int i = 0; i < 11; i++) Assert.InRange(lengths[i], (20 - i) / 75f - 0.001f, (20 - i) / 75f + dt + 0.001f);
+        Assert.Equal(w.World.Localization.Get("chooseCard"), game.desc!.Text);
+    }
+
+    [Fact]
+    public void Closing_and_reopening_during_the_shuffle_deals_afresh()
+    {
+        var (w, game) = Opened();
+        using var _ = w;
+        game.StartGame();
+        w.RunSeconds(3.5f);
+        Assert.True(game.IsPlaying);
+        w.Windows.CloseGemPlusPanel();
+        w.Windows.ShowGemPlusPanel();
+
+        Assert.False(game.allow);
+        Assert.False(game.IsPlaying);
+        Assert.True(game.collectBtn!.ActiveSelf);
+        Assert.All(game.buttons, b => Assert.True(b.FaceUp));
+        Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
+        w.RunSeconds(1f);
+        // The cut swap landed: every card lies on a place of the row.
+        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+        Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+        Assert.False(game.allow);
+    }
+
+    [Fact]
+    public void A_swap_never_picks_the_same_card_twice()
+    {
+        var random = new RandomSource(3);
+        var pairs = new HashSet<(int, int)>();
+        for (int i = 0; i < 2000; i++)
+        {
+            var (a, b) = GemPlusScript.PickPair(random, 3);
+            Assert.NotEqual(a, b);
+            pairs.Add((a, b));
+        }
+        Assert.Equal(6, pairs.Count);
+        Assert.Equal((0, 0), GemPlusScript.PickPair(random, 1));
+    }
+
+    private sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        public int GetHashCode(float v) => 0;
+    }
+}

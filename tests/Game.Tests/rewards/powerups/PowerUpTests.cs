@@ -1,0 +1,225 @@
+namespace Vondrak.Game.Tests.Rewards;
+
+/// <summary>The boosts, their restore after a restart, and the offer clocks that wait for a video.</summary>
+public class PowerUpTests
+{
+    [Theory]
+    [InlineData(5.0, true, 15.0)]
+    [InlineData(40.0, false, 0.0)]
+    [InlineData(-30.0, false, 0.0)]
+    public void A_boost_resumes_after_a_restart_with_the_time_the_wall_clock_left_it(double awaySeconds, bool resumes, double left)
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-boost-").FullName;
+        try
+        {
+            var clock = new ManualClock(GameTestWorld.Start);
+            using (var g = new AdGame(folder: folder, clock: clock))
+            {
+                g.Power.Startx2Speed();
+                g.Run(10f);
+                clock.Advance(TimeSpan.FromSeconds(10));
+                g.Windows.levelUpPanel!.GetMoney(); // any money change writes the save file
+            }
+
+            clock.Advance(TimeSpan.FromSeconds(awaySeconds));
+            using var again = new AdGame(folder: folder, clock: clock);
+            again.World.Frame(AdGame.Dt);
+
+            Assert.Equal(resumes, again.Power.x2Speed);
+            Assert.Equal(resumes ? 2 : 1, again.Power.speedMultiplier);
+            if (resumes) Assert.Equal(left, again.Power.x2SpeedSecs, 0.2);
+            Assert.Equal(resumes, again.Power.powerUpTimers[PowerUpManager.SpeedLabel].GameObject.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_second_double_money_video_does_not_lengthen_the_running_boost()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.Watch("moneyx2");
+        g.Run(31f);
+        g.Clock.Advance(TimeSpan.FromSeconds(31));
+        double left = g.Power.x2MoneySecs;
+
+        g.Watch("moneyx2");
+
+        Assert.Equal(2, g.Power.moneyMultiplier);
+        Assert.InRange(g.Power.x2MoneySecs, left - 0.5, left + 0.5);
+        Assert.Equal(2, GameMaster.rewardedCount_Moneyx2);
+    }
+
+    [Fact]
+    public void A_boost_counts_down_on_its_label_and_stops_at_its_length()
+    {
+        using var g = new AdGame();
+        g.Power.Startx2Money();
+        var label = g.Power.powerUpTimers[PowerUpManager.MoneyLabel];
+
+        g.Run(10.5f);
+        Assert.Equal("00:49", label.timeTxt!.Text);
+        g.Run(50f);
+
+        Assert.False(g.Power.x2Money);
+        Assert.Equal(1, g.Power.moneyMultiplier);
+        Assert.False(label.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(125.4, "02:05")]
+    [InlineData(59.9, "00:59")]
+    [InlineData(60.0, "01:00")]
+    [InlineData(0.99, "00:00")]
+    [InlineData(0.0, "00:00")]
+    public void The_countdown_reads_minutes_and_seconds(double seconds, string text) =>
+        Assert.Equal(text, PowerUpTimerScript.Format(seconds));
+
+    private static bool AnyOffer(AdGame g) =>
+        g.Power.powerUpButtons.Any(b => b.ActiveSelf) || g.Power.gift!.ActiveSelf || g.Power.flyingObject!.ActiveSelf || g.Power.gemGame!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void Nothing_is_offered_while_no_video_can_be_shown()
+    {
+        using var g = new AdGame(PluginSimulatorOptions.Immediate with { AdLoadSeconds = null });
+        for (int i = 0; i < 200; i++)
+        {
+            g.Run(1f);
+            Assert.False(AnyOffer(g), $"an offer came up after {i + 1} s without a video");
+        }
+    }
+
+    [Fact]
+    public void Nothing_is_offered_when_the_player_turned_video_offers_off_and_the_choice_is_kept()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-offers-").FullName;
+        try
+        {
+            using (var g = new AdGame(folder: folder))
+            {
+                g.Windows.settingPanel!.GetComponentInChildren<WatchButton>(true)!.Toggle();
+                g.World.Frame(AdGame.Dt);
+            }
+            using var again = new AdGame(folder: folder);
+            again.UntilReady();
+            Assert.False(GameMaster.WatchForAD);
+            for (int i = 0; i < 100; i++)
+            {
+                again.Run(1f);
+                Assert.False(AnyOffer(again), $"an offer came up after {i + 1} s with video offers off");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void Offers_come_up_with_a_video_pulse_drain_and_go_after_ten_seconds()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        var drain = offer.GetComponent<PowerUpButtons>()!;
+
+        g.Run(5f);
+        Assert.InRange(drain.filler!.FillAmount, 0.45f, 0.55f);
+        Assert.NotEqual(Vector3.One, offer.Transform.LocalScale);
+        g.Run(5.2f);
+
+        Assert.False(offer.ActiveSelf);
+        Assert.False(g.Power.onPowerUp);
+        Assert.InRange(g.Power.tmpTimerPowerupToShow, 0f, 0.5f);
+    }
+
+    [Fact]
+    public void Taking_an_offer_asks_for_its_boost_and_the_boost_closes_the_offer()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        string mode = PowerUpLayout.Offers[g.Power.powerUpButtons.IndexOf(offer)].mode;
+
+        offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Take").Click();
+        g.World.RunSeconds(3f, AdGame.Dt);
+
+        Assert.False(offer.ActiveSelf);
+        Assert.True(mode switch { "moneyx2" => g.Power.x2Money, "speedx2" => g.Power.x2Speed, _ => g.Power.helpers });
+        Assert.True(g.Power.onPowerUp);
+    }
+
+    [Fact]
+    public void The_chest_the_flying_bonus_and_the_gem_game_button_come_up_on_their_clocks()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.Run(60.3f);
+        Assert.True(g.Power.flyingObject!.ActiveSelf);
+        g.Run(10f);
+        Assert.True(g.Power.gift!.ActiveSelf);
+        g.Run(10f);
+        var gem = g.Power.gemGame!.GameObject;
+        Assert.True(gem.ActiveSelf);
+
+        g.Run(15.2f);
+        Assert.False(gem.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_the_chest_opens_the_gift_panel_and_the_chest_goes()
+    {
+        using var g = new AdGame();
+        g.Power.gift!.SetActive(true);
+
+        g.Power.GetGift();
+
+        Assert.False(g.Power.gift.ActiveSelf);
+        Assert.True(g.Windows.giftPanel!.GameObject.ActiveSelf);
+        Assert.True(g.Windows.isWindowOpen);
+    }
+
+    [Fact]
+    public void After_the_helpers_boost_the_next_offer_waits_for_the_last_helper_to_leave()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        var game = GameController._Instance!;
+        g.Power.StartHelpers();
+        g.Run(60.5f);
+        Assert.False(g.Power.helpers);
+        var stragglers = new[] { new GameObject("Helper A"), new GameObject("Helper B") };
+        game.helperThiefs.Clear();
+        game.helperThiefs.AddRange(stragglers);
+
+        g.Run(40f);
+        Assert.True(g.Power.onPowerUp);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+
+        g.Power.RemoveHelper(stragglers[0]);
+        Assert.True(g.Power.onPowerUp);
+        g.Power.RemoveHelper(stragglers[1]);
+        Assert.False(g.Power.onPowerUp);
+        g.Run(30.2f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
+    }
+
+    [Fact]
+    public void Helpers_taken_away_with_a_finished_house_release_the_offer_clock()
+    {
+        using var g = new AdGame();
+        var game = GameController._Instance!;
+        g.Power.StartHelpers();
+        g.Run(1f);
+        Assert.NotEmpty(game.helperThiefs);
+
+        game.ClearAllAgents();
+
+        Assert.False(g.Power.onPowerUp);
+    }
+}

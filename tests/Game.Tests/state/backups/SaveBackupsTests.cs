@@ -1,0 +1,98 @@
+namespace Vondrak.Game.Tests.Backups;
+
+public class SaveBackupsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vondrak-backups-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    private static PlayerData Sample(int level, string money)
+    {
+        var d = GameMaster.Capture();
+        d.level = level;
+        d.money = money;
+        d.robedNumbers = [0, 2];
+        d.lastSession = new DateTime(2026, 5, 4, 3, 2, 1, DateTimeKind.Local);
+        return d;
+    }
+
+    private static void Write(string path, PlayerData data)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, SaveFileWriter.Write(data));
+    }
+
+    private string Save => SaveBackups.SavePathIn(folder);
+
+    [Fact]
+    public void One_backup_a_day_and_only_the_last_seven_days_are_kept()
+    {
+        using var world = GameTestWorld.Create();
+        var first = new DateOnly(2026, 3, 1);
+        for (int day = 0; day < 10; day++)
+        {
+            Write(Save, Sample(day + 1, "1000"));
+            Assert.NotNull(SaveBackups.BackUpDaily(folder, first.AddDays(day)));
+            Assert.Null(SaveBackups.BackUpDaily(folder, first.AddDays(day))); // a second start the same day keeps the morning's copy
+        }
+
+        var list = SaveBackups.List(folder);
+        Assert.Equal(Enumerable.Range(3, 7).Reverse().Select(d => first.AddDays(d)), list.Select(b => b.Day));
+        Assert.Equal(10, list[0].Save!.level); // newest first, each with the save of its day
+        Assert.Equal(4, list[^1].Save!.level);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_not_backed_up()
+    {
+        using var world = GameTestWorld.Create();
+        File.WriteAllBytes(Save, [1, 2, 3, 4]);
+        Assert.Throws<SaveFileException>(() => SaveBackups.BackUpDaily(folder, new DateOnly(2026, 3, 1)));
+        Assert.Empty(SaveBackups.List(folder));
+    }
+
+    [Fact]
+    public void An_exported_save_imported_elsewhere_holds_every_field_and_the_replaced_save_is_kept()
+    {
+        using var world = GameTestWorld.Create();
+        var original = Sample(15, "123456789012345678901234567890");
+        Write(Save, original);
+        var file = Path.Combine(folder, "carry", "mine.dat");
+        SaveBackups.Export(folder, file);
+
+        var other = Directory.CreateTempSubdirectory("vondrak-other-").FullName;
+        try
+        {
+            Write(SaveBackups.SavePathIn(other), Sample(2, "5"));
+            var kept = SaveBackups.Import(other, file, new DateTime(2026, 3, 2, 10, 0, 0));
+
+            Assert.Equal(SaveInspector.ToJson(original), SaveInspector.ToJson(SaveFileReader.ReadFile(SaveBackups.SavePathIn(other))));
+            Assert.Equal(2, SaveFileReader.ReadFile(kept!).level);
+        }
+        finally
+        {
+            Directory.Delete(other, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x00, 0x01, 0x00 })]
+    [InlineData(new byte[0])]
+    public void A_damaged_import_is_refused_and_the_save_stays_as_it_was(byte[] damaged)
+    {
+        using var world = GameTestWorld.Create();
+        Write(Save, Sample(9, "777"));
+        var before = File.ReadAllBytes(Save);
+        var file = Path.Combine(folder, "broken.dat");
+        File.WriteAllBytes(file, damaged);
+
+        var e = Assert.Throws<SaveFileException>(() => SaveBackups.Import(folder, file, DateTime.Now));
+
+        Assert.Contains("broken.dat", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(Save));
+        Assert.False(Directory.Exists(Path.Combine(folder, SaveBackups.BackupFolder)));
+    }
+}
