@@ -25,6 +25,13 @@ public sealed unsafe class GlyphAtlas : IDisposable
         for (int i = 0; i < Font.GlyphCount; i++) index[Font.Glyphs[i].Value] = i;
     }
 
+    /// <summary>
+    /// Texels drawn around a glyph's box. The atlas keeps more room than that between glyphs, but outside the
+    /// box the glyph is empty, and one texel is all the filter reaches: drawing the rest only blends nothing
+    /// over the screen.
+    /// </summary>
+    public int DrawnPadding => Math.Min(Font.GlyphPadding, 1);
+
     public bool TryGet(int codepoint, out GlyphInfo glyph, out Rectangle rec)
     {
         if (index.TryGetValue(codepoint, out var i))
@@ -50,7 +57,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!TryGet(codepoint, out var g, out var r) || r.Width <= 0) return;
         float scale = size / PixelSize;
-        float pad = Font.GlyphPadding;
+        float pad = DrawnPadding;
         var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
         var dst = new Rectangle(pen.X + (g.OffsetX - pad) * scale, pen.Y + (g.OffsetY - pad) * scale, (r.Width + 2 * pad) * scale, (r.Height + 2 * pad) * scale);
         Raylib.DrawTexturePro(Font.Texture, src, dst, Vector2.Zero, 0, tint);

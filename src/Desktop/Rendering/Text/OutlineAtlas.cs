@@ -35,7 +35,7 @@ public sealed unsafe class OutlineAtlas : IDisposable
         if (!cells.TryGetValue(codepoint, out var cell)) cells[codepoint] = cell = Bake(r);
         if (cell is not { } c) return false;
         float scale = size / glyphs.PixelSize;
-        float pad = glyphs.Font.GlyphPadding + margin;
+        float pad = glyphs.DrawnPadding + margin;
         var dst = new Rectangle(pen.X + (g.OffsetX - pad) * scale, pen.Y + (g.OffsetY - pad) * scale, c.Width * scale, c.Height * scale);
         Raylib.DrawTexturePro(texture, c, dst, Vector2.Zero, 0, tint);
         return true;
@@ -43,7 +43,7 @@ public sealed unsafe class OutlineAtlas : IDisposable
 
     private Rectangle? Bake(Rectangle glyphRect)
     {
-        int pad = glyphs.Font.GlyphPadding;
+        int pad = glyphs.DrawnPadding;
         int x0 = (int)glyphRect.X - pad, y0 = (int)glyphRect.Y - pad, w = (int)glyphRect.Width + 2 * pad, h = (int)glyphRect.Height + 2 * pad;
         if (w <= 0 || h <= 0) return null;
         var coverage = glyphs.Coverage(x0, y0, w, h);
