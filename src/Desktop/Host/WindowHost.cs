@@ -146,7 +146,7 @@ public sealed class WindowHost : IDisposable
     private void Draw(ViewLayout view)
     {
         Timings.Mark(FramePart.Update);
-        scene!.Draw(world, view, Timings);
+        scene!.Draw(world, view, Timings, canvas!.OpaqueCover(world, view));
         Timings.Mark(FramePart.Scene);
         canvas!.Draw(world, view);
         Timings.Mark(FramePart.Interface);

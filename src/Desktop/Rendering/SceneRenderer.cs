@@ -71,7 +71,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draws the scene of <paramref name="world"/> into the view rectangle.</summary>
     /// <param name="timings">Charged the sun's shadow pass apart from the rest of the scene.</param>
-    public void Draw(World world, ViewLayout view, FrameTimings? timings = null)
+    /// <param name="covered">Boxes the interface will paint over opaquely; the scene shades nothing there.</param>
+    public void Draw(World world, ViewLayout view, FrameTimings? timings = null, IReadOnlyList<Rectangle>? covered = null)
     {
         var camera = Camera.Main;
         var sky = camera?.BackgroundColor ?? new EColor(0.55f, 0.78f, 0.93f);
@@ -143,6 +144,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         // Opaque shapes first, then the see-through ones from far to near.
+        if (covered is { Count: > 0 })
+        {
+            MaskCovered(view, covered);
+            Rlgl.SetMatrixProjection(proj);
+            Rlgl.SetMatrixModelView(viewM);
+        }
         batch.DrawOpaque(litMaterial);
         DrawSkyBehind(view, sky);
         Rlgl.SetMatrixProjection(proj);
@@ -200,6 +207,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    // The covered boxes go into the depth buffer at the nearest depth before anything else, so the depth test
+    // turns the scene away there before it is shaded; the interface's panels paint them later.
+    private static void MaskCovered(ViewLayout view, IReadOnlyList<Rectangle> covered)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.SetMatrixProjection(ViewPlane(view, nearest: true));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        foreach (var r in covered) Raylib.DrawRectangleRec(r, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Window pixels of the game view onto the screen, every point at the nearest or the farthest depth.
+    private static Matrix4x4 ViewPlane(ViewLayout view, bool nearest)
+    {
+        float x0 = view.X, x1 = view.X + view.Width, y0 = view.Y, y1 = view.Y + view.Height;
+        return new Matrix4x4(
+            2f / (x1 - x0), 0, 0, -(x1 + x0) / (x1 - x0),
+            0, -2f / (y1 - y0), 0, (y1 + y0) / (y1 - y0),
+            0, 0, 0, nearest ? -1 : 1,
+            0, 0, 0, 1);
+    }
+
     // The sky goes in after the opaque shapes, on the far plane, so the depth test leaves it only the pixels
     // nothing covers: seen from above, the ground hides nearly all of it.
     private static void DrawSkyBehind(ViewLayout view, EColor sky)
@@ -207,12 +240,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        float x0 = view.X, x1 = view.X + view.Width, y0 = view.Y, y1 = view.Y + view.Height;
-        Rlgl.SetMatrixProjection(new Matrix4x4(
-            2f / (x1 - x0), 0, 0, -(x1 + x0) / (x1 - x0),
-            0, -2f / (y1 - y0), 0, (y1 + y0) / (y1 - y0),
-            0, 0, 0, 1,
-            0, 0, 0, 1));
+        Rlgl.SetMatrixProjection(ViewPlane(view, nearest: false));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         DrawSky(view, sky);
         Rlgl.DrawRenderBatchActive();
