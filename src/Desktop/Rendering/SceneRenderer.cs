@@ -11,7 +11,7 @@ namespace Vondrak.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int ShadowSlot = 10;
+    private const int ShadowSlot = 10, MovingShadowSlot = 11;
     public const int ShadowMapSize = 1024;
     private const float SunShare = 0.72f, SkyShare = 0.9f, GroundShare = 0.5f;
     private readonly ShapeMeshes meshes = new();
@@ -20,7 +20,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material litMaterial, depthMaterial;
     private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locLightVP;
+    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locMovingShadowMap, locLightVP;
 
     private readonly bool frugal;
     private int shadowFrame;
@@ -50,6 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         locUseShadows = Raylib.GetShaderLocation(lit, "useShadows");
         locTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
         locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
+        locMovingShadowMap = Raylib.GetShaderLocation(lit, "movingShadowMap");
         locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
         collector = new SceneCollector(meshes);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -131,16 +132,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);
         Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.Map.Size ?? 1024), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.StillMap.Size ?? 1024), ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
         if (shadows)
         {
             Rlgl.EnableShader(lit.Id);
-            Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.EnableTexture(sunShadows!.Map.Target.Depth.Id);
-            int slot = ShadowSlot;
-            Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
+            BindMap(ShadowSlot, locShadowMap, sunShadows!.StillMap.Target.Depth.Id);
+            BindMap(MovingShadowSlot, locMovingShadowMap, sunShadows.MovingMap.Target.Depth.Id);
         }
 
         // Opaque shapes first, then the see-through ones from far to near.
@@ -172,6 +170,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(MovingShadowSlot);
             Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
@@ -253,6 +253,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var top = EColor.Lerp(sky, new EColor(0.35f, 0.55f, 0.85f), 0.35f).ToRl();
         var bottom = EColor.Lerp(sky, EColor.White, 0.35f).ToRl();
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, top, bottom);
+    }
+
+    private static void BindMap(int slot, int location, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
+        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(lit, loc, v, ShaderUniformDataType.Vec3);

@@ -1,6 +1,6 @@
 namespace Vondrak.Desktop;
 
-/// <summary>GLSL of the scene (world-space triangles with face normals and vertex colours): a faceted lit pass with sun, sky/ground ambient, soft shadow-map lookups and distance haze, and a depth-only pass for the sun's shadow map.</summary>
+/// <summary>GLSL of the scene (world-space triangles with face normals and vertex colours): a faceted lit pass with sun, sky/ground ambient, soft lookups in the sun's two shadow maps and distance haze, and a depth-only pass for the sun's shadow map.</summary>
 internal static class ShaderSources
 {
     public const string LitVertex = """
@@ -32,15 +32,15 @@ internal static class ShaderSources
     private const string SoftKernel = """
             // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
             float sum = 0.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.7, -1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(1.3, -0.7) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(0.7, 1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-1.3, 0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(-0.7, -1.3) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(1.3, -0.7) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(0.7, 1.3) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(-1.3, 0.7) * shadowTexel)) ? 0.0 : 1.0;
             return sum * 0.25;
 """;
 
     private const string HardKernel = """
-            return (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
+            return (p.z - bias > nearest(p.xy)) ? 0.0 : 1.0;
 """;
 
     private const string LitFragmentSource = """
@@ -60,7 +60,11 @@ internal static class ShaderSources
         uniform int useShadows;
         uniform float shadowTexel;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         out vec4 finalColor;
+
+        // The sun's nearest caster: the still ones and the moving ones are kept in two maps.
+        float nearest(vec2 uv) { return min(texture(shadowMap, uv).r, texture(movingShadowMap, uv).r); }
 
         float lit(vec4 lp, float ndl)
         {

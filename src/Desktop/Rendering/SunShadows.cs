@@ -3,20 +3,21 @@ using Raylib_cs;
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// The sun's shadow map over the part of the scene the camera sees. The casters that stand still are drawn
+/// The sun's shadow maps over the part of the scene the camera sees. The casters that stand still are drawn
 /// into a map of their own only when they change (one starts or stops moving, appears or goes) or the sun
-/// or the fitted region moves; each pass then copies that map and draws only the moving casters over it.
-/// Where the driver cannot copy depth, every pass draws every caster.
+/// or the fitted region moves; each pass draws only the moving casters, into a second map, and the scene's
+/// shader takes the nearer of the two. Where the driver gives only one map, every pass draws every caster
+/// into it and the shader reads it twice.
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
-    private readonly ShadowMap live;
-    private readonly ShadowMap? still;
+    private readonly ShadowMap still;
+    private readonly ShadowMap? moving;
     private readonly Material depthMaterial;
     private long stillKey = long.MinValue;
     private Matrix4x4 stillLightVP;
     private Matrix4x4 proj, view;
-    private bool liveHasMoving = true;
+    private bool movingDrawn = true;
     private (Vector3 centre, float radius) region = (Vector3.Zero, -1f);
 
     /// <summary>How much larger than needed a fitted region is made, so a drifting camera stays inside it for a while.</summary>
@@ -34,20 +35,20 @@ internal sealed class SunShadows : IDisposable
         return holds ? kept : (wanted.centre, wanted.radius * RegionSlack);
     }
 
-    public SunShadows(ShadowMap live, Material depthMaterial)
+    public SunShadows(ShadowMap map, Material depthMaterial)
     {
-        this.live = live;
+        still = map;
         this.depthMaterial = depthMaterial;
-        if (!RaylibNative.CanCopyDepth) return;
-        still = new ShadowMap(live.Size);
-        if (!still.Ready)
-        {
-            still.Dispose();
-            still = null;
-        }
+        moving = new ShadowMap(map.Size);
+        if (moving.Ready) return;
+        moving.Dispose();
+        moving = null;
     }
 
-    public ShadowMap Map => live;
+    /// <summary>The still casters (every caster where there is one map only).</summary>
+    public ShadowMap StillMap => still;
+    /// <summary>The moving casters (the same map where there is one only).</summary>
+    public ShadowMap MovingMap => moving ?? still;
     public Matrix4x4 LightVP { get; private set; } = Matrix4x4.Identity;
     /// <summary>Whether the still casters are to be gathered again this frame (see <see cref="Prepare"/>).</summary>
     public bool RefillStill { get; private set; } = true;
@@ -60,45 +61,41 @@ internal sealed class SunShadows : IDisposable
         region = Settle(region, ShadowRegion(collector, camera));
         (proj, view) = LightMatrices(lightDir, region, collector);
         LightVP = CameraMatrices.Mul(proj, view);
-        RefillStill = still is null || collector.StillCastersKey != stillKey || LightVP != stillLightVP;
+        RefillStill = moving is null || collector.StillCastersKey != stillKey || LightVP != stillLightVP;
         if (!RefillStill) return;
         stillKey = collector.StillCastersKey;
         stillLightVP = LightVP;
     }
 
-    /// <summary>Draws the pass: the still casters when they changed, then the moving ones over a copy of them.</summary>
+    /// <summary>Draws the pass: the still casters when they changed, the moving ones always.</summary>
     public void Draw(ShapeBatch batch)
     {
-        if (still is null)
+        if (moving is null)
         {
-            Begin(live, clear: true);
+            Begin(still);
             batch.DrawStillCasters(depthMaterial);
             batch.DrawMovingCasters(depthMaterial);
             Raylib.EndTextureMode();
             return;
         }
-        bool refilled = RefillStill;
-        if (refilled)
+        if (RefillStill)
         {
-            Begin(still, clear: true);
+            Begin(still);
             batch.DrawStillCasters(depthMaterial);
             Raylib.EndTextureMode();
             StillRedraws++;
         }
-        if (!refilled && !batch.HasMovingCasters && !liveHasMoving) return;
-        Rlgl.DrawRenderBatchActive();
-        RaylibNative.CopyDepth(still.Target.Id, live.Target.Id, live.Size, live.Size);
-        liveHasMoving = batch.HasMovingCasters;
-        if (!liveHasMoving) return;
-        Begin(live, clear: false);
+        if (!batch.HasMovingCasters && !movingDrawn) return;
+        Begin(moving);
         batch.DrawMovingCasters(depthMaterial);
         Raylib.EndTextureMode();
+        movingDrawn = batch.HasMovingCasters;
     }
 
-    private void Begin(ShadowMap map, bool clear)
+    private void Begin(ShadowMap map)
     {
         Raylib.BeginTextureMode(map.Target);
-        if (clear) Rlgl.ClearScreenBuffers();
+        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
@@ -146,7 +143,7 @@ internal sealed class SunShadows : IDisposable
         var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
         // Snap the centre to whole texels across the light so shadow edges do not crawl as the camera pans.
-        float texel = radius * 2f / live.Size;
+        float texel = radius * 2f / still.Size;
         float cx = MathF.Round(Vector3.Dot(centre, right) / texel) * texel, cy = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
         centre = right * cx + up * cy + forward * Vector3.Dot(centre, forward);
         float depth = MathF.Max(radius, MathF.Ceiling(collector.CasterMax.Y) - MathF.Floor(collector.CasterMin.Y) + 10f);
@@ -156,7 +153,7 @@ internal sealed class SunShadows : IDisposable
 
     public void Dispose()
     {
-        still?.Dispose();
-        live.Dispose();
+        moving?.Dispose();
+        still.Dispose();
     }
 }
