@@ -95,13 +95,14 @@ public sealed unsafe class AudioBackend : IDisposable
         voices[play.Source] = (sound, play.Loop);
     }
 
+    // Kept by the offset asked for, so a start time past the clip's end (read from its last sample) is loaded once.
     private ClipVoices? Voices(AudioClip clip, int offset)
     {
         if (clips.TryGetValue((clip, offset), out var set)) return set;
         var samples = clip.Samples;
-        offset = Math.Clamp(offset, 0, samples.Length - 1);
-        var pcm = new short[samples.Length - offset];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i + offset], -1f, 1f) * 32767f);
+        int from = Math.Clamp(offset, 0, samples.Length - 1);
+        var pcm = new short[samples.Length - from];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i + from], -1f, 1f) * 32767f);
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };

@@ -11,7 +11,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, preferences, log and screenshots (default: the user's data folder, or $VONDRAK_DATA_DIR).", Recursive = true };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: cheats, test controls and the developer panel." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
-        var lang = new Option<string?>("--lang") { Description = "Display language: en, zh-Hant, ja or pt (default: the system's)." };
+        var lang = new Option<string?>("--lang") { Description = "Display language for this run: en, zh-Hant, ja or pt (default: the one chosen in the settings, else the system's)." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var simulate = new Option<double?>("--simulate") { Description = "Play SECONDS of game time as fast as possible with an automatic player, then print a summary.", HelpName = "SECONDS" };
         var frames = new Option<int?>("--frames") { Description = "Play N frames of 1/60 s each, as fast as they draw, then stop (exit status 0).", HelpName = "N" };

@@ -13,7 +13,7 @@ public static class DemoScene
 
     public static void Build(World world, int thieves)
     {
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.FarClip = 120f;

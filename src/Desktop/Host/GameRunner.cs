@@ -51,7 +51,7 @@ public static class GameRunner
             world.Log.Error(e.Message);
             return ExitMissingAsset;
         }
-        catch (InvalidOperationException e) when (e.Message.StartsWith("Could not open a window", StringComparison.Ordinal))
+        catch (WindowUnavailableException e)
         {
             world.Log.Error(e.Message);
             return ExitError;

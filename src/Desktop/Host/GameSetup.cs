@@ -41,6 +41,7 @@ public static class GameSetup
     {
         if (options.Demo)
         {
+            GameContent.LoadTexts(world); // the loading screen before the demo is the game's, with its texts
             LoadingScene.Register(world);
             world.Scenes.Register(1, "Demo", w => DemoScene.Build(w, demoThieves));
             return;

@@ -10,7 +10,7 @@ namespace Vondrak.Desktop;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const int DefaultWidth = 540, DefaultHeight = 960;
+    public const int DefaultWidth = 540, DefaultHeight = 960, MinWidth = DefaultWidth / 2, MinHeight = DefaultHeight / 2;
     private static readonly RlColor Letterbox = new(18, 22, 36, 255);
 
     private readonly LaunchOptions options;
@@ -45,7 +45,10 @@ public sealed class WindowHost : IDisposable
         world.Application.QuitAsked += () => quitAsked = true;
     }
 
-    /// <summary>Opens the window and loads what drawing needs; throws <see cref="MissingAssetException"/> naming a missing file.</summary>
+    /// <summary>
+    /// Opens the window and loads what drawing needs; throws <see cref="MissingAssetException"/> naming a missing file,
+    /// or <see cref="WindowUnavailableException"/> when no window can be had.
+    /// </summary>
     public void Open(bool throttle)
     {
         var fontsFolder = Path.Combine(AssetFiles.Root, "fonts");
@@ -58,11 +61,11 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
+            throw new WindowUnavailableException("Could not open a window: no display is available (set DISPLAY, or run with --headless).");
         windowOpen = true;
         if (X11ErrorWatch.Install()) X11ErrorWatch.OnWindowLost = QuitAfterWindowLost;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Set();
         RestorePlacement();
         throttled = throttle;
@@ -222,12 +225,12 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void ToggleFullscreen() => world.Prefs.SetInt(DesktopOptions.FullScreenKey, fullScreen ? 0 : 1);
+    private void ToggleFullscreen() => DesktopOptions.SetFullScreen(world.Prefs, !fullScreen);
 
     // The settings' full-screen switch (and F11) set the preference; the window follows it here.
     private void FollowFullScreenSetting()
     {
-        bool wanted = world.Prefs.GetInt(DesktopOptions.FullScreenKey, 0) == 1;
+        bool wanted = DesktopOptions.WantsFullScreen(world.Prefs);
         if (wanted == fullScreen) return;
         if (wanted) KeepPlacement();
         fullScreen = wanted;
@@ -248,7 +251,7 @@ public sealed class WindowHost : IDisposable
             world.Log.Info("The window's remembered place is off every screen; it opens where the system puts it.");
             return;
         }
-        Raylib.SetWindowSize(Math.Max(270, place.Width), Math.Max(480, place.Height));
+        Raylib.SetWindowSize(Math.Max(MinWidth, place.Width), Math.Max(MinHeight, place.Height));
         Raylib.SetWindowPosition(place.X, place.Y);
     }
 

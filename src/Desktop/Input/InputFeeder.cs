@@ -11,8 +11,7 @@ public sealed class InputFeeder
     private static readonly (KeyboardKey from, Key to)[] Keys =
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.P, Key.P), (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.One, Key.D1), (KeyboardKey.Two, Key.D2), (KeyboardKey.Three, Key.D3),
         (KeyboardKey.Kp1, Key.D1), (KeyboardKey.Kp2, Key.D2), (KeyboardKey.Kp3, Key.D3), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S), (KeyboardKey.H, Key.H), (KeyboardKey.C, Key.C),
@@ -22,6 +21,8 @@ public sealed class InputFeeder
     private readonly Dictionary<int, Vector2> lastTouch = new();
     private readonly List<Touch> touches = new();
     private readonly HashSet<Key> held = new();
+    private readonly HashSet<int> seen = new();
+    private readonly List<int> ended = new();
 
     public void Feed(InputState input, ViewLayout view)
     {
@@ -57,7 +58,7 @@ public sealed class InputFeeder
     {
         int count = Raylib.GetTouchPointCount();
         touches.Clear();
-        var seen = new HashSet<int>();
+        seen.Clear();
         if (count > 1 || (count == 1 && input.TouchSupported))
         {
             input.TouchSupported = true;
@@ -72,7 +73,9 @@ public sealed class InputFeeder
                 lastTouch[id] = pos;
             }
         }
-        foreach (var id in lastTouch.Keys.Where(k => !seen.Contains(k)).ToList())
+        ended.Clear();
+        foreach (var id in lastTouch.Keys) if (!seen.Contains(id)) ended.Add(id);
+        foreach (var id in ended)
         {
             touches.Add(new Touch(id, lastTouch[id], Vector2.Zero, TouchPhase.Ended));
             lastTouch.Remove(id);

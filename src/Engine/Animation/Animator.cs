@@ -19,10 +19,7 @@ public sealed class AnimationLayer(string name, params AnimationState[] states)
 }
 
 /// <summary>What a layer is playing right now.</summary>
-public readonly record struct AnimatorStateInfo(string Name, float Length, float NormalizedTime, bool Loop)
-{
-    public bool IsName(string name) => Name == name;
-}
+public readonly record struct AnimatorStateInfo(string Name, float Length, float NormalizedTime, bool Loop);
 
 /// <summary>
 /// A state machine by name: layers with weights, each playing one state at a time, and float parameters.
@@ -63,9 +60,6 @@ public sealed class Animator : Behaviour
         playing[layer] = (s, 0f, playing[layer].weight);
     }
 
-    /// <summary>Same as <see cref="Play"/>: the renderer blends poses itself.</summary>
-    public void CrossFade(string state, float duration, int layer = 0) => Play(state, layer);
-
     public bool HasState(int layer, string state) => layer >= 0 && layer < layers.Count && layers[layer].Find(state) is not null;
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer)
@@ -89,9 +83,6 @@ public sealed class Animator : Behaviour
 
     public void SetFloat(string name, float value) => floats[name] = value;
     public float GetFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
-
-    /// <summary>Seconds into the state of <paramref name="layer"/> (for drawing poses).</summary>
-    public float StateTime(int layer) => playing[layer].time;
 
     public override void Update()
     {

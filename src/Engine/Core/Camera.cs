@@ -18,13 +18,16 @@ public sealed class Camera : Behaviour
     public float PixelHeight => World.Input.ScreenHeight;
     public float Aspect => PixelHeight <= 0 ? 1f : PixelWidth / PixelHeight;
 
-    /// <summary>The enabled camera tagged "MainCamera" in the current world (the first one enabled, if several).</summary>
+    /// <summary>The tag of the camera that <see cref="Main"/> finds.</summary>
+    public const string MainTag = "MainCamera";
+
+    /// <summary>The enabled camera tagged <see cref="MainTag"/> in the current world (the first one enabled, if several).</summary>
     public static Camera? Main
     {
         get
         {
             // Read often (every frame by several scripts): look through the enabled cameras, not the whole scene.
-            return World.Current.Lifecycle.FirstEnabled<Camera>(static c => c.CompareTag("MainCamera"));
+            return World.Current.Lifecycle.FirstEnabled<Camera>(static c => c.CompareTag(MainTag));
         }
     }
 

@@ -169,8 +169,6 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindWithTag(tag);
 
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Scenes.FindAllWithTag(tag);
-
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         var all = World.Current.Scenes.FindObjectsOfType<T>(includeInactive);

@@ -5,7 +5,7 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>Keys the game listens to; hosts map their own key codes onto these.</summary>
-public enum Key { None, Escape, P, F11, Space, Enter, Left, Right, Up, Down, Backspace, Tab, D1, D2, D3, M, S, H, C, F1, Home }
+public enum Key { None, Escape, P, F11, Space, Enter, D1, D2, D3, M, S, H, C, F1, Home }
 
 /// <summary>
 /// The input of one frame, set by the host (or a test) before the frame runs. Screen positions are

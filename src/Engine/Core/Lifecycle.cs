@@ -20,9 +20,6 @@ public sealed partial class Lifecycle
 
     internal Lifecycle(World world) => this.world = world;
 
-    /// <summary>Number of behaviours stepped every frame (for diagnostics and tests).</summary>
-    public int UpdateCount => updates.Count;
-
     // ---- creation --------------------------------------------------------------------------------
 
     /// <summary>

@@ -16,7 +16,6 @@ public sealed class SceneManager
 
     public Scene ActiveScene => active;
     public Scene PersistentScene => persistent;
-    public int SceneCount => registry.Count;
 
     /// <summary>Registers the builder of scene <paramref name="index"/>.</summary>
     public void Register(int index, string name, Action<World> build)
@@ -41,9 +40,6 @@ public sealed class SceneManager
         if (world.InFrame) queuedLoad = (index, name, build);
         else SwitchTo(index, name, build);
     }
-
-    /// <summary>True while a load asked for during this frame waits for the end of the frame.</summary>
-    public bool IsLoadQueued => queuedLoad is not null;
 
     internal void RunQueuedLoad()
     {
@@ -180,13 +176,6 @@ public sealed class SceneManager
         return null;
     }
 
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var r in AllRoots()) CollectActive(r, o => o.Tag == tag, list);
-        return list;
-    }
-
     public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
@@ -204,13 +193,6 @@ public sealed class SceneManager
             if (f is not null) return f;
         }
         return null;
-    }
-
-    private static void CollectActive(GameObject g, Func<GameObject, bool> match, List<GameObject> into)
-    {
-        if (!g.ActiveSelf || g.IsDestroyed) return;
-        if (match(g)) into.Add(g);
-        foreach (var c in g.Transform.Children) CollectActive(c.GameObject, match, into);
     }
 }
 

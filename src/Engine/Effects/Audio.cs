@@ -93,12 +93,6 @@ public sealed class AudioSource : Behaviour
         if (!Mute) World.Audio.Enqueue(new AudioPlay(Clip, Volume, Pitch, Loop, this, offset));
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
-    {
-        if (Mute || clip is null) return;
-        World.Audio.Enqueue(new AudioPlay(clip, Volume * volumeScale, Pitch, false, this));
-    }
-
     public void Pause()
     {
         startedAt = double.NegativeInfinity;

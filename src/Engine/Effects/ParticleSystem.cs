@@ -39,7 +39,6 @@ public sealed class ParticleSystem : Behaviour
     public int MaxParticles { get; set; } = 200;
 
     public IReadOnlyList<Particle> Particles => particles;
-    public bool HasParticlesOrPlaying => IsPlaying || particles.Count > 0;
 
     /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
     public override void OnEnable() { if (PlayOnAwake) Play(); }

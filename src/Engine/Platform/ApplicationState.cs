@@ -12,7 +12,6 @@ public sealed class ApplicationState
     internal ApplicationState(World world) => this.world = world;
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
-    public bool IsMobile => Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }

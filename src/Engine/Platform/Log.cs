@@ -153,6 +153,5 @@ public static class Debug
     public static void LogWarning(object? message) => World.Current.Log.Warning(message?.ToString() ?? "Null");
     public static void LogError(object? message) => World.Current.Log.Error(message?.ToString() ?? "Null");
     public static void LogException(Exception e) => World.Current.Log.Exception(e);
-    public static void LogFormat(string format, params object?[] args) => World.Current.Log.Info(string.Format(format, args));
     public static void LogErrorFormat(string format, params object?[] args) => World.Current.Log.Error(string.Format(format, args));
 }

@@ -29,12 +29,6 @@ public static class TweenExtensions
     public static Tween TweenColor(this Graphic g, Color to, float duration) =>
         g.World.Tweens.Add(new ValueTween<Color>(g, () => g.Color, v => g.Color = v, to, duration, LerpC));
 
-    public static Tween TweenAlpha(this Graphic g, float to, float duration) =>
-        g.World.Tweens.Add(new ValueTween<float>(g, () => g.Color.A, v => g.Color = g.Color with { A = v }, to, duration, LerpF));
-
-    public static Tween TweenFillAmount(this Image img, float to, float duration) =>
-        img.World.Tweens.Add(new ValueTween<float>(img, () => img.FillAmount, v => img.FillAmount = v, to, duration, LerpF));
-
     /// <summary>A plain float tween; <paramref name="target"/> is what <c>KillTweens</c> finds it by.</summary>
     public static Tween TweenFloat(this World world, object? target, Func<float> get, Action<float> set, float to, float duration) =>
         world.Tweens.Add(new ValueTween<float>(target, get, set, to, duration, LerpF));

@@ -51,12 +51,11 @@ public sealed class Label : Graphic
 }
 
 /// <summary>A decoded picture: RGBA pixels, a rectangle over them and a pivot.</summary>
-public sealed class Sprite(int width, int height, byte[] rgba, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+public sealed class Sprite(int width, int height, byte[] rgba, Rect rect, Vector2 pivot)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;
     public byte[] Rgba { get; } = rgba;
     public Rect Rect { get; } = rect;
     public Vector2 Pivot { get; } = pivot;
-    public float PixelsPerUnit { get; } = pixelsPerUnit;
 }

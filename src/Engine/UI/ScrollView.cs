@@ -46,8 +46,6 @@ public sealed class ScrollView : Behaviour
     /// <summary>The wheel turned by <paramref name="axis"/> over the viewport: turning it away from you goes back up the list.</summary>
     public void Wheel(float axis) => ScrollBy(-axis * WheelSpeed);
 
-    public void ScrollToTop() => Offset = 0f;
-
     /// <summary>Sets the content's height and keeps the offset inside the new range.</summary>
     public void SetContentHeight(float height)
     {

@@ -8,7 +8,6 @@ public sealed class UiSystem
 {
     private readonly World world;
     private Button? pressed;
-    private readonly List<(Graphic g, Rect r)> hits = new();
 
     internal UiSystem(World world) => this.world = world;
 
@@ -88,9 +87,6 @@ public sealed class UiSystem
     private ScrollView? dragged;
     private Vector2 dragFrom, dragLast;
     private bool dragging;
-
-    /// <summary>The list being dragged, or null.</summary>
-    public ScrollView? Dragged => dragging ? dragged : null;
 
     private void Scroll(InputState input, Vector2 pos, Graphic? over)
     {

@@ -76,6 +76,8 @@ internal sealed class AutoPlayer
 
         HandleWindows(game, windows);
         collections.Step(game, windows);
+        // A panel's video may have started just now: the rest waits for its end like everything else.
+        if (videos.Busy) return;
 
         // Moving on counts wherever the tap lands; the taps of play go to the scene itself.
         bool moveOn = game.tapToContinue || (game.complete && game.animExit);

@@ -21,14 +21,13 @@ public static class GameScene
         BuildGround();
 
         var managers = new GameObject("Managers");
-        var levels = managers.AddComponent<LevelController>();
+        managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
         AudioContent.Build(managers.Transform);
         var powerUps = managers.AddComponent<PowerUpManager>();
         managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
-        _ = levels;
 
         var stage = RaidStage.Build(game);
         var car = stage.CarPosition;

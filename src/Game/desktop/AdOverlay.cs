@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>The kinds of full-screen ad the desktop plays.</summary>
 public enum DesktopAdKind { RewardedVideo, Interstitial }
 
@@ -64,11 +66,13 @@ public sealed class AdOverlay : Behaviour
         pulse = pulseImage.RectTransform;
         pulse.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(280, 280));
 
-        var headline = Text("Headline", screen.Transform,
-            kind == DesktopAdKind.RewardedVideo ? "Watch to the end\nfor your reward" : "Thanks for playing\nVondrak", 64f, bold: true);
+        var headline = Text("Headline", screen.Transform, kind == DesktopAdKind.RewardedVideo
+            ? PanelParts.Tr("ad_reward_headline", "Watch to the end\nfor your reward")
+            : PanelParts.Tr("ad_thanks_headline", "Thanks for playing\nVondrak"), 64f, bold: true);
         headline.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(880, 140));
 
-        var sponsor = Text("Sponsor", t, kind == DesktopAdKind.RewardedVideo ? "Rewarded video" : "Advertisement", 44f);
+        var sponsor = Text("Sponsor", t,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_rewarded_video", "Rewarded video") : PanelParts.Tr("ad_advertisement", "Advertisement"), 44f);
         sponsor.Color = new Color(1, 1, 1, 0.7f);
         sponsor.RectTransform.Place(new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(900, 80));
 
@@ -87,7 +91,8 @@ public sealed class AdOverlay : Behaviour
         close.RectTransform.Place(new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(420, 96));
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.OnClick.AddListener(Close);
-        var closeText = Text("Close Label", close.Transform, kind == DesktopAdKind.RewardedVideo ? "Close (no reward)" : "Close", 40f);
+        var closeText = Text("Close Label", close.Transform,
+            kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_close_no_reward", "Close (no reward)") : PanelParts.Tr("ad_close", "Close"), 40f);
         closeText.RectTransform.Stretch();
     }
 
@@ -134,7 +139,8 @@ public sealed class AdOverlay : Behaviour
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Text = kind == DesktopAdKind.RewardedVideo ? $"Reward in {seconds} s" : $"Ad ends in {seconds} s";
+            var pattern = kind == DesktopAdKind.RewardedVideo ? PanelParts.Tr("ad_reward_in", "Reward in {0} s") : PanelParts.Tr("ad_ends_in", "Ad ends in {0} s");
+            countdown.Text = string.Format(CultureInfo.InvariantCulture, pattern, seconds);
         }
         progress.FillAmount = length <= 0 ? 1f : elapsed / length;
         float wave = 0.5f + 0.5f * MathF.Sin(elapsed * 2.2f);

@@ -11,6 +11,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
 
     private readonly World world;
     private readonly object gate = new();
+    private bool warnedNoKey;
 
     public JsonLinesAnalyticsSink(World world)
     {
@@ -24,10 +25,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
 
     public void Start(AnalyticsClientConfig config, string apiKey)
     {
+        // The service starts again with every game scene; saying once that it has no key is enough.
+        if (string.IsNullOrEmpty(apiKey) && !warnedNoKey)
+        {
+            warnedNoKey = true;
+            world.Log.Warning("The analytics service starts without an API key; events are kept in the local file only.");
+        }
         Started = true;
         Config = config;
-        if (string.IsNullOrEmpty(apiKey))
-            world.Log.Warning("The analytics service starts without an API key; events are kept in the local file only.");
         Append(new Dictionary<string, object?>
         {
             ["time"] = world.Clock.UtcNow.ToString("O"),

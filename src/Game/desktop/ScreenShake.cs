@@ -8,6 +8,15 @@ public static class ScreenShake
     public const float MaxAmount = 14f;
     public const float FullStrengthMilliseconds = 40f;
 
+    /// <summary>The preference that switches the shake (on by default); the settings show it.</summary>
+    public const string EnabledKey = "ScreenShake";
+
+    public static bool Enabled
+    {
+        get => PlayerPrefs.GetInt(EnabledKey, 1) == 1;
+        set => PlayerPrefs.SetInt(EnabledKey, value ? 1 : 0);
+    }
+
     private sealed class State { public float strength; public double startedAt; public float duration; }
 
     private static State S => World.StaticsOf<State>();
@@ -15,7 +24,7 @@ public static class ScreenShake
     /// <summary>Starts a shake for a vibration of <paramref name="milliseconds"/>.</summary>
     public static void Kick(long milliseconds)
     {
-        if (milliseconds <= 0 || !DesktopOptions.ScreenShake) return;
+        if (milliseconds <= 0 || !Enabled) return;
         var s = S;
         s.strength = MaxAmount * Math.Clamp(milliseconds / FullStrengthMilliseconds, 0.25f, 1f);
         s.duration = Math.Clamp(milliseconds / 1000f * 4f, 0.08f, 0.4f);

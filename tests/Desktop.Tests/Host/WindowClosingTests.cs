@@ -41,7 +41,7 @@ public sealed class WindowClosingTests
         Assert.Single(lines, l => l.Contains("The window was"));
         Assert.Contains(lines, l => l.Contains(logged));
         Assert.True(File.GetLastWriteTimeUtc(save) > before, "The quit path did not save.");
-        Assert.Equal(0, SaveInspection.Run(save, TextWriter.Null, TextWriter.Null));
+        Assert.Equal(0, SaveInspector.Run(save, TextWriter.Null, TextWriter.Null));
     }
 
     private static bool WaitFor(Func<bool> done, TimeSpan timeout)

@@ -9,9 +9,9 @@ public class HeadlessSimulationTests
         { "gameSeconds", "wallSeconds", "deliveries", "floorsCompleted", "housesCompleted", "prestigeReplays", "level", "money", "gems", "crew", "speed", "strength",
           "achievementsClaimed", "libraryClaims", "videos", "interstitials", "boosts", "agentsBought", "cardGames", "errors" };
 
-    private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null)
+    private static JsonElement Simulate(string folder, double seconds, ManualClock? clock = null, int seed = 3)
     {
-        using var world = new World(new WorldOptions { DataFolder = folder, Seed = 3, LogToConsole = false, Clock = clock });
+        using var world = new World(new WorldOptions { DataFolder = folder, Seed = seed, LogToConsole = false, Clock = clock });
         var output = new StringWriter();
         Assert.Equal(0, HeadlessSimulation.Run(world, seconds, output));
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -115,6 +115,28 @@ public class HeadlessSimulationTests
                 Assert.Contains(events, e => e.Contains('"' + paid + '"'));
             Assert.Contains(events, e => e.Contains("\"Rewarded_LevelUp\"") || e.Contains("\"Rewarded_Flying\"") || e.Contains("\"Rewarded_Gift\""));
             Assert.Equal(0, SaveFileReader.ReadFile(Path.Combine(folder, "Vondrak.dat")).rewardedCount_Speed);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// The automatic player waits for a video to end before it does anything else: with this seed a panel's
+    /// video and the agents' slot video once fell in the same frame.
+    /// </summary>
+    [Fact]
+    public void Twenty_minutes_of_simulated_play_log_no_warning_after_the_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
+        try
+        {
+            Simulate(folder, 1200, seed: 7);
+            var warnings = File.ReadLines(Directory.GetFiles(folder, "*.log").Single())
+                .Where(l => l.Contains("[warning]") || l.Contains("[error]"))
+                .Where(l => !l.Contains("without an API key") && !l.Contains("No Android Haptic Feedback instance"));
+            Assert.Empty(warnings);
         }
         finally
         {

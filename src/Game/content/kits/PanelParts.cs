@@ -1,6 +1,6 @@
 using static UiKit;
 
-/// <summary>Pieces the windows share: texts, lines, amount plates, pictures, tick boxes, information windows.</summary>
+/// <summary>Pieces the windows share: texts, lines, amount plates, pictures, tick boxes.</summary>
 internal static class PanelParts
 {
     /// <summary>The text for <paramref name="key"/> when the texts have it, else the built-in English.</summary>
@@ -54,18 +54,5 @@ internal static class PanelParts
         Text(row, "Caption", caption, 40f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(110f + (width - 110f) / 2f, 0),
             new Vector2(width - 110f, 80f), TextAlign.Left);
         return (button, tick);
-    }
-
-    /// <summary>The card size of an information window.</summary>
-    public static readonly Vector2 InfoCard = new(900, 860);
-
-    /// <summary>A window for a feature that comes later: its title, a picture and a friendly line.</summary>
-    public static TScript ComingLater<TScript>(Transform parent, string name, string titleKey, string title, Icon icon, string textKey, string text,
-        Action close) where TScript : Behaviour, new()
-    {
-        var root = Window(parent, name, Tr(titleKey, title), InfoCard, out var body, close, Palette.Ink);
-        IconBadge(body, icon, Top, new Vector2(0, -140), 200f);
-        Text(body, "Text", Tr(textKey, text), 48f, Palette.InkSoft, Center, new Vector2(0, -120), new Vector2(760, 220));
-        return root.AddComponent<TScript>();
     }
 }

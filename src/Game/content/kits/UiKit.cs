@@ -94,13 +94,6 @@ public static class UiKit
         return AddLabel(Rect(parent, name, anchor, position, size), text, fontSize, color, align, bold, outline);
     }
 
-    /// <summary>A label that fills its parent.</summary>
-    public static Label FillText(Transform parent, string name, string text, float fontSize, Color color, bool bold = true, Color? outline = null,
-        TextAlign align = TextAlign.Center, float inset = 0f)
-    {
-        return AddLabel(Fill(parent, name, inset), text, fontSize, color, align, bold, outline);
-    }
-
     private static Label AddLabel(RectTransform rt, string text, float fontSize, Color color, TextAlign align, bool bold, Color? outline)
     {
         var label = rt.GameObject.AddComponent<Label>();

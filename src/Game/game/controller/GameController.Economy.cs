@@ -91,18 +91,6 @@ public sealed partial class GameController
         return -1;
     }
 
-    /// <summary>The house completed the fewest times (the lowest number among equals): the one to replay for prestige.</summary>
-    public int LeastRobbedHouse()
-    {
-        int best = 0, bestCount = int.MaxValue;
-        for (int i = 0; i < houses.Count; i++)
-        {
-            int n = GameMaster.robedNumbers.Count(h => h == i);
-            if (n < bestCount) { best = i; bestCount = n; }
-        }
-        return best;
-    }
-
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
     internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
 

@@ -13,7 +13,7 @@ public sealed partial class GameController : Behaviour
     public static GameController? _Instance { get => World.InstanceOf<GameController>(); set => World.SetInstance(value); }
 
     /// <summary>Layer of the thieves' colliders: a tap on one makes the camera follow it.</summary>
-    public const int ThiefLayer = 8;
+    public const int ThiefLayer = ThiefModel.ThiefLayer;
 
     public Template? thiefTemplate;
     public Template? helperThiefTemplate;

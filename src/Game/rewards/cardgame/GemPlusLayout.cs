@@ -9,9 +9,10 @@ public static class GemPlusLayout
     /// <summary>Where the cards lie in their row, left to right, as they are first dealt.</summary>
     public static readonly float[] CardX = [-300f, 0f, 300f];
 
-    /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="close"/> closes it (the "Great!" button and the cross).</summary>
+    /// <summary>Builds the panel under <paramref name="parent"/>; the window manager closes it.</summary>
     public static GemPlusScript Build(Transform parent, WindowManager wm) => Build(parent, wm.CloseGemPlusPanel);
 
+    /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="close"/> closes it (the "Great!" button and the cross).</summary>
     public static GemPlusScript Build(Transform parent, Action close)
     {
         var root = Window(parent, "GemPlusPanel", Tr("gem_game_title", "Gem game"), CardSize, out var body, close, Palette.Gem);

@@ -48,10 +48,13 @@ public sealed class LibraryButtons : Behaviour
     public bool SetAll()
     {
         if (gemTxt) gemTxt!.Text = "+" + gemGift.ToString(CultureInfo.InvariantCulture);
-        if (title) title!.Text = LibraryKeys.Of(libModel);
+        // The kind's name in the player's language; the saved key stays the kind's own name.
+        string kind = LibraryKeys.Of(libModel);
+        var texts = World.Localization;
+        if (title) title!.Text = texts.GetOr("library_" + kind, kind);
         int c = Collected;
         if (description)
-            description!.Text = "Count: " + c.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
+            description!.Text = texts.GetOr("library_count", "Count") + ": " + c.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
         gems?.SetActive(false);
         tick?.SetActive(false);
         if (IsDone)

@@ -17,7 +17,7 @@ public static class CameraRig
         var arm = new GameObject("CameraArm", rig.Transform);
         arm.Transform.LocalPosition = new Vector3(0, ArmHeight, -ArmHeight / MathF.Tan(ArmPitch * Mathf.Deg2Rad));
         arm.Transform.LocalEulerAngles = new Vector3(ArmPitch, 0, 0);
-        var camObject = new GameObject("Main Camera", arm.Transform) { Tag = "MainCamera" };
+        var camObject = new GameObject("Main Camera", arm.Transform) { Tag = Camera.MainTag };
         camObject.Transform.LocalPosition = new Vector3(0, 0, -50f);
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 60f;

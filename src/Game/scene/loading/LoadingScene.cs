@@ -12,7 +12,7 @@ public static class LoadingScene
     public static void Build(World world)
     {
         GameScenes.AddGameState(world);
-        var camObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camObject.AddComponent<Camera>().BackgroundColor = Night;
 
         var loader = new GameObject("Loading");

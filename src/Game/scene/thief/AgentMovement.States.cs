@@ -35,8 +35,12 @@ public sealed partial class AgentMovement
         // The clock counts time without headway, not the length of the walk: the top floor of a big house is
         // more than half a minute away from the truck for a slow crew, and giving up on the way there would
         // leave its objects to nobody.
+        // Headway is read only on a path planned to the object: in the first frame after a held-back thief
+        // turns to it again the agent still measures the old way (to the truck, where it stands), and that
+        // best of nearly nothing would never be beaten, so the clock would run on through the whole walk.
         float left = Agent.RemainingDistance;
-        if (left < closestLeft - HeadwayMetres)
+        bool toObject = pickObject && Agent.Destination == pickObject!.Transform.Position;
+        if (toObject && left < closestLeft - HeadwayMetres)
         {
             closestLeft = left;
             calcTimer = 0;

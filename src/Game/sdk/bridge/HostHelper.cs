@@ -85,9 +85,6 @@ public sealed class HostHelper : Behaviour, IMessageReceiver
         [nameof(Host_PermissionsRequestCallback)] = static (h, p) => h.Host_PermissionsRequestCallback(p),
     };
 
-    /// <summary>The callback names the plug-in may send.</summary>
-    public static IReadOnlyCollection<string> CallbackNames => Callbacks.Keys;
-
     /// <summary>
     /// Runs the named callback. An unknown name is left to the message bus, which logs it; a parameter the
     /// callback cannot read is logged here and the callback ends without raising its event.

@@ -45,8 +45,6 @@ public sealed class AdManager : Kestrune.Scritps.Extentions.SceneSingleton<AdMan
     private Action? _adFinishedCallback;
     private IAdMediationProxy? _mediationProxy;
 
-    /// <summary>The proxy in use (for diagnostics and tests).</summary>
-    public IAdMediationProxy? MediationProxy => _mediationProxy;
 
     public override void Awake()
     {

@@ -134,7 +134,7 @@ internal sealed class NrbfWriter
         else { Byte(ObjectNullMultiple); Int32(count); }
     }
 
-    /// <summary>An array of 32-bit integers: <paramref name="values"/> and then zeros up to <paramref name="length"/>.</summary>
+    /// <summary>An array of 32-bit integers: <paramref name="values"/> and then zeros up to <paramref name="arrayLength"/>.</summary>
     public void Int32Array(int id, ReadOnlySpan<int> values, int arrayLength)
     {
         Byte(ArraySinglePrimitive);

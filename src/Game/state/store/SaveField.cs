@@ -22,9 +22,6 @@ public abstract class SaveField(string name, SaveFieldKind kind, int order, int 
     /// <summary>The field's value in <paramref name="d"/>, boxed (for tools and messages, not for saving).</summary>
     public abstract object? BoxedValue(PlayerData d);
 
-    /// <summary>The value the field holds before any load.</summary>
-    public object? BoxedStart => BoxedValue(new PlayerData());
-
     public override string ToString() => $"{Name} ({Kind})";
 }
 

@@ -30,6 +30,11 @@ public static class WorldMapLayout
         var list = Fill(body, "Houses");
         for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i]);
         if (developer) DeveloperMarkers(body, houses);
+
+        var finished = Panel(body, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
+            outline: Palette.CardEdge, catchPointer: false);
+        panel.finishedTxt = Text(finished.Transform, "Note", "", 40f, Palette.Ink, Center, Vector2.Zero, new Vector2(712, 192), bold: true);
+        finished.GameObject.SetActive(false);
         return root;
     }
 
@@ -71,9 +76,11 @@ public static class WorldMapLayout
         wb.inProgressImage = Mark(picture.Transform, "map", Palette.Blue, new Vector2(-Picture / 2f + 20f, Picture / 2f - 30f), 66f);
         wb.tickImage = Mark(picture.Transform, "tick", Palette.Go, new Vector2(Picture / 2f - 20f, Picture / 2f - 30f), 66f);
         wb.lockImage = Mark(picture.Transform, "lock", Palette.DimmedDark, new Vector2(Picture / 2f - 20f, Picture / 2f - 30f), 66f);
+        // The stars sit inside the top of the picture: above it they would slip under the plate of the house
+        // above in the same column, which is drawn after this one.
         for (int s = 0; s < WorldButton.MaxCompletions; s++)
         {
-            var star = Panel(picture.Transform, "Star" + s, Color.White, Top, new Vector2((s - 1) * 46f, 4f - (s == 1 ? 12f : 0f)), new Vector2(50, 50),
+            var star = Panel(picture.Transform, "Star" + s, Color.White, Top, new Vector2((s - 1) * 46f, -26f - (s == 1 ? 12f : 0f)), new Vector2(50, 50),
                 radius: 0f, catchPointer: false);
             star.Sprite = "star";
             wb.stars.Add(star.GameObject);

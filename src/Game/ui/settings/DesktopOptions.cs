@@ -4,7 +4,7 @@
 /// </summary>
 public static class DesktopOptions
 {
-    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen", ScreenShakeKey = "ScreenShake";
+    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen";
 
     /// <summary>The languages the player can choose, by their text files' codes, with their own names.</summary>
     public static readonly (string code, string name)[] Languages =
@@ -32,15 +32,20 @@ public static class DesktopOptions
 
     public static bool FullScreen
     {
-        get => PlayerPrefs.GetInt(FullScreenKey, 0) == 1;
-        set => PlayerPrefs.SetInt(FullScreenKey, value ? 1 : 0);
+        get => WantsFullScreen(World.Current.Prefs);
+        set => SetFullScreen(World.Current.Prefs, value);
     }
+
+    /// <summary>Whether the window should fill the screen (off by default); the window host follows it every frame.</summary>
+    public static bool WantsFullScreen(PreferenceStore prefs) => prefs.GetInt(FullScreenKey, 0) == 1;
+
+    public static void SetFullScreen(PreferenceStore prefs, bool on) => prefs.SetInt(FullScreenKey, on ? 1 : 0);
 
     /// <summary>The short shake of the picture that stands in for vibration (on by default).</summary>
     public static bool ScreenShake
     {
-        get => PlayerPrefs.GetInt(ScreenShakeKey, 1) == 1;
-        set => PlayerPrefs.SetInt(ScreenShakeKey, value ? 1 : 0);
+        get => global::ScreenShake.Enabled;
+        set => global::ScreenShake.Enabled = value;
     }
 
     /// <summary>The language the player chose, or null when they never chose one (the system's is used).</summary>

@@ -20,17 +20,10 @@ public sealed class StatisticsWindow : Behaviour
         ("stats_best", "Best earnings per minute", s => GameController.GetMoneyString(s.BestPerMinute)),
     ];
 
-    private sealed class Slot { public StatisticsWindow? instance; }
-
     /// <summary>The statistics window of the live game scene.</summary>
-    public static StatisticsWindow? _Instance { get => World.StaticsOf<Slot>().instance; set => World.StaticsOf<Slot>().instance = value; }
+    public static StatisticsWindow? _Instance { get => World.InstanceOf<StatisticsWindow>(); set => World.SetInstance(value); }
 
     public override void Awake() => _Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (ReferenceEquals(_Instance, this)) _Instance = null;
-    }
 
     public StatisticsTracker? tracker;
     public SimpleWindow? window;

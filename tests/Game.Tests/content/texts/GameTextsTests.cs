@@ -4,7 +4,8 @@ namespace Vondrak.Game.Tests.State;
 public class GameTextsTests
 {
     private static readonly string[] plainKeys =
-        ["level", "run", "profit", "speed", "strength", "count", "prestige", "complete", "locked", "freeGems", "keepInMind", "shuffling", "chooseCard"];
+        ["level", "run", "profit", "speed", "strength", "count", "prestige", "complete", "locked", "freeGems", "keepInMind", "shuffling", "chooseCard",
+         "library_count", "map_all_done", .. Enum.GetNames<LibModel>().Select(kind => "library_" + kind)];
 
     private static readonly string[] countedKeys =
     [
@@ -39,6 +40,10 @@ public class GameTextsTests
         }
         foreach (var key in plainKeys) Assert.DoesNotContain("{", texts.Get(key));
         // A translation, not the English text carried over.
-        if (code != "en-US") Assert.NotEqual("Tap the screen {0} times", texts.Get("achievement_tap"));
+        if (code != "en-US")
+        {
+            Assert.NotEqual("Tap the screen {0} times", texts.Get("achievement_tap"));
+            Assert.NotEqual("Chair", texts.Get("library_Chair"));
+        }
     }
 }

@@ -26,6 +26,26 @@ public sealed class LibraryTests : IDisposable
         Assert.Equal(0, GameMaster.library["Chair"]);
     }
 
+    [Theory]
+    [InlineData("en-US", "Chair", "Count: 4 / 10")]
+    [InlineData("pt-BR", "Cadeira", "Contagem: 4 / 10")]
+    [InlineData("ja-JP", "椅子", "個数: 4 / 10")]
+    [InlineData("zh-CHT", "椅子", "數量: 4 / 10")]
+    public void A_row_names_its_kind_and_its_count_in_the_players_language(string language, string title, string description)
+    {
+        scene.World.Localization.SetLanguage(language);
+        var chairs = scene.Row(LibModel.Chair);
+        chairs.count = 10;
+        scene.Deliver(LibModel.Chair, 4);
+
+        chairs.SetAll();
+
+        Assert.Equal(title, chairs.title!.Text);
+        Assert.Equal(description, chairs.description!.Text);
+        // The count is still kept under the kind's own name.
+        Assert.Equal(4, GameMaster.library["Chair"]);
+    }
+
     [Fact]
     public void A_claim_short_of_the_target_does_nothing()
     {

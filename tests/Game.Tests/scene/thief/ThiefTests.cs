@@ -138,6 +138,24 @@ public class ThiefTests
     }
 
     [Fact]
+    public void A_thief_sent_on_a_walk_longer_than_30_seconds_keeps_going_while_it_makes_headway()
+    {
+        using var w = Resumed();
+        // It stands far out on the plot with its path planned to where it stands, as a thief at the truck
+        // after a delivery: the first reading of the way left is the old path's nearly nothing.
+        var start = w.Game.carPosition!.Transform.Position + new Vector3(-18, 0, 0);
+        var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, start);
+        thief.currentTransform = thief.Transform.Position;
+        w.RunSeconds(1f);
+        var obj = w.House.GetObject()!;
+        w.Levels.speed = Vector3.Distance(thief.Transform.Position, obj.Transform.Position) / 40f;
+        thief.PutInHands(obj);
+
+        Assert.True(w.RunUntil(() => thief.State == ThiefState.Carrying, 80f), $"gave up: now {thief.State} with {thief.pickObject?.Name ?? "nothing"}");
+        Assert.Same(obj, thief.pickObject);
+    }
+
+    [Fact]
     public void A_fetching_thief_that_is_stuck_for_5_seconds_backs_off_and_then_turns_to_the_object_again()
     {
         using var w = Resumed();

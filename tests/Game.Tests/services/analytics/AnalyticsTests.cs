@@ -70,6 +70,19 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void A_service_without_a_key_says_so_once_however_often_the_game_scene_starts_it()
+    {
+        using var world = GameTestWorld.Create();
+        var sink = new JsonLinesAnalyticsSink(world);
+        var config = new AnalyticsClientConfig(true, true, AnalyticsLogLevel.Verbose, true);
+
+        for (int load = 0; load < 3; load++) sink.Start(config, "");
+
+        Assert.Single(world.Log.Entries, e => e.Message.Contains("without an API key"));
+        Assert.Equal(3, File.ReadLines(sink.FilePath).Count(l => l.Contains("\"session\":\"start\"")));
+    }
+
+    [Fact]
     public void A_settings_file_with_a_byte_order_mark_is_read()
     {
         using var t = new PluginTestWorld();

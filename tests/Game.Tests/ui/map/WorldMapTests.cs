@@ -24,6 +24,52 @@ public class WorldMapTests
     }
 
     [Fact]
+    public void No_house_plate_covers_the_stars_of_another_house()
+    {
+        using var world = GameTestWorld.Create();
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var wm = canvas.AddComponent<WindowManager>();
+        var houses = HouseLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "houses")).Select(MapHouse.From).ToList();
+
+        var map = WorldMapLayout.Build(canvas.Transform, wm, houses);
+
+        var buttons = map.GetComponentsInChildren<WorldButton>(true);
+        Assert.Equal(houses.Count, buttons.Count);
+        foreach (var owner in buttons)
+            foreach (var star in owner.stars)
+            {
+                var s = star.RectTransform!.CanvasRect;
+                foreach (var other in buttons.Where(b => b != owner))
+                {
+                    var plate = other.Transform.Find("Plate")!.GameObject.RectTransform!.CanvasRect;
+                    bool overlap = s.X < plate.XMax && plate.X < s.XMax && s.Y < plate.YMax && plate.Y < s.YMax;
+                    Assert.False(overlap, $"a star of house {owner.levelName} lies under the plate of {other.levelName}");
+                }
+            }
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2 }, true)]
+    [InlineData(new[] { 0, 0, 0, 1, 1, 1, 2, 2 }, false)]
+    public void With_every_house_robbed_out_the_map_says_the_town_is_done(int[] robbed, bool finished)
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(robbed);
+            GameMaster.houseNumber = -1;
+        });
+        w.Frame();
+
+        var panel = w.Windows.worldsPanel!;
+        Assert.True(panel.ActiveSelf);
+        var note = panel.GetComponent<WorldPanelScript>()!.finishedTxt!;
+        Assert.Equal(finished, note.GameObject.ActiveInHierarchy);
+        if (finished) Assert.Equal(w.World.Localization.Get("map_all_done"), note.Text);
+        Assert.Equal(!finished, Buttons(w).Any(b => b.button!.Interactable));
+    }
+
+    [Fact]
     public void The_house_being_robbed_shows_the_share_of_objects_taken()
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
