@@ -15,7 +15,7 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var simulate = new Option<double?>("--simulate") { Description = "Play SECONDS of game time as fast as possible with an automatic player, then print a summary.", HelpName = "SECONDS" };
         var frames = new Option<int?>("--frames") { Description = "Play N frames of 1/60 s each, as fast as they draw, then stop (exit status 0).", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame).", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to FILE before stopping (with --frames, after the N-th frame; with --measure, of the measured scene).", HelpName = "FILE" };
         var measure = new Option<bool>("--measure") { Description = "Measure frame times of the full scene against an empty frame, start-up time and memory, and print them." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the automatic player play in the window." };
         var auth = new Option<string?>("--auth") { Description = "How the simulated plug-in answers the real-name check: adult (default), minor or unverified; minors and the unverified get a play-time budget.", HelpName = "ANSWER" };

@@ -6,9 +6,13 @@ namespace Vondrak.Desktop;
 /// <summary>
 /// Side-by-side figures in one run and one window: the median frame time of the full game scene (a house,
 /// a crew of 26 thieves walking and carrying, the particles and the HUD, with the automatic player tapping)
-/// against an empty raylib frame of the same window; the time from process start to the first drawn frame;
-/// and the resident memory once the process has run for a minute. Frames run unthrottled. The game plays
-/// from a fresh save in a temporary folder, so the player's own data is never touched.
+/// against an empty raylib frame of the same window, the two taking turns so both see the same load; the
+/// split of a full frame per part, from further frames where every part waits for the driver to finish its
+/// drawing (a median from those would be bent by the waits); the load average; the time from process start
+/// to the first drawn frame; and the resident memory once the process has run for a minute. Frames run
+/// unthrottled, each counting as 1/60 s of play, so every run measures the same game. With --screenshot, a
+/// picture of the measured scene is written. The game plays from a fresh save in a temporary folder, so the
+/// player's own data is never touched.
 /// </summary>
 public static class FrameTimeMeasurement
 {
@@ -51,51 +55,51 @@ public static class FrameTimeMeasurement
         using var host = new WindowHost(options, world);
         host.Open(throttle: false);
         host.ScriptedInput = true;
+        host.FixedFrameTime = true; // the same game in every run, however fast the frames draw
         world.Input.MousePresent = false;
         world.Scenes.LoadScene(0);
         host.Step();
         var player = new AutoPlayer(world);
-        void Frame()
+        void Frame(string? screenshot = null)
         {
             player.BeforeFrame();
-            host.Step();
+            host.Step(screenshot);
             player.AfterFrame();
         }
 
         double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-        // Play until the whole crew is out on the floor (or a minute has passed).
-        var start = Stopwatch.StartNew();
-        while (Walkers(world).total < Crew + SpecialAgents && start.Elapsed.TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
+        // Play until the whole crew is out on the floor (or a minute of play has passed).
+        for (int i = 0; i < 3600 && Walkers(world).total < Crew + SpecialAgents && !Raylib.WindowShouldClose(); i++) Frame();
         for (int i = 0; i < Warmup; i++) Frame();
+        string loadBefore = LoadAverage();
 
+        // Empty and full frames take turns, so both see the same load on a shared machine.
         var empty = new List<double>(Samples);
-        var sw = new Stopwatch();
-        for (int i = 0; i < Warmup + Samples; i++)
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(18, 22, 36, 255));
-            Raylib.EndDrawing();
-            if (i >= Warmup) empty.Add(sw.Elapsed.TotalMilliseconds);
-        }
-
         var full = new List<double>(Samples);
+        var sw = new Stopwatch();
         int maxCarrying = 0;
-        host.CollectTimings = true;
-        host.Timings.Reset();
+        for (int i = 0; i < Warmup; i++) EmptyFrame();
         for (int i = 0; i < Samples; i++)
         {
+            sw.Restart();
+            EmptyFrame();
+            empty.Add(sw.Elapsed.TotalMilliseconds);
             sw.Restart();
             Frame();
             full.Add(sw.Elapsed.TotalMilliseconds);
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
-        var (thieves, _) = Walkers(world);
-        host.CollectTimings = false;
-        var t = host.Timings;
-        string split = $"update {t.Average(FramePart.Update):0.0}, scene {t.Average(FramePart.Scene):0.0}, interface {t.Average(FramePart.Interface):0.0}, present {t.Average(FramePart.Present):0.0} ms";
 
+        host.CollectTimings = true;
+        host.Timings.Reset();
+        for (int i = 0; i < Samples; i++) Frame();
+        host.CollectTimings = false;
+        if (options.Screenshot is { } shot) Frame(Path.GetFullPath(shot));
+        var (thieves, _) = Walkers(world);
+        string split = host.Timings.Split() + (GpuFinish.Available ? " (each part waits for the driver)" : " (not synced: no glFinish found, the swap carries deferred drawing)");
+        string loadAfter = LoadAverage();
+        int stillRedraws = host.Scene!.StillShadowRedraws;
         var process = Process.GetCurrentProcess();
         while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         process.Refresh();
@@ -103,15 +107,31 @@ public static class FrameTimeMeasurement
         double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
 
         double emptyMedian = Median(empty), fullMedian = Median(full);
-        output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? "on" : "off")}");
-        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes, {host.Scene.Collector.Emitters.Count} particle emitters");
+        output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? $"on (still casters redrawn {stillRedraws} times in {Samples * 2 + Warmup}+ frames)" : "off")}");
+        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
-        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms");
+        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
+        output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
         world.Application.RunQuit();
         return 0;
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(18, 22, 36, 255));
+        Raylib.EndDrawing();
+    }
+
+    // The machine's 1-, 5- and 15-minute load, where the system tells it.
+    private static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
     }
 
     private static (int total, int carrying) Walkers(World world)

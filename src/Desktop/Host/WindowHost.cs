@@ -30,7 +30,7 @@ public sealed class WindowHost : IDisposable
     public SceneRenderer? Scene => scene;
     public int FramesDrawn { get; private set; }
     /// <summary>Where the frames' time went, when <see cref="CollectTimings"/> is set.</summary>
-    public FrameTimings Timings { get; } = new();
+    public FrameTimings Timings { get; } = new(SyncDrawing);
     public bool CollectTimings { get; set; }
     /// <summary>Every frame counts as 1/60 s of play, however long it took: a run of N frames plays the same game on any machine.</summary>
     public bool FixedFrameTime { get; set; }
@@ -149,12 +149,17 @@ public sealed class WindowHost : IDisposable
     private void Draw(ViewLayout view)
     {
         Timings.Mark(FramePart.Update);
-        scene!.Draw(world, view);
-        if (CollectTimings) Rlgl.DrawRenderBatchActive();
+        scene!.Draw(world, view, Timings, canvas!.OpaqueCover(world, view));
         Timings.Mark(FramePart.Scene);
         canvas!.Draw(world, view);
-        if (CollectTimings) Rlgl.DrawRenderBatchActive();
         Timings.Mark(FramePart.Interface);
+    }
+
+    // While timing, every mark waits for the driver to carry out what was given before it.
+    private static void SyncDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GpuFinish.Run();
     }
 
     private void WriteCaptures(ViewLayout view, string? screenshot)

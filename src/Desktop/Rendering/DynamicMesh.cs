@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// A GPU vertex buffer of positions and colours refilled every frame and drawn in one call. It grows (by
+/// A GPU vertex buffer of positions, face normals and colours refilled every frame and drawn in one call. It grows (by
 /// re-creating itself) when a frame needs more room.
 /// </summary>
 public sealed unsafe class DynamicMesh : IDisposable
@@ -20,12 +20,13 @@ public sealed unsafe class DynamicMesh : IDisposable
         capacity = vertices;
         mesh = new Mesh { VertexCount = vertices, TriangleCount = vertices / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
         Raylib.UploadMesh(ref mesh, true);
     }
 
     /// <summary>Copies <paramref name="count"/> vertices in, growing the buffer if needed.</summary>
-    public void Fill(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Raylib_cs.Color> colours, int count)
+    public void Fill(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Raylib_cs.Color> colours, int count)
     {
         if (count > capacity)
         {
@@ -36,6 +37,7 @@ public sealed unsafe class DynamicMesh : IDisposable
         }
         if (count == 0) return;
         fixed (Vector3* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, count * 3 * sizeof(float), 0);
+        fixed (Vector3* n = normals) Raylib.UpdateMeshBuffer(mesh, 2, n, count * 3 * sizeof(float), 0);
         fixed (Raylib_cs.Color* c = colours) Raylib.UpdateMeshBuffer(mesh, 3, c, count * 4, 0);
     }
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Vondrak.Desktop;
 
-/// <summary>Particles as camera-facing hexagons, drawn after the solid scene without writing depth.</summary>
+/// <summary>Particles as camera-facing hexagons, drawn after the solid scene without writing depth, each pixel blended once.</summary>
 internal static class ParticleDrawing
 {
     public static void Draw(List<ParticleSystem> emitters, Vector3 right, Vector3 up)
@@ -18,6 +18,7 @@ internal static class ParticleDrawing
                 float r = p.Size * 0.5f * (1f - 0.5f * life);
                 if (r <= 0.001f || p.Color.A <= 0.01f) continue;
                 var col = p.Color.ToRl();
+                col.A = Twice(col.A);
                 for (int i = 0; i < 6; i++)
                 {
                     float a = i * MathF.Tau / 6f + 0.3f;
@@ -25,12 +26,21 @@ internal static class ParticleDrawing
                 }
                 for (int i = 1; i < 5; i++)
                 {
-                    Raylib.DrawTriangle3D(ring[0], ring[i], ring[i + 1], col);
                     Raylib.DrawTriangle3D(ring[0], ring[i + 1], ring[i], col);
                 }
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// The alpha of one blended draw that covers like two of <paramref name="alpha"/> (1 - (1 - a)^2): a
+    /// shape seen from both sides was drawn with both windings, twice over every pixel.
+    /// </summary>
+    public static byte Twice(byte alpha)
+    {
+        float clear = 1f - alpha / 255f;
+        return (byte)Math.Clamp((int)MathF.Round((1f - clear * clear) * 255f), 0, 255);
     }
 }

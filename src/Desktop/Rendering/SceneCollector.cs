@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Vondrak.Desktop;
 
 /// <summary>One shape to draw: its model matrix (row-vector form), kind and colour.</summary>
 /// <param name="Mesh">The unit triangles to draw, when they are not the kind's own (a capsule's parts).</param>
-public readonly record struct ShapeDraw(Matrix4x4 Model, ShapeKind Kind, Vondrak.Engine.Color Color, bool CastShadow, Vector3[]? Mesh = null);
+/// <param name="Still">Whether the shape has stood still for a while (<see cref="MotionTracker"/>).</param>
+public readonly record struct ShapeDraw(Matrix4x4 Model, ShapeKind Kind, Vondrak.Engine.Color Color, bool CastShadow, Vector3[]? Mesh = null, bool Still = false);
 
 /// <summary>A contact shadow under a walking model: where it stands and how wide it is.</summary>
 public readonly record struct ContactShadow(Vector3 Position, float Radius);
@@ -14,6 +17,8 @@ public readonly record struct ContactShadow(Vector3 Position, float Radius);
 public sealed class SceneCollector
 {
     private readonly PoseSolver poses = new();
+    private readonly MotionTracker motion = new();
+    private int collected;
     private readonly ShapeMeshes meshes;
 
     public SceneCollector(ShapeMeshes meshes) => this.meshes = meshes;
@@ -24,6 +29,8 @@ public sealed class SceneCollector
     /// <summary>Bounds of the shadow casters (for fitting the sun's shadow map).</summary>
     public Vector3 CasterMin { get; private set; }
     public Vector3 CasterMax { get; private set; }
+    /// <summary>Names the set of still casters: it changes when one starts to move, stops, appears or goes.</summary>
+    public long StillCastersKey { get; private set; }
 
     public void Collect(World world)
     {
@@ -32,6 +39,8 @@ public sealed class SceneCollector
         ContactShadows.Clear();
         CasterMin = new Vector3(float.MaxValue);
         CasterMax = new Vector3(float.MinValue);
+        StillCastersKey = 17;
+        collected++;
         float dt = world.Time.DeltaTime;
         int frame = world.Time.FrameCount;
         foreach (var root in world.Scenes.ActiveScene.RootObjects) Visit(root, Matrix4x4.Identity, PoseContext.None, false, dt, frame);
@@ -83,6 +92,9 @@ public sealed class SceneCollector
     private void AddShape(ShapeRenderer s, in Matrix4x4 world)
     {
         var size = s.Size;
+        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Center) * world;
+        bool still = motion.IsStill(s, model, collected);
+        if (still && s.CastShadow) StillCastersKey = unchecked(StillCastersKey * 1_000_003 + RuntimeHelpers.GetHashCode(s));
         if (s.Shape == ShapeKind.Capsule)
         {
             // A capsule is an open cylinder with two half-sphere caps whose diameter is the narrower width.
@@ -90,18 +102,18 @@ public sealed class SceneCollector
             float body = MathF.Max(0, MathF.Abs(size.Y) - d);
             float capHeight = MathF.Min(d, MathF.Abs(size.Y)) / 2f;
             var baseM = Matrix4x4.CreateTranslation(s.Center) * world;
-            if (body > 0) Add(Matrix4x4.CreateScale(size.X, body, size.Z) * baseM, ShapeKind.Capsule, s, meshes.OpenCylinder);
+            if (body > 0) Add(Matrix4x4.CreateScale(size.X, body, size.Z) * baseM, ShapeKind.Capsule, s, still, meshes.OpenCylinder);
             var cap = Matrix4x4.CreateScale(size.X, capHeight * 2f, size.Z);
-            Add(cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * baseM, ShapeKind.Capsule, s, meshes.HalfSphere);
-            Add(cap * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * baseM, ShapeKind.Capsule, s, meshes.HalfSphere);
+            Add(cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * baseM, ShapeKind.Capsule, s, still, meshes.HalfSphere);
+            Add(cap * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * baseM, ShapeKind.Capsule, s, still, meshes.HalfSphere);
             return;
         }
-        Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Center) * world, s.Shape, s);
+        Add(model, s.Shape, s, still);
     }
 
-    private void Add(in Matrix4x4 model, ShapeKind kind, ShapeRenderer s, Vector3[]? mesh = null)
+    private void Add(in Matrix4x4 model, ShapeKind kind, ShapeRenderer s, bool still, Vector3[]? mesh = null)
     {
-        Shapes.Add(new ShapeDraw(model, kind, s.Color, s.CastShadow && kind != ShapeKind.Plane, mesh));
+        Shapes.Add(new ShapeDraw(model, kind, s.Color, s.CastShadow && kind != ShapeKind.Plane, mesh, still));
         if (s.CastShadow && kind != ShapeKind.Plane)
         {
             var p = model.Translation;

@@ -11,23 +11,26 @@ namespace Vondrak.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int ShadowSlot = 10;
+    private const int ShadowSlot = 10, MovingShadowSlot = 11;
     public const int ShadowMapSize = 1024;
     private const float SunShare = 0.72f, SkyShare = 0.9f, GroundShare = 0.5f;
     private readonly ShapeMeshes meshes = new();
     private readonly ShapeBatch batch = new();
     private readonly Shader lit, depth;
     private Material litMaterial, depthMaterial;
-    private readonly ShadowMap? shadowMap;
+    private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locLightVP;
+    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locMovingShadowMap, locLightVP;
 
     private readonly bool frugal;
-    private Matrix4x4 lastLightVP = Matrix4x4.Identity;
     private int shadowFrame;
 
-    public bool ShadowsEnabled => shadowMap?.Ready == true;
+    public bool ShadowsEnabled => sunShadows is not null;
+    /// <summary>How many times the still casters were drawn into the sun's map.</summary>
+    public int StillShadowRedraws => sunShadows?.StillRedraws ?? 0;
     public SceneCollector Collector => collector;
+    /// <summary>Triangles of the shapes drawn in the last frame.</summary>
+    public int Triangles => batch.VertexCount / 3;
 
     /// <param name="frugal">For the software renderer: one shadow tap instead of four, and the sun's map redrawn every other frame.</param>
     public SceneRenderer(Log log, bool shadows = true, bool frugal = false)
@@ -47,6 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         locUseShadows = Raylib.GetShaderLocation(lit, "useShadows");
         locTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
         locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
+        locMovingShadowMap = Raylib.GetShaderLocation(lit, "movingShadowMap");
         locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
         collector = new SceneCollector(meshes);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -56,23 +60,28 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (shadows)
         {
-            shadowMap = new ShadowMap(ShadowMapSize);
-            if (!shadowMap.Ready)
+            var shadowMap = new ShadowMap(ShadowMapSize);
+            if (shadowMap.Ready) sunShadows = new SunShadows(shadowMap, depthMaterial);
+            else
             {
                 log.Warning("The graphics driver offers no depth textures; the scene draws contact shadows only.");
                 shadowMap.Dispose();
-                shadowMap = null;
             }
         }
     }
 
     /// <summary>Draws the scene of <paramref name="world"/> into the view rectangle.</summary>
-    public void Draw(World world, ViewLayout view)
+    /// <param name="timings">Charged the sun's shadow pass apart from the rest of the scene.</param>
+    /// <param name="covered">Boxes the interface will paint over opaquely; the scene shades nothing there.</param>
+    public void Draw(World world, ViewLayout view, FrameTimings? timings = null, IReadOnlyList<Rectangle>? covered = null)
     {
         var camera = Camera.Main;
         var sky = camera?.BackgroundColor ?? new EColor(0.55f, 0.78f, 0.93f);
-        DrawSky(view, sky);
-        if (camera is null) return;
+        if (camera is null)
+        {
+            DrawSky(view, sky);
+            return;
+        }
 
         collector.Collect(world);
         var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
@@ -86,15 +95,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var ct = camera.Transform;
         var eye = ct.Position;
-        batch.Build(collector.Shapes, meshes, eye);
-
-        Matrix4x4 lightVP = Matrix4x4.Identity;
-        bool shadows = shadowMap is not null && collector.CasterMax.X >= collector.CasterMin.X;
-        if (shadows)
+        bool shadows = sunShadows is not null && collector.CasterMax.X >= collector.CasterMin.X;
+        // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
+        bool shadowPass = shadows && (!frugal || shadowFrame++ % 2 == 0);
+        if (shadowPass) sunShadows!.Prepare(collector, camera, lightDir);
+        batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill);
+        var lightVP = sunShadows?.LightVP ?? Matrix4x4.Identity;
+        if (shadowPass)
         {
-            // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
-            if (!frugal || shadowFrame++ % 2 == 0) lastLightVP = DrawShadowPass(lightDir, ShadowRegion(camera));
-            lightVP = lastLightVP;
+            timings?.Mark(FramePart.Scene);
+            sunShadows!.Draw(batch);
+            timings?.Mark(FramePart.Shadows);
         }
 
         var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);
@@ -121,20 +132,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);
         Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, locTexel, 1f / (shadowMap?.Size ?? 1024), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.StillMap.Size ?? 1024), ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
         if (shadows)
         {
             Rlgl.EnableShader(lit.Id);
-            Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.EnableTexture(shadowMap!.Target.Depth.Id);
-            int slot = ShadowSlot;
-            Rlgl.SetUniform(locShadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
+            BindMap(ShadowSlot, locShadowMap, sunShadows!.StillMap.Target.Depth.Id);
+            BindMap(MovingShadowSlot, locMovingShadowMap, sunShadows.MovingMap.Target.Depth.Id);
         }
 
         // Opaque shapes first, then the see-through ones from far to near.
+        if (covered is { Count: > 0 })
+        {
+            MaskCovered(view, covered);
+            Rlgl.SetMatrixProjection(proj);
+            Rlgl.SetMatrixModelView(viewM);
+        }
         batch.DrawOpaque(litMaterial);
+        DrawSkyBehind(view, sky);
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(viewM);
         if (batch.HasTransparent)
         {
             Rlgl.DisableDepthMask();
@@ -154,6 +171,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(MovingShadowSlot);
+            Rlgl.DisableTexture();
             Rlgl.ActiveTextureSlot(0);
         }
         Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
@@ -161,59 +180,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
-    /// <summary>
-    /// The part of the ground the camera sees (where its corner rays meet the lowest caster's height), so the
-    /// sun's map spends its texels on what is on screen; never larger than the casters' bounds.
-    /// </summary>
-    private (Vector3 centre, float radius) ShadowRegion(Camera camera)
-    {
-        float ground = collector.CasterMin.Y;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        float w = camera.PixelWidth, h = camera.PixelHeight;
-        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(w, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w / 2, h / 2) })
-        {
-            var ray = camera.ScreenPointToRay(corner);
-            float t = ray.Direction.Y < -0.02f ? (ground - ray.Origin.Y) / ray.Direction.Y : 80f;
-            var p = ray.GetPoint(Math.Clamp(t, 0f, 80f));
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        min = Vector3.Max(min, collector.CasterMin - new Vector3(2f));
-        max = Vector3.Min(max, collector.CasterMax + new Vector3(2f));
-        if (max.X < min.X || max.Z < min.Z) (min, max) = (collector.CasterMin, collector.CasterMax);
-        var centre = (min + max) / 2f;
-        centre.Y = (collector.CasterMin.Y + collector.CasterMax.Y) / 2f;
-        float radius = Math.Clamp(MathF.Sqrt((max.X - min.X) * (max.X - min.X) + (max.Z - min.Z) * (max.Z - min.Z)) / 2f + 2f, 6f, 60f);
-        return (centre, radius);
-    }
-
-    private Matrix4x4 DrawShadowPass(Vector3 lightDir, (Vector3 centre, float radius) region)
-    {
-        var (centre, radius) = region;
-        var forward = lightDir;
-        var right = Vector3.Normalize(Vector3.Cross(MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY, forward));
-        var up = Vector3.Cross(forward, right);
-        // Snap the centre to whole texels across the light so shadow edges do not crawl as the camera pans.
-        float texel = radius * 2f / (shadowMap!.Size);
-        float cx = MathF.Round(Vector3.Dot(centre, right) / texel) * texel, cy = MathF.Round(Vector3.Dot(centre, up) / texel) * texel;
-        centre = right * cx + up * cy + forward * Vector3.Dot(centre, forward);
-        float depth = MathF.Max(radius, collector.CasterMax.Y - collector.CasterMin.Y + 10f);
-        var eye = centre - forward * (depth + 20f);
-        var viewM = CameraMatrices.View(eye, right, up, forward);
-        var proj = CameraMatrices.Orthographic(radius, radius, 0.5f, depth * 2f + 40f);
-        var lightVP = CameraMatrices.Mul(proj, viewM);
-
-        Raylib.BeginTextureMode(shadowMap!.Target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(viewM);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        batch.DrawCasters(depthMaterial);
-        Raylib.EndTextureMode();
-        return lightVP;
-    }
+    // A ring's shade: once drawn twice over at 40 and 55 of 255, now once at the alpha those two blends add up to.
+    private static readonly byte OuterShade = ParticleDrawing.Twice(40), InnerShade = ParticleDrawing.Twice(55);
 
     private void DrawContactShadows()
     {
@@ -225,19 +193,59 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int ring = 0; ring < 2; ring++)
             {
                 float r = c.Radius * (ring == 0 ? 1f : 0.65f);
-                var col = new RlColor(20, 24, 40, ring == 0 ? 40 : 55);
+                var col = new RlColor((byte)20, (byte)24, (byte)40, ring == 0 ? OuterShade : InnerShade);
                 for (int i = 0; i < n; i++)
                 {
                     float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
                     var v0 = p + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
                     var v1 = p + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-                    Raylib.DrawTriangle3D(p, v0, v1, col);
                     Raylib.DrawTriangle3D(p, v1, v0, col);
                 }
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    // The covered boxes go into the depth buffer at the nearest depth before anything else, so the depth test
+    // turns the scene away there before it is shaded; the interface's panels paint them later.
+    private static void MaskCovered(ViewLayout view, IReadOnlyList<Rectangle> covered)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.SetMatrixProjection(ViewPlane(view, nearest: true));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        foreach (var r in covered) Raylib.DrawRectangleRec(r, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Window pixels of the game view onto the screen, every point at the nearest or the farthest depth.
+    private static Matrix4x4 ViewPlane(ViewLayout view, bool nearest)
+    {
+        float x0 = view.X, x1 = view.X + view.Width, y0 = view.Y, y1 = view.Y + view.Height;
+        return new Matrix4x4(
+            2f / (x1 - x0), 0, 0, -(x1 + x0) / (x1 - x0),
+            0, -2f / (y1 - y0), 0, (y1 + y0) / (y1 - y0),
+            0, 0, 0, nearest ? -1 : 1,
+            0, 0, 0, 1);
+    }
+
+    // The sky goes in after the opaque shapes, on the far plane, so the depth test leaves it only the pixels
+    // nothing covers: seen from above, the ground hides nearly all of it.
+    private static void DrawSkyBehind(ViewLayout view, EColor sky)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetMatrixProjection(ViewPlane(view, nearest: false));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        DrawSky(view, sky);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void DrawSky(ViewLayout view, EColor sky)
@@ -247,11 +255,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, top, bottom);
     }
 
+    private static void BindMap(int slot, int location, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
+        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(lit, loc, v, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        shadowMap?.Dispose();
+        sunShadows?.Dispose();
         batch.Dispose();
         Raylib.UnloadShader(lit);
         if (Raylib.IsShaderValid(depth)) Raylib.UnloadShader(depth);

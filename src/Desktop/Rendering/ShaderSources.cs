@@ -1,20 +1,25 @@
 namespace Vondrak.Desktop;
 
-/// <summary>GLSL of the scene (world-space triangles with vertex colours): a faceted lit pass with sun, sky/ground ambient, soft shadow-map lookups and distance haze, and a depth-only pass for the sun's shadow map.</summary>
+/// <summary>GLSL of the scene (world-space triangles with face normals and vertex colours): a faceted lit pass with sun, sky/ground ambient, soft lookups in the sun's two shadow maps and distance haze, and a depth-only pass for the sun's shadow map.</summary>
 internal static class ShaderSources
 {
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 lightVP;
+        uniform vec3 viewPos;
         out vec3 fragPos;
+        flat out vec3 fragNormal;
         out vec4 fragLightPos;
         out vec4 fragColor;
         void main()
         {
             fragPos = vertexPosition;
+            // The face's normal, turned to the viewer (a face seen from behind is lit on the side we see).
+            fragNormal = dot(vertexNormal, viewPos - vertexPosition) < 0.0 ? -vertexNormal : vertexNormal;
             fragLightPos = lightVP * vec4(vertexPosition, 1.0);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -27,20 +32,21 @@ internal static class ShaderSources
     private const string SoftKernel = """
             // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
             float sum = 0.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.7, -1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(1.3, -0.7) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(0.7, 1.3) * shadowTexel).r) ? 0.0 : 1.0;
-            sum += (p.z - bias > texture(shadowMap, p.xy + vec2(-1.3, 0.7) * shadowTexel).r) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(-0.7, -1.3) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(1.3, -0.7) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(0.7, 1.3) * shadowTexel)) ? 0.0 : 1.0;
+            sum += (p.z - bias > nearest(p.xy + vec2(-1.3, 0.7) * shadowTexel)) ? 0.0 : 1.0;
             return sum * 0.25;
 """;
 
     private const string HardKernel = """
-            return (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
+            return (p.z - bias > nearest(p.xy)) ? 0.0 : 1.0;
 """;
 
     private const string LitFragmentSource = """
         #version 330
         in vec3 fragPos;
+        flat in vec3 fragNormal;
         in vec4 fragLightPos;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
@@ -54,7 +60,11 @@ internal static class ShaderSources
         uniform int useShadows;
         uniform float shadowTexel;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         out vec4 finalColor;
+
+        // The sun's nearest caster: the still ones and the moving ones are kept in two maps.
+        float nearest(vec2 uv) { return min(texture(shadowMap, uv).r, texture(movingShadowMap, uv).r); }
 
         float lit(vec4 lp, float ndl)
         {
@@ -66,9 +76,8 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 n = normalize(cross(dFdx(fragPos), dFdy(fragPos)));
+            vec3 n = fragNormal;
             vec3 toView = viewPos - fragPos;
-            if (dot(n, toView) < 0.0) n = -n;
             float ndl = max(dot(n, -lightDir), 0.0);
             float sun = ndl;
             if (useShadows == 1 && ndl > 0.0) sun *= lit(fragLightPos, ndl);

@@ -1,54 +1,53 @@
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Vondrak.Desktop;
 
 /// <summary>
-/// The frame's shapes as world-space triangles with their colours, transformed once a frame on the CPU and
-/// drawn in three calls: a software renderer pays per draw call far more than per triangle, and the scene is
-/// hundreds of small shapes. The opaque buffer holds the shadow casters first, so the shadow pass draws a prefix.
+/// The frame's shapes as world-space triangles with their face normals and colours, transformed once a frame
+/// on the CPU and drawn in one call per pass: a software renderer pays per draw call far more than per
+/// triangle, and the scene is hundreds of small shapes. Each triangle goes only where it can be seen: into the
+/// camera's buffers when it faces the camera, into the sun's when it is a caster facing the sun (the side a
+/// closed shape turns to the light is the one nearest to it, so the shadow map comes out the same). That
+/// halves what the rasteriser is given. The sun's casters are kept apart as still and moving ones, so the
+/// still ones are drawn into the map only when they change. <see cref="DrawOrder"/> puts the shapes in order.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
-    private Vector3[] positions = new Vector3[1 << 15], seeThroughPositions = new Vector3[1 << 12];
-    private RlColor[] colours = new RlColor[1 << 15], seeThroughColours = new RlColor[1 << 12];
-    private readonly List<int> transparent = new();
-    private readonly DynamicMesh opaqueMesh = new(1 << 15), transparentMesh = new(1 << 12);
-    private int opaque, casters, seeThrough;
+    private readonly TriangleBuffer opaque = new(1 << 15), seeThrough = new(1 << 12), stillCasters = new(1 << 14), movingCasters = new(1 << 14);
+    private readonly DrawOrder drawOrder = new();
     public const float PlaneSink = 0.012f;
 
-    public int VertexCount => opaque + seeThrough;
+    /// <summary>Vertices given to the camera's passes in the last frame.</summary>
+    public int VertexCount => opaque.Used + seeThrough.Used;
+    /// <summary>Vertices given to the sun's pass in the last frame.</summary>
+    public int CasterVertexCount => stillCasters.Used + movingCasters.Used;
 
-    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye)
+    /// <param name="lightDir">The direction the sunlight travels.</param>
+    /// <param name="casters">Whether the sun's casters are gathered (its map is drawn this frame).</param>
+    /// <param name="refillStill">Whether the still casters are gathered again (the sun's map of them is redrawn).</param>
+    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true)
     {
-        opaque = seeThrough = 0;
-        transparent.Clear();
-        for (int i = 0; i < shapes.Count; i++)
+        opaque.Clear();
+        seeThrough.Clear();
+        if (casters) movingCasters.Clear();
+        if (casters && refillStill) stillCasters.Clear();
+        drawOrder.Arrange(shapes, eye);
+        var order = drawOrder.Indices;
+        for (int k = 0; k < order.Length; k++)
         {
-            var s = shapes[i];
-            if (s.Color.A < 0.995f) transparent.Add(i);
-            else if (s.CastShadow) Append(s, meshes, ref positions, ref colours, ref opaque);
+            var s = shapes[order[k]];
+            var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
+            Append(s, meshes, eye, lightDir, k < drawOrder.Opaque ? opaque : seeThrough, lit);
         }
-        casters = opaque;
-        foreach (var s in shapes)
-            if (s.Color.A >= 0.995f && !s.CastShadow) Append(s, meshes, ref positions, ref colours, ref opaque);
-        transparent.Sort((a, b) => Vector3.DistanceSquared(shapes[b].Model.Translation, eye).CompareTo(Vector3.DistanceSquared(shapes[a].Model.Translation, eye)));
-        foreach (var i in transparent) Append(shapes[i], meshes, ref seeThroughPositions, ref seeThroughColours, ref seeThrough);
-
-        opaqueMesh.Fill(positions, colours, opaque);
-        transparentMesh.Fill(seeThroughPositions, seeThroughColours, seeThrough);
+        opaque.Upload();
+        seeThrough.Upload();
+        if (casters) movingCasters.Upload();
+        if (casters && refillStill) stillCasters.Upload();
     }
 
-    private static void Append(in ShapeDraw s, ShapeMeshes meshes, ref Vector3[] pos, ref RlColor[] col, ref int used)
+    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer seen, TriangleBuffer? lit)
     {
         var unit = s.Mesh ?? meshes.Of(s.Kind);
-        if (used + unit.Length > pos.Length)
-        {
-            int size = pos.Length;
-            while (size < used + unit.Length) size *= 2;
-            Array.Resize(ref pos, size);
-            Array.Resize(ref col, size);
-        }
         var m = s.Model;
         // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
         // them win the depth test instead of flickering with them.
@@ -61,25 +60,46 @@ public sealed class ShapeBatch : IDisposable
         var c = s.Color.ToRl();
         for (int i = 0; i < unit.Length; i += 3)
         {
-            pos[used] = Vector3.Transform(unit[i], m);
-            pos[used + 1] = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
-            pos[used + 2] = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
-            col[used] = col[used + 1] = col[used + 2] = c;
-            used += 3;
+            var a = Vector3.Transform(unit[i], m);
+            var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
+            var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
+            var n = FaceNormal(a, b, d);
+            if (FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
+            if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
         }
     }
 
-    public void DrawCasters(Material material) => opaqueMesh.Draw(material, casters);
+    /// <summary>Whether the front of a triangle with normal <paramref name="n"/> through <paramref name="a"/> is seen from <paramref name="eye"/>.</summary>
+    public static bool FacesCamera(Vector3 n, Vector3 a, Vector3 eye) => Vector3.Dot(n, eye - a) > 0f;
 
-    public void DrawOpaque(Material material) => opaqueMesh.Draw(material, opaque);
+    /// <summary>Whether the front of a triangle is turned to the sun (or stands edge-on to it).</summary>
+    public static bool FacesLight(Vector3 n, Vector3 lightDir) => Vector3.Dot(n, lightDir) <= 0f;
 
-    public void DrawTransparent(Material material) => transparentMesh.Draw(material, seeThrough);
+    /// <summary>The unit normal of a counter-clockwise triangle; straight up for one squashed to a line or a point.</summary>
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        return len > 1e-12f ? n / len : Vector3.UnitY;
+    }
 
-    public bool HasTransparent => seeThrough > 0;
+    public void DrawStillCasters(Material material) => stillCasters.Draw(material);
+
+    public void DrawMovingCasters(Material material) => movingCasters.Draw(material);
+
+    public bool HasMovingCasters => movingCasters.Used > 0;
+
+    public void DrawOpaque(Material material) => opaque.Draw(material);
+
+    public void DrawTransparent(Material material) => seeThrough.Draw(material);
+
+    public bool HasTransparent => seeThrough.Used > 0;
 
     public void Dispose()
     {
-        opaqueMesh.Dispose();
-        transparentMesh.Dispose();
+        opaque.Dispose();
+        seeThrough.Dispose();
+        stillCasters.Dispose();
+        movingCasters.Dispose();
     }
 }

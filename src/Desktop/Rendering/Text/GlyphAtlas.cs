@@ -6,6 +6,8 @@ namespace Vondrak.Desktop;
 public sealed unsafe class GlyphAtlas : IDisposable
 {
     private readonly Dictionary<int, int> index = new();
+    private readonly Dictionary<(int, int), OutlineAtlas> outlines = new();
+    private byte[]? coverage;
 
     public Font Font { get; }
     public FontFace Face { get; }
@@ -22,6 +24,13 @@ public sealed unsafe class GlyphAtlas : IDisposable
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < Font.GlyphCount; i++) index[Font.Glyphs[i].Value] = i;
     }
+
+    /// <summary>
+    /// Texels drawn around a glyph's box. The atlas keeps more room than that between glyphs, but outside the
+    /// box the glyph is empty, and one texel is all the filter reaches: drawing the rest only blends nothing
+    /// over the screen.
+    /// </summary>
+    public int DrawnPadding => Math.Min(Font.GlyphPadding, 1);
 
     public bool TryGet(int codepoint, out GlyphInfo glyph, out Rectangle rec)
     {
@@ -48,11 +57,63 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         if (!TryGet(codepoint, out var g, out var r) || r.Width <= 0) return;
         float scale = size / PixelSize;
-        float pad = Font.GlyphPadding;
+        float pad = DrawnPadding;
         var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
         var dst = new Rectangle(pen.X + (g.OffsetX - pad) * scale, pen.Y + (g.OffsetY - pad) * scale, (r.Width + 2 * pad) * scale, (r.Height + 2 * pad) * scale);
         Raylib.DrawTexturePro(Font.Texture, src, dst, Vector2.Zero, 0, tint);
     }
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    /// <summary>
+    /// The baked outlines for a label outline of <paramref name="radius"/> screen pixels drawn at
+    /// <paramref name="size"/> pixels (the offsets to a quarter of an atlas pixel).
+    /// </summary>
+    public OutlineAtlas Outline(float radius, float size)
+    {
+        var offsets = OutlineBaker.PixelOffsets(radius, PixelSize / size);
+        var key = ((int)MathF.Round(offsets[0].X * 4f), (int)MathF.Round(offsets[1].X * 4f));
+        if (!outlines.TryGetValue(key, out var atlas))
+        {
+            for (int k = 0; k < offsets.Length; k++) offsets[k] = new Vector2(MathF.Round(offsets[k].X * 4f), MathF.Round(offsets[k].Y * 4f)) / 4f;
+            outlines[key] = atlas = new OutlineAtlas(this, offsets);
+        }
+        return atlas;
+    }
+
+    /// <summary>The glyph coverage (0-255) of a box of the atlas, row by row; zero outside the texture.</summary>
+    public byte[] Coverage(int x, int y, int w, int h)
+    {
+        coverage ??= ReadCoverage();
+        int tw = Font.Texture.Width, th = Font.Texture.Height;
+        var box = new byte[w * h];
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+            {
+                int sx = x + col, sy = y + row;
+                if (sx >= 0 && sy >= 0 && sx < tw && sy < th && coverage.Length == tw * th) box[row * w + col] = coverage[sy * tw + sx];
+            }
+        return box;
+    }
+
+    // The atlas texture read back once: its alpha is the glyphs' coverage.
+    private byte[] ReadCoverage()
+    {
+        var image = Raylib.LoadImageFromTexture(Font.Texture);
+        try
+        {
+            if (image.Data == null) return [];
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var alpha = new byte[image.Width * image.Height];
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = src[4 * i + 3];
+            return alpha;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        foreach (var o in outlines.Values) o.Dispose();
+        outlines.Clear();
+        Raylib.UnloadFont(Font);
+    }
 }

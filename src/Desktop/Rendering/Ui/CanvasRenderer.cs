@@ -22,18 +22,40 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(World world, ViewLayout view)
     {
+        collecting = false;
+        Walk(world, view);
+    }
+
+    /// <summary>
+    /// The boxes of the game view that this frame's interface will cover with opaque paint (plain panels,
+    /// rounded ones less their corners), found by the same walk that draws it. The scene need not shade them.
+    /// </summary>
+    public List<Rectangle> OpaqueCover(World world, ViewLayout view)
+    {
+        cover.Clear();
+        collecting = true;
+        Walk(world, view);
+        collecting = false;
+        return cover;
+    }
+
+    private readonly List<Rectangle> cover = new();
+    private bool collecting;
+
+    private void Walk(World world, ViewLayout view)
+    {
         var canvases = world.Scenes.FindObjectsOfType<Canvas>(false);
         canvases.RemoveAll(IsNotDrawnRoot);
         if (canvases.Count == 0) return;
         SortBySortOrder(canvases);
         clip = new Rectangle(view.X, view.Y, view.Width, view.Height);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        if (!collecting) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         foreach (var canvas in canvases)
         {
             var space = new CanvasSpace(view, canvas.ReferenceResolution);
             Visit(canvas.Transform, space, EColor.White, 1f, null, RollDegrees(canvas.Transform.Parent), Vector2.One);
         }
-        Raylib.EndScissorMode();
+        if (!collecting) Raylib.EndScissorMode();
     }
 
     // A canvas inside another is drawn as part of it.
@@ -88,7 +110,13 @@ public sealed class CanvasRenderer : IDisposable
             var box = space.ToWindow(rect);
             float angle = -roll;
             bool rotated = MathF.Abs(angle) > 0.05f;
-            if (rotated)
+            if (collecting)
+            {
+                foreach (var comp in g.Components)
+                    if (!rotated && comp is Vondrak.Engine.Image img && img.Enabled && ImageDrawer.OpaqueArea(img, box, drawn, own) is { } area)
+                        AddCover(area);
+            }
+            else if (rotated)
             {
                 var c = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
                 Rlgl.PushMatrix();
@@ -96,12 +124,13 @@ public sealed class CanvasRenderer : IDisposable
                 Rlgl.Rotatef(angle, 0, 0, 1);
                 Rlgl.Translatef(-c.X, -c.Y, 0);
             }
-            foreach (var comp in g.Components)
-            {
-                if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, drawn, own);
-                else if (comp is Label label && label.Enabled && label.FontSize * drawn >= 1f) labels.Draw(label, box, drawn * press, own);
-            }
-            if (rotated) Rlgl.PopMatrix();
+            if (!collecting)
+                foreach (var comp in g.Components)
+                {
+                    if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, drawn, own);
+                    else if (comp is Label label && label.Enabled && label.FontSize * drawn >= 1f) labels.Draw(label, box, drawn * press, own);
+                }
+            if (rotated && !collecting) Rlgl.PopMatrix();
             if (g.GetComponent<RectMask>() is { Enabled: true })
             {
                 VisitMasked(t, box, space, tint, press, pressCentre, roll, scale);
@@ -123,11 +152,19 @@ public sealed class CanvasRenderer : IDisposable
         float x1 = MathF.Min(outer.X + outer.Width, box.X + box.Width), y1 = MathF.Min(outer.Y + outer.Height, box.Y + box.Height);
         if (x1 <= x0 || y1 <= y0) return;
         clip = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-        SetScissor(clip);
+        if (!collecting) SetScissor(clip);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll, scale);
         clip = outer;
-        SetScissor(outer);
+        if (!collecting) SetScissor(outer);
+    }
+
+    // Only whole pixels inside the clip in force count as covered.
+    private void AddCover(Rectangle r)
+    {
+        float x0 = MathF.Ceiling(MathF.Max(r.X, clip.X)), y0 = MathF.Ceiling(MathF.Max(r.Y, clip.Y));
+        float x1 = MathF.Floor(MathF.Min(r.X + r.Width, clip.X + clip.Width)), y1 = MathF.Floor(MathF.Min(r.Y + r.Height, clip.Y + clip.Height));
+        if (x1 - x0 >= 8 && y1 - y0 >= 8) cover.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
     }
 
     private static void SetScissor(Rectangle r)

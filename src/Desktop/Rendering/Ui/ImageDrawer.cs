@@ -47,6 +47,22 @@ public sealed unsafe class ImageDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The part of <paramref name="r"/> that <see cref="Draw"/> paints fully opaque, or null: a plain or rounded
+    /// panel of full alpha (less its corners), never a picture, an icon or a radial fill, which may let the scene through.
+    /// </summary>
+    public static Rectangle? OpaqueArea(Vondrak.Engine.Image image, Rectangle r, float canvasScale, EColor tint)
+    {
+        var color = image.Color * tint;
+        if (color.A < 0.999f || image.SpriteAsset is not null || image.Sprite is { Length: > 0 }) return null;
+        if (image.Fill == ImageFill.Radial && image.FillAmount < 0.999f) return null;
+        r = Filled(image, r);
+        if (r.Width <= 0.01f || r.Height <= 0.01f) return null;
+        float radius = MathF.Max(0, image.CornerRadius * canvasScale);
+        float inset = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2);
+        return new Rectangle(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset);
+    }
+
     private static Rectangle Filled(Vondrak.Engine.Image image, Rectangle r) => image.Fill switch
     {
         ImageFill.Horizontal => r with { Width = r.Width * image.FillAmount },

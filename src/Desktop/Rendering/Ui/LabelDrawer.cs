@@ -44,11 +44,10 @@ public sealed class LabelDrawer(FontLibrary fonts)
         {
             var oc = outline.WithAlpha(outline.A * color.A).ToRl();
             foreach (var g in c.Layout.Glyphs)
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4f;
-                    DrawGlyph(g, box, new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), oc);
-                }
+            {
+                if (DrawOutline(g, box, o, oc)) continue;
+                for (int k = 0; k < OutlineBaker.Directions; k++) DrawGlyph(g, box, OutlineBaker.Offset(k, o), oc);
+            }
         }
         foreach (var g in c.Layout.Glyphs)
         {
@@ -67,5 +66,14 @@ public sealed class LabelDrawer(FontLibrary fonts)
         if (atlas is null) return;
         var pen = new Vector2(box.X + g.X + offset.X, box.Y + g.Baseline - g.Size * fonts.BaselineFraction(g.Codepoint) + offset.Y);
         atlas.Draw(g.Codepoint, new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)), g.Size, col);
+    }
+
+    // The outline in one draw from the atlas's baked outlines.
+    private bool DrawOutline(in PlacedGlyph g, Rectangle box, float radius, Raylib_cs.Color col)
+    {
+        var atlas = fonts.AtlasFor(g.Codepoint, g.Size);
+        if (atlas is null) return true;
+        var pen = new Vector2(MathF.Round(box.X + g.X), MathF.Round(box.Y + g.Baseline - g.Size * fonts.BaselineFraction(g.Codepoint)));
+        return atlas.Outline(radius, g.Size).TryDraw(g.Codepoint, pen, g.Size, col);
     }
 }
