@@ -9,6 +9,10 @@ public sealed class GemPlusButtons : Behaviour
     public GameObject? questionPanel;
     /// <summary>The game this card belongs to.</summary>
     public GemPlusScript? panel;
+    /// <summary>The place of the row the card lies on, or is on its way to.</summary>
+    public int slot;
+
+    private Tween? move;
 
     /// <summary>Deals the card face up with <paramref name="_count"/> gems on it.</summary>
     public void Set(int _count)
@@ -42,6 +46,28 @@ public sealed class GemPlusButtons : Behaviour
         GameController._Instance?.AddGem(gemCount);
         panel.Done();
     }
+
+    /// <summary>
+    /// Slides the card along its row to place <paramref name="to"/> at <paramref name="x"/>. A move still under way
+    /// lands first, so every slide runs from one place of the row to another and the cards never drift.
+    /// </summary>
+    public void MoveTo(int to, float x, float duration)
+    {
+        move?.Kill(complete: true);
+        slot = to;
+        move = GameObject.RectTransform!.TweenAnchoredPosition(new Vector2(x, 0), duration).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Ends any slide and puts the card exactly on its place at <paramref name="x"/>.</summary>
+    public void Settle(float x)
+    {
+        move?.Kill(complete: true);
+        move = null;
+        GameObject.RectTransform!.AnchoredPosition = new Vector2(x, 0);
+    }
+
+    /// <summary>True while the card slides between places.</summary>
+    public bool Moving => move is { IsActive: true };
 
     /// <summary>True while the face (not the back) shows.</summary>
     public bool FaceUp => gemPanel is { ActiveSelf: true };

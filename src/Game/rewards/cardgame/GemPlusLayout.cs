@@ -38,6 +38,7 @@ public static class GemPlusLayout
         var button = card.GameObject.AddComponent<Button>();
         var script = card.GameObject.AddComponent<GemPlusButtons>();
         script.panel = game;
+        script.slot = index;
         button.OnClick.AddListener(script.ShowGem);
 
         var face = FillPanel(card.Transform, "GemPanel", Color.FromHex("#FFF4FF"), inset: 10f, radius: 24f, catchPointer: false);

@@ -15,6 +15,8 @@ public sealed class GemPlusScript : Behaviour
     public GameObject? GreatBtn;
     public Label? desc;
     public List<GemPlusButtons> buttons = new();
+    /// <summary>The x of each place in the cards' row, left to right; a card always lies on, or slides between, these.</summary>
+    public float[] places = GemPlusLayout.CardX;
     /// <summary>A card may be picked now.</summary>
     public bool allow;
     /// <summary>Swaps done in the game under way (for the automatic player and the tests).</summary>
@@ -37,6 +39,7 @@ public sealed class GemPlusScript : Behaviour
         {
             // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
             buttons[i].Transform.KillTweens(complete: true);
+            buttons[i].Settle(PlaceX(buttons[i].slot));
             buttons[i].Set(GemsFor(i));
         }
         SetDesc("freeGems");
@@ -70,14 +73,14 @@ public sealed class GemPlusScript : Behaviour
             float duration = s / 75f;
             if (a != b)
             {
-                var ra = buttons[a].GameObject.RectTransform!;
-                var rb = buttons[b].GameObject.RectTransform!;
-                float xa = ra.AnchoredPosition.X, xb = rb.AnchoredPosition.X;
+                var (ca, cb) = (buttons[a], buttons[b]);
                 // The two cards on the move pass in front of the one at rest, so the eye never loses them.
-                ra.SetAsLastSibling();
-                rb.SetAsLastSibling();
-                ra.TweenAnchoredPosition(new Vector2(xb, 0), duration).SetEase(Ease.Linear);
-                rb.TweenAnchoredPosition(new Vector2(xa, 0), duration).SetEase(Ease.Linear);
+                ca.Transform.SetAsLastSibling();
+                cb.Transform.SetAsLastSibling();
+                // Each card goes to the other's place of the row, read from the layout rather than from where the card is drawn now.
+                int sa = ca.slot, sb = cb.slot;
+                ca.MoveTo(sb, PlaceX(sb), duration);
+                cb.MoveTo(sa, PlaceX(sa), duration);
             }
             Swaps++;
             yield return new WaitForSeconds(duration);
@@ -85,6 +88,8 @@ public sealed class GemPlusScript : Behaviour
         allow = true;
         SetDesc("chooseCard");
     }
+
+    private float PlaceX(int slot) => places.Length == 0 ? 0f : places[Math.Clamp(slot, 0, places.Length - 1)];
 
     /// <summary>Two different cards out of <paramref name="count"/> (the same one twice only when there is a single card).</summary>
     public static (int a, int b) PickPair(RandomSource random, int count)

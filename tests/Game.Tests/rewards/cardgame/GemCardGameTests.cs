@@ -89,6 +89,55 @@ public class GemCardGameTests
         Assert.Equal(3, places.Count);
     }
 
+    [Theory]
+    [InlineData(1 / 60f, 1)]
+    [InlineData(1 / 60f, 6)]
+    [InlineData(1 / 15f, 1)]
+    [InlineData(1 / 15f, 6)]
+    [InlineData(1 / 24f, 3)]
+    public void Every_swap_starts_and_the_shuffle_ends_with_each_card_on_its_own_place(float dt, int seed)
+    {
+        var (w, game) = Opened(seed);
+        using var _ = w;
+        game.StartGame();
+        int seen = 0;
+        for (int i = 0; i < 10 * 60 && !game.allow; i++)
+        {
+            w.Frame(dt);
+            if (game.Swaps == seen) continue;
+            seen = game.Swaps;
+            // The card left out of the swap just begun lies still on a place of the row, never where a move stopped short.
+            var still = Assert.Single(game.buttons, b => !b.Moving);
+            Assert.Contains(GemPlusLayout.CardX, x => MathF.Abs(x - X(still)) < 0.01f);
+            // The three cards hold, or are bound for, three different places.
+            Assert.Equal(new[] { 0, 1, 2 }, game.buttons.Select(b => b.slot).OrderBy(p => p));
+        }
+        Assert.True(game.allow);
+        Assert.Equal(11, game.Swaps);
+        w.RunSeconds(0.5f, dt);
+        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+        Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void A_slide_started_while_the_card_still_moves_lands_the_old_one_first_and_ends_on_a_place()
+    {
+        var (w, game) = Opened();
+        using var _ = w;
+        var card = game.buttons[0];
+        var places = GemPlusLayout.CardX;
+        card.MoveTo(2, places[2], 1f);
+        w.RunSeconds(0.25f);
+        Assert.InRange(X(card), places[0] + 1f, places[2] - 1f); // on its way
+
+        card.MoveTo(1, places[1], 0.2f);
+        w.RunSeconds(0.5f);
+        Assert.Equal(places[1], X(card), 0.01f);
+        Assert.False(card.Moving);
+        Assert.False(w.World.Tweens.IsTweening(card.GameObject.RectTransform));
+        Assert.Equal(1, card.slot);
+    }
+
     [Fact]
     public void Taps_before_the_choice_pay_nothing()
     {
