@@ -4,7 +4,7 @@ namespace Vondrak.Desktop;
 public static class GameRunner
 {
     // 4 and 5 are the save's (SaveNotice): unreadable, not saved.
-    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitDataFolder = 6, ExitNoDisplay = 7, ExitCannotStart = 8;
+    public const int ExitOk = 0, ExitError = 1, ExitMissingAsset = 3, ExitDataFolder = 6, ExitNoDisplay = 7, ExitCannotStart = 8, ExitAlreadyRunning = 9;
 
     public static int Play(LaunchOptions options)
     {
@@ -25,6 +25,12 @@ public static class GameRunner
             return ExitDataFolder;
         }
         using var world = created;
+        using var folderLock = DataFolderLock.TryTake(world.Data.Path);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.Taken(world.Data.Path));
+            return ExitAlreadyRunning;
+        }
         try
         {
             GameSetup.RegisterScenes(world, options);

@@ -17,6 +17,8 @@ public static class SaveTransfer
     public static int Import(string? dataDir, string file, TextWriter stdout, TextWriter stderr) => Guarded(stderr, () =>
     {
         var folder = new DataFolder(dataDir).Path;
+        // A running game would write its own state over the imported save at its next save.
+        using var folderLock = DataFolderLock.TryTake(folder) ?? throw new IOException(DataFolderLock.Taken(folder));
         var kept = SaveBackups.Import(folder, file, DateTime.Now);
         stdout.WriteLine(kept is null
             ? $"{Path.GetFullPath(file)} is now the save."
