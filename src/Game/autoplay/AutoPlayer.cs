@@ -133,14 +133,17 @@ internal sealed class AutoPlayer
     /// </summary>
     private void ChooseOnMap(WindowManager windows)
     {
-        var buttons = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true);
         if (GameMaster.houseNumber >= 0)
         {
             windows.CloseWorldsPanel();
             return;
         }
-        var pick = buttons.Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
-        if (pick is null || world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
+        // Once every house has all its stars the game rests on the map for good: look at the houses only when a
+        // video could pay for a replay.
+        if (world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
+        var pick = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true)
+            .Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
+        if (pick is null) return;
         pick.OnLevelPressed();
         prestigeAskedFor = pick.houseNumber;
     }
