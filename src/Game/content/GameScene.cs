@@ -29,7 +29,8 @@ public static class GameScene
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
 
-        var stage = RaidStage.Build(game);
+        var stage = RaidStage.Build();
+        game.TakeStage(stage);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;

@@ -38,6 +38,7 @@ public sealed partial class PowerUpManager : Behaviour
     public override void Awake()
     {
         _Instance = this;
+        World.SetInstance<IBoosts>(this);
         VideoOffers.Load();
     }
 

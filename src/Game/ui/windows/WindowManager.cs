@@ -65,6 +65,7 @@ public sealed partial class WindowManager : Behaviour
     {
         _Instance = this;
         World.SetInstance<IPlayScreen>(this);
+        World.SetInstance<ISceneScreen>(this);
     }
 
     public override void Start() => FadePanel(false);
