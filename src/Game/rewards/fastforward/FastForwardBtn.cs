@@ -21,6 +21,6 @@ public sealed class FastForwardBtn : Behaviour
     {
         if (GameMaster.gems < gemCount) return;
         GameController._Instance?.SpendGem(gemCount);
-        WindowManager._Instance?.ShowFastRewardPanel(secs, time);
+        IRewardScreen.Current?.ShowFastRewardPanel(secs, time);
     }
 }

@@ -81,6 +81,6 @@ public sealed class FastForwardScript : Behaviour
     public void GetMoney()
     {
         GameController._Instance?.AddMoney(earning, false);
-        WindowManager._Instance?.CloseFastRewardPanel();
+        IRewardScreen.Current?.CloseFastRewardPanel();
     }
 }

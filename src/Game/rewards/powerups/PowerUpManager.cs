@@ -100,8 +100,7 @@ public sealed partial class PowerUpManager : Behaviour
     private void UpdateGemGame(float dt, bool open)
     {
         if (gemGame is null) return;
-        var panel = WindowManager._Instance?.gemPlusPanel;
-        bool panelOpen = panel is not null && panel.GameObject.ActiveSelf;
+        bool panelOpen = IRewardScreen.Current is { IsGemGameOpen: true };
         if (!panelOpen && open) gemTimer += dt;
         if (gemTimer >= GemGameShown && gemGame.GameObject.ActiveSelf)
         {
@@ -132,7 +131,7 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>The treasure chest was tapped: the gift panel opens and the chest goes.</summary>
     public void GetGift()
     {
-        WindowManager._Instance?.ShowGiftPanel();
+        IRewardScreen.Current?.ShowGiftPanel();
         gift?.SetActive(false);
     }
 
