@@ -23,6 +23,8 @@ public sealed partial class GameMaster : Behaviour
             // Half-written saves of a run that was killed while saving.
             AtomicFile.RemoveStaleTemporaries(SavePath);
             AtomicFile.RemoveStaleTemporaries(Store.BackupPath);
+            AtomicFile.RemoveStaleTemporaries(SaveChecksum.PathOf(SavePath));
+            AtomicFile.RemoveStaleTemporaries(SaveChecksum.PathOf(Store.BackupPath));
         }
         else if (!ReferenceEquals(_Instance, this))
         {
@@ -30,7 +32,8 @@ public sealed partial class GameMaster : Behaviour
             GameObject.Destroy(GameObject);
         }
 
-        if (!IsFileExists()) Save();
+        // A new game starts only when there is no copy of the save at all, not when the file alone is gone.
+        if (!IsFileExists() && !Store.HasFallback) Save();
         Load();
         SetLanguage();
     }
