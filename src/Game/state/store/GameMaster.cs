@@ -72,6 +72,11 @@ public sealed partial class GameMaster : Behaviour
     /// </summary>
     public void Save()
     {
+        if (S.SaveScopes > 0)
+        {
+            S.SaveDeferred = true;
+            return;
+        }
         if (saving) return;
         saving = true;
         try
@@ -88,6 +93,28 @@ public sealed partial class GameMaster : Behaviour
     }
 
     private NrbfWriter? writeBuffer;
+
+    /// <summary>
+    /// Makes the saves asked for until the scope is disposed one save, written when it ends: a payment and
+    /// what it bought (gems spent and the agent hired, gems paid and the goal started over) reach the file
+    /// together, so a game killed in between has neither, never one without the other.
+    /// </summary>
+    public static SaveScope SaveTogether()
+    {
+        S.SaveScopes++;
+        return new SaveScope();
+    }
+
+    /// <summary>The scope of <see cref="SaveTogether"/>; disposing it writes the saves asked for inside.</summary>
+    public readonly struct SaveScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (S.SaveScopes == 0 || --S.SaveScopes > 0 || !S.SaveDeferred) return;
+            S.SaveDeferred = false;
+            _Instance?.Save();
+        }
+    }
 
     /// <summary>
     /// Reads the save file, when there is one, into the class-wide fields, every value brought into its range
