@@ -59,6 +59,7 @@ public class HouseChangeTests
         using var w = LoopWorld.Create(prepare: () => (GameMaster.money, GameMaster.levelAmount) = ("5000", "700"));
         w.Frame();
         w.Game.offlineToEarn = new BigInt(900);
+        w.Windows.levelUpPanel!.earning = new BigInt(600);
         w.Game.GoToLevel(1);
 
         switch (payout)
