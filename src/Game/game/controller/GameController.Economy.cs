@@ -120,7 +120,7 @@ public sealed partial class GameController
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
     public void CheckDailyReward()
     {
-        if (DailyReward.DueNow())
+        if (DailyRewardDue.Now())
         {
             IPlayScreen.Current?.ShowDailyPanel();
             World.Log.Info("Show Daily Rewards");
