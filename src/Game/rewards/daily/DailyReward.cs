@@ -23,16 +23,6 @@ public sealed class DailyReward : Behaviour
     /// between the last claim and today. Whole dates are compared, so a month away breaks the streak even
     /// when today's day of the month follows the day of the last claim, and the 31st still leads to the 1st.
     /// </summary>
-    /// <summary>
-    /// Today's gems wait to be taken: from level 2 on, once the calendar day of the last claim has passed, or
-    /// before the first claim.
-    /// </summary>
-    public static bool Due(int level, int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
-        level != 1 && (now.Date >= lastRewardDate || dateGiftCount == -1);
-
-    /// <summary><see cref="Due(int, int, DateTime, DateTime)"/> for the game in play.</summary>
-    public static bool DueNow() => Due(GameMaster.level, GameMaster.dateGiftCount, GameMaster.lastRewardDate, Vondrak.Engine.World.Current.Clock.Now);
-
     public static bool StreakBroken(int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
         dateGiftCount > StreakDays - 1 || dateGiftCount < 0 || (now.Date - lastRewardDate.Date).TotalDays > 1;
 
@@ -43,6 +33,6 @@ public sealed class DailyReward : Behaviour
         GameMaster.dateGiftCount += 1;
         GameMaster.lastRewardDate = World.Clock.Now;
         GameMaster._Instance?.Save();
-        WindowManager._Instance?.CloseDailyPanel();
+        IRewardScreen.Current?.CloseDailyPanel();
     }
 }

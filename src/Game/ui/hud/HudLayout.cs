@@ -57,7 +57,7 @@ public static class HudLayout
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
 
         DailyButton(panel, wm);
-        if (GameScenes.Settings(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
+        if (BuildSettings.Of(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
         return panel.GameObject;
     }
 

@@ -53,20 +53,27 @@ public class PowerUpTests
         Assert.Equal(2, GameMaster.rewardedCount_Moneyx2);
     }
 
-    [Fact]
-    public void A_boost_counts_down_on_its_label_and_stops_at_its_length()
+    [Theory]
+    [InlineData("moneyx2", 60f, "00:49")]
+    [InlineData("speedx2", 30f, "00:19")]
+    public void A_boost_counts_down_on_its_label_and_stops_at_its_length(string mode, float length, string after10s)
     {
         using var g = new AdGame();
-        g.Power.Startx2Money();
-        var label = g.Power.powerUpTimers[PowerUpManager.MoneyLabel];
+        var p = g.Power;
+        Func<(bool, int)> running = mode == "moneyx2" ? () => (p.x2Money, p.moneyMultiplier) : () => (p.x2Speed, p.speedMultiplier);
+        if (mode == "moneyx2") p.Startx2Money(); else p.Startx2Speed();
+        var label = p.powerUpTimers[mode == "moneyx2" ? PowerUpManager.MoneyLabel : PowerUpManager.SpeedLabel];
 
         g.Run(10.5f);
-        Assert.Equal("00:49", label.timeTxt!.Text);
-        g.Run(50f);
+        Assert.Equal(after10s, label.timeTxt!.Text);
+        g.Run(length - 10.5f - 0.2f);
+        Assert.Equal((true, 2), running());
+        Assert.True(p.onPowerUp);
+        g.Run(0.4f);
 
-        Assert.False(g.Power.x2Money);
-        Assert.Equal(1, g.Power.moneyMultiplier);
+        Assert.Equal((false, 1), running());
         Assert.False(label.GameObject.ActiveSelf);
+        Assert.False(p.onPowerUp); // the offer clock runs again
     }
 
     [Theory]
@@ -170,7 +177,10 @@ public class PowerUpTests
         var gem = g.Power.gemGame!.GameObject;
         Assert.True(gem.ActiveSelf);
 
-        g.Run(15.2f);
+        // The button came up at 80 s of play and stays 15 s.
+        g.Run(14.4f);
+        Assert.True(gem.ActiveSelf);
+        g.Run(0.5f);
         Assert.False(gem.ActiveSelf);
     }
 

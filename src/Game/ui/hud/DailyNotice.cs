@@ -10,7 +10,7 @@ public sealed class DailyNotice : Behaviour
     public override void Update()
     {
         if (button is null) return;
-        bool waiting = DailyReward.DueNow() && WindowManager._Instance?.dailyPanel is not { ActiveSelf: true };
+        bool waiting = DailyRewardDue.Now() && WindowManager._Instance?.dailyPanel is not { ActiveSelf: true };
         if (button.ActiveSelf != waiting) button.SetActive(waiting);
     }
 }
