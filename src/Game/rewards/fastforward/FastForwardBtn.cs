@@ -30,6 +30,6 @@ public sealed class FastForwardBtn : Behaviour
             game.SpendGem(gemCount);
             game.AddMoney(earning, false);
         }
-        WindowManager._Instance?.ShowFastRewardPanel(secs, time);
+        IRewardScreen.Current?.ShowFastRewardPanel(secs, time);
     }
 }

@@ -79,5 +79,5 @@ public sealed class FastForwardScript : Behaviour
         lines?.SetActive(false);
     }
 
-    public void GetMoney() => WindowManager._Instance?.CloseFastRewardPanel();
+    public void GetMoney() => IRewardScreen.Current?.CloseFastRewardPanel();
 }

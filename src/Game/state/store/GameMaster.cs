@@ -158,7 +158,7 @@ public sealed partial class GameMaster : Behaviour
     /// <summary>Resets the progress (gems, the library, counters, boosts and agents stay), saves and reloads the first scene.</summary>
     public void ResetTheGame()
     {
-        GameController._Instance?.LeaveHouse();
+        IPlaySession.Current?.LeaveHouse();
         money = "0";
         levelAmount = "0";
         robedNumbers.Clear();

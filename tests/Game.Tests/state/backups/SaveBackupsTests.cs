@@ -135,4 +135,42 @@ public class SaveBackupsTests : IDisposable
         Assert.Equal(kept.TakeLast(7), left);
         Assert.Equal(40, SaveFileReader.ReadFile(left[^1]).level);
     }
+
+    private string BackupOf(DateTime day) => Path.Combine(folder, SaveBackups.BackupFolder, "Vondrak-" + day.ToString("yyyy-MM-dd") + ".dat");
+
+    [Fact]
+    public void A_long_session_backs_up_the_new_day_within_a_minute_even_while_an_ad_stands_the_game_still()
+    {
+        var clock = new ManualClock(GameTestWorld.Start);
+        using var world = new World(new WorldOptions { DataFolder = folder, LogToConsole = false, Clock = clock });
+        Write(Save, Sample(3, "1000"));
+        new GameObject("Backups").AddComponent<DailyBackup>();
+        world.Frame(1 / 60f);
+        Assert.True(File.Exists(BackupOf(world.Clock.Now)), "no backup at the start");
+
+        clock.Advance(TimeSpan.FromDays(1));
+        world.Time.TimeScale = 0f;
+        world.RunSeconds(DailyBackup.CheckInterval - 1f, 1 / 60f);
+        Assert.False(File.Exists(BackupOf(world.Clock.Now)), "the calendar was looked at before the minute was up");
+        world.RunSeconds(1.5f, 1 / 60f);
+
+        Assert.True(File.Exists(BackupOf(world.Clock.Now)), "the new day was not backed up");
+    }
+
+    [Fact]
+    public void A_damaged_save_is_reported_once_a_day_and_nothing_is_backed_up()
+    {
+        var clock = new ManualClock(GameTestWorld.Start);
+        using var world = new World(new WorldOptions { DataFolder = folder, LogToConsole = false, Clock = clock });
+        File.WriteAllBytes(Save, [1, 2, 3, 4]);
+        new GameObject("Backups").AddComponent<DailyBackup>();
+
+        world.RunSeconds(3 * DailyBackup.CheckInterval + 1f, 1 / 60f);
+        Assert.Single(world.Log.Lines, l => l.StartsWith("No backup of the save today"));
+        clock.Advance(TimeSpan.FromDays(1));
+        world.RunSeconds(DailyBackup.CheckInterval + 1f, 1 / 60f);
+
+        Assert.Equal(2, world.Log.Lines.Count(l => l.StartsWith("No backup of the save today")));
+        Assert.Empty(SaveBackups.List(folder));
+    }
 }
