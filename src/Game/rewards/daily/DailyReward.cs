@@ -29,10 +29,14 @@ public sealed class DailyReward : Behaviour
     public void GetDailyReward()
     {
         int gems = RewardAmounts.DailyGems(GameMaster.dateGiftCount);
-        if (gems > 0) GameController._Instance?.AddGem(gems);
-        GameMaster.dateGiftCount += 1;
-        GameMaster.lastRewardDate = World.Clock.Now;
-        GameMaster._Instance?.Save();
-        WindowManager._Instance?.CloseDailyPanel();
+        // The gems and the day claimed reach the file in one save: a day is never paid twice.
+        using (GameMaster.SaveTogether())
+        {
+            if (gems > 0) GameController._Instance?.AddGem(gems);
+            GameMaster.dateGiftCount += 1;
+            GameMaster.lastRewardDate = World.Clock.Now;
+            GameMaster._Instance?.Save();
+        }
+        IRewardScreen.Current?.CloseDailyPanel();
     }
 }
