@@ -184,7 +184,7 @@ public sealed partial class GameController
         }
         else
         {
-            AdvertisementManager._Instance?.DestroyCorvalaneWindowAd();
+            World.InstanceOf<Kestrune.Scritps.Services.Ads.AdManager>()?.OnDestroyCorvalaneWindow();
             World.Scenes.LoadScene(1);
         }
     }

@@ -7,7 +7,7 @@ using System.Globalization;
 /// restart after a completed house). The economy, the crew roster and the money text live in the other
 /// parts of this class.
 /// </summary>
-public sealed partial class GameController : Behaviour
+public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICrew
 {
     /// <summary>The live controller of the game scene.</summary>
     public static GameController? _Instance { get => World.InstanceOf<GameController>(); set => World.SetInstance(value); }
@@ -50,6 +50,9 @@ public sealed partial class GameController : Behaviour
     public override void Awake()
     {
         _Instance = this;
+        World.SetInstance<IPlaySession>(this);
+        World.SetInstance<IRaid>(this);
+        World.SetInstance<ICrew>(this);
         complete = false;
         tapToContinue = false;
         animExit = false;
@@ -191,7 +194,7 @@ public sealed partial class GameController : Behaviour
         GameMaster.tapCount += 1;
         Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
         if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
-            PowerUpManager._Instance?.GetGift();
+            IBoosts.Current?.GetGift();
     }
 
     private void FollowTappedThief()
@@ -260,7 +263,7 @@ public sealed partial class GameController : Behaviour
     {
         var levels = LevelController._Instance;
         float baseSpeed = levels is null ? 1f : isFull ? levels.strong : levels.speed;
-        float boost = PowerUpManager._Instance?.speedMultiplier ?? 1f;
+        float boost = IBoosts.Current?.SpeedMultiplier ?? 1f;
         return baseSpeed * thiefSpeedAdder * boost;
     }
 

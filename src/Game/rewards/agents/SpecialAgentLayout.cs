@@ -15,7 +15,6 @@ public static class SpecialAgentLayout
     private static readonly Color TicketFace = Color.FromHex("#FFFFFF");
 
     /// <summary>Builds the window under <paramref name="parent"/>; the slots' unlock buttons join <paramref name="videos"/>, which the ad manager lights.</summary>
-    public static SpecialAgentWindow Build(Transform parent, WindowManager wm, List<Button> videos) => Build(parent, wm.CloseSpecialPanel, videos);
 
     public static SpecialAgentWindow Build(Transform parent, Action close, List<Button> videos)
     {

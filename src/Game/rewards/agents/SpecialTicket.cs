@@ -40,15 +40,17 @@ public sealed class SpecialTicket : Behaviour
         // buy an agent that has no slot to stand in.
         if (!SpecialAgentOffer.HasFreeSlot(owned, GameMaster.slotCount)) return;
         if (GameController._Instance is not { } game) return;
+        // The gems and the agent they hire reach the file in one save.
+        using var together = GameMaster.SaveTogether();
         game.SpendGem(gemCount);
-        var owner = window ?? WindowManager._Instance?.specialWindow
+        var owner = window ?? IRewardScreen.Current?.Agents
             ?? throw new InvalidOperationException("A special agent ticket belongs to no window.");
         owner.AddNewSpecial(sa);
         owner.RemoveTicket(this);
         GameMaster.specialistsBuyCount += 1;
         // The count raises the minimum price: the tickets left show and charge it from now on.
         owner.SetAll();
-        WindowManager._Instance?.SetGem();
+        IRewardScreen.Current?.SetGem();
         GameMaster._Instance?.Save();
     }
 }

@@ -10,7 +10,6 @@ public static class GemPlusLayout
     public static readonly float[] CardX = [-300f, 0f, 300f];
 
     /// <summary>Builds the panel under <paramref name="parent"/>; the window manager closes it.</summary>
-    public static GemPlusScript Build(Transform parent, WindowManager wm) => Build(parent, wm.CloseGemPlusPanel);
 
     /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="close"/> closes it (the "Great!" button and the cross).</summary>
     public static GemPlusScript Build(Transform parent, Action close)

@@ -33,6 +33,6 @@ public sealed class DailyReward : Behaviour
         GameMaster.dateGiftCount += 1;
         GameMaster.lastRewardDate = World.Clock.Now;
         GameMaster._Instance?.Save();
-        WindowManager._Instance?.CloseDailyPanel();
+        IRewardScreen.Current?.CloseDailyPanel();
     }
 }

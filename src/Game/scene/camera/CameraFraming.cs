@@ -14,9 +14,8 @@ public sealed class CameraFraming : Behaviour
 
     public override void Update()
     {
-        var gc = GameController._Instance;
         var house = HouseScript._Instance;
-        bool playing = gc && gc!.gameStart && !gc.complete && house && house!.house.Count > 0;
+        bool playing = IRaid.Current is { InPlay: true } && house && house!.house.Count > 0;
         if (!playing)
         {
             wasPlaying = false;

@@ -56,7 +56,7 @@ public static class HudLayout
             new Vector2(110, 110), () => wm.ShowSettingPanel());
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
 
-        if (GameScenes.Settings(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
+        if (BuildSettings.Of(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
         return panel.GameObject;
     }
 
