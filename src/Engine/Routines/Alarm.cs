@@ -16,7 +16,7 @@ public enum AlarmClock
 
 /// <summary>
 /// A countdown that belongs to a component: it rings (calls its action) once <see cref="Duration"/> seconds
-/// have been counted, then stops (one-shot) or starts over from zero (looping). The owner advances it from its
+/// have been counted, then stops with its count full (one-shot) or starts over from zero (looping). The owner advances it from its
 /// own every-frame call with <see cref="Tick()"/>, so the alarm rings at the point of the frame where the
 /// owner's rule stands, counts only while the owner runs, and stands still once the owner is destroyed.
 /// Seconds are counted up by each frame's step, and it rings on the first frame whose count reaches the duration.
@@ -38,7 +38,7 @@ public sealed class Alarm
 
     /// <summary>The seconds to count before it rings.</summary>
     public float Duration { get; set; }
-    /// <summary>The seconds counted since it last started.</summary>
+    /// <summary>The seconds counted since it last started (a one-shot alarm that has rung keeps its count).</summary>
     public float Elapsed { get; private set; }
     /// <summary>The seconds left before it rings (0 once it has rung).</summary>
     public float TimeLeft => MathF.Max(0f, Duration - Elapsed);
@@ -62,8 +62,8 @@ public sealed class Alarm
         if (!Running || owner.IsDestroyed) return false;
         Elapsed += seconds;
         if (Elapsed < Duration) return false;
-        Elapsed = 0f;
-        if (Mode == AlarmMode.OneShot) Running = false;
+        if (Mode == AlarmMode.Looping) Elapsed = 0f;
+        else Running = false;
         OnComplete?.Invoke();
         return true;
     }

@@ -52,6 +52,7 @@ public sealed class AlarmTests
         Frames(world, 6);
         Assert.Equal([2], owner.rang);
         Assert.False(owner.alarm!.Running);
+        Assert.Equal((0f, 1f), (owner.alarm.TimeLeft, owner.alarm.Progress));
         owner.alarm.Restart();
         Frames(world, 2);
         Assert.Equal([2, 8], owner.rang);

@@ -36,7 +36,12 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     public List<Template> houses = new();
     public HouseScript? currentHouse;
     public GameObject? carPosition;
-    public float saveTimer;
+    private Alarm? autosave;
+    /// <summary>Five seconds of play between autosaves; once it has rung, the next frame of play saves.</summary>
+    private Alarm AutosaveClock => autosave ??= new Alarm(this, AutosaveEvery);
+    public const float AutosaveEvery = 5f;
+    /// <summary>Scaled seconds since the last autosave.</summary>
+    public float saveTimer => AutosaveClock.Elapsed;
     public bool complete;
     public bool animExit;
     public GameObject? policeCars;
@@ -137,8 +142,8 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
-        saveTimer += time.DeltaTime;
-        if (saveTimer > 5f && gameStart) Autosave();
+        AutosaveClock.Tick(time.DeltaTime);
+        if (!AutosaveClock.Running && gameStart) Autosave();
 
         thiefSpeedAdder = Mathf.Lerp(thiefSpeedAdder, 1f, Mathf.Clamp01(time.DeltaTime * 3f));
 
@@ -213,7 +218,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     private void Autosave()
     {
         StampSession();
-        saveTimer = 0f;
+        AutosaveClock.Restart();
         SaveGame();
         IPlayScreen.Current?.RefreshCollectionNotices();
     }
