@@ -136,9 +136,7 @@ public sealed partial class GameController
         World.Log.Info("下一关卡");
         complete = true;
         gameStart = false;
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        StopCrewCalls();
         Kestrune.Scritps.Services.AnalyticsManager._Instance?.Log_Event_All("Level_" + GameMaster.houseNumber.ToString(CultureInfo.InvariantCulture), null, null);
 
         GameMaster.specialThiefs.Clear();
@@ -185,7 +183,7 @@ public sealed partial class GameController
         else
         {
             World.InstanceOf<Kestrune.Scritps.Services.Ads.AdManager>()?.OnDestroyCorvalaneWindow();
-            World.Scenes.LoadScene(1);
+            World.Scenes.LoadScene(SceneIndex.Game);
         }
     }
 
@@ -222,9 +220,7 @@ public sealed partial class GameController
         tapToContinue = false;
         animExit = false;
         StopRoutine(nameof(NextLevel));
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        StopCrewCalls();
         if (currentHouse) currentHouse!.StopAllRoutines();
         foreach (var crew in new[] { thiefs, specialThiefs, helperThiefs })
             foreach (var thief in crew)
