@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameScene
 {
-    public const int Index = 1;
+    public const int Index = SceneIndex.Game;
     public const string Name = "Game";
 
     /// <summary>Where the camera rig rests over a house during play.</summary>

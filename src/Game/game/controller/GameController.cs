@@ -313,7 +313,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         GameMaster.robedNumbers = Enumerable.Range(0, 100).ToList();
         GameMaster.houseNumber = -1;
         SaveGame();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>Hides (or brings back) the play panels, the windows and the touch marker, for clean screenshots.</summary>
