@@ -190,15 +190,28 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         return hit is not null && hit.GameObject.GetComponentInParent<Button>() is not null;
     }
 
-    private void TapOnScene()
+    /// <summary>
+    /// Space: a tap as a click on the scene is, counted with the taps, with its finger effect in the middle of
+    /// the screen. <paramref name="onScene"/> is false while a window covers the scene, where a click would land
+    /// on the window: then it is only the tap.
+    /// </summary>
+    public void TapByKey(bool onScene)
+    {
+        if (onScene) TapOnScene(new Vector2(World.Input.ScreenWidth / 2f, World.Input.ScreenHeight / 2f), lookForChest: false);
+        Tap();
+    }
+
+    private void TapOnScene() => TapOnScene(World.Input.MousePosition, lookForChest: true);
+
+    private void TapOnScene(Vector2 screen, bool lookForChest)
     {
         var cam = Camera.Main;
         if (cam is null) return;
-        var ray = cam.ScreenPointToRay(World.Input.MousePosition);
+        var ray = cam.ScreenPointToRay(screen);
         ParticleManager._Instance?.FingerParticle(ray.Origin + ray.Direction * 5f);
         GameMaster.tapCount += 1;
         Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
-        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
+        if (lookForChest && World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
             IBoosts.Current?.GetGift();
     }
 

@@ -40,6 +40,8 @@ public sealed class SpecialTicket : Behaviour
         // buy an agent that has no slot to stand in.
         if (!SpecialAgentOffer.HasFreeSlot(owned, GameMaster.slotCount)) return;
         if (GameController._Instance is not { } game) return;
+        // The gems and the agent they hire reach the file in one save.
+        using var together = GameMaster.SaveTogether();
         game.SpendGem(gemCount);
         var owner = window ?? IRewardScreen.Current?.Agents
             ?? throw new InvalidOperationException("A special agent ticket belongs to no window.");

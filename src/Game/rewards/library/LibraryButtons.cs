@@ -77,13 +77,15 @@ public sealed class LibraryButtons : Behaviour
     {
         if (IsDone || Collected < count) return;
         ParticleManager._Instance?.PlayGemExplode();
-        GameController._Instance?.AddGem(gemGift);
-        if (number == Introductory)
+        // The gems and the emptied count reach the file in one save: a row is never paid twice.
+        using (GameMaster.SaveTogether())
         {
-            GameMaster.libraryAchieved.Add(Introductory);
-            panel?.CheckForTutorial();
+            GameController._Instance?.AddGem(gemGift);
+            if (number == Introductory) GameMaster.libraryAchieved.Add(Introductory);
+            GameMaster.library[LibraryKeys.Of(libModel)] = 0;
+            GameMaster._Instance?.Save();
         }
-        GameMaster.library[LibraryKeys.Of(libModel)] = 0;
+        if (number == Introductory) panel?.CheckForTutorial();
         if (!IsDestroyed) SetAll();
     }
 }

@@ -92,6 +92,22 @@ public sealed class LibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_row_claimed_for_good_pays_nothing_when_its_count_reaches_the_target_again()
+    {
+        var first = scene.Library.btns[0];
+        scene.Deliver(first.libModel, first.count);
+        first.GetGems();
+        scene.Deliver(first.libModel, first.count);
+        int gems = GameMaster.gems;
+
+        first.GetGems();
+
+        Assert.Equal(gems, GameMaster.gems);
+        Assert.Equal(first.count, first.Collected);
+        Assert.Equal([LibraryButtons.Introductory], GameMaster.libraryAchieved);
+    }
+
+    [Fact]
     public void After_a_restart_the_claimed_introductory_row_goes_at_the_first_autosave()
     {
         string folder;

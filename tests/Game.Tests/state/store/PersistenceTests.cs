@@ -20,6 +20,51 @@ public class PersistenceTests
         Assert.True(expected.Equals(read(w.Reload())), what);
     }
 
+    /// <summary>Each payout pays and returns what the file must hold from that moment on, read by the second function.</summary>
+    private static readonly Dictionary<string, (Func<LoopWorld, object> Pay, Func<PlayerData, object> Read)> Payouts = new()
+    {
+        ["daily claim"] = (w =>
+            {
+                w.Windows.ShowDailyPanel();
+                w.Windows.dailyPanel!.GetComponent<DailyReward>()!.dailyButtons[0].Click();
+                return (RewardAmounts.DailyGems(0), 1, w.Clock.Now);
+            },
+            s => (s.gems, s.dateGiftCount, s.lastRewardDate)),
+        ["level-up"] = (w => { w.Game.LevelUp(1); return (2, "0"); }, s => (s.level, s.levelAmount)),
+        ["level-up reward"] = (w =>
+            {
+                w.Game.LevelUp(1);
+                var panel = w.Windows.levelUpPanel!;
+                panel.GetRVMoney();
+                return RewardAmounts.Tripled(panel.earning).ToString();
+            },
+            s => s.money),
+        ["offline earnings"] = (w =>
+            {
+                w.Game.CheckOffline();
+                string earned = w.Game.offlineToEarn.ToString();
+                Assert.NotEqual("0", earned);
+                w.Windows.earningPanel!.GetMoney();
+                return (earned, earned);
+            },
+            s => (s.money, s.levelAmount)),
+    };
+
+    public static TheoryData<string> PayoutNames => new(Payouts.Keys);
+
+    [Theory]
+    [MemberData(nameof(PayoutNames))]
+    public void A_payout_is_in_the_file_the_moment_it_is_paid(string what)
+    {
+        var (pay, read) = Payouts[what];
+        using var w = LoopWorld.Create(prepare: () => GameMaster.lastSession = GameTestWorld.Start.AddHours(-1));
+        w.Frame();
+
+        object expected = pay(w);
+
+        Assert.True(expected.Equals(read(w.Reload())), what + ": " + read(w.Reload()));
+    }
+
     [Fact]
     public void Closing_the_window_keeps_an_upgrade_bought_just_before()
     {

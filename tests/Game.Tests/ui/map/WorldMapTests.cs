@@ -175,4 +175,64 @@ public class WorldMapTests
         Assert.Equal(expectedTmp, ads.prestigeTmp);
         Assert.Equal(-1, GameMaster.houseNumber); // nothing moves before the video has paid
     }
+    [Fact]
+    public void A_house_with_three_completions_asks_for_no_video_even_when_its_button_is_pressable()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2, 2, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
+        w.Frame();
+        ads.isReady = true;
+        var thrice = Buttons(w)[2];
+        thrice.button!.Interactable = true;
+
+        thrice.button.Click();
+
+        Assert.Equal(-1, ads.prestigeTmp);
+        Assert.Equal(-1, GameMaster.houseNumber);
+    }
+
+    /// <summary>The developer's strip of plain house markers under the map.</summary>
+    private static MapButtons[] Markers(LoopWorld w) => w.Windows.worldsPanel!.GetComponentsInChildren<MapButtons>(true).ToArray();
+
+    [Theory]
+    [InlineData(0, 0)]  // robbing house 0: a marker moves nothing
+    [InlineData(-1, 2)] // choosing: the marker goes straight to its house
+    public void A_developer_marker_moves_to_its_house_only_while_the_player_must_choose(int houseNumber, int after)
+    {
+        using var w = LoopWorld.Create(forTest: true, prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = houseNumber;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        w.Frame();
+
+        Markers(w)[2].GameObject.GetComponent<Button>()!.Click();
+
+        Assert.Equal(after, GameMaster.houseNumber);
+        Assert.Equal(after, w.Reload().houseNumber);
+    }
+
+    [Fact]
+    public void A_developer_marker_shows_the_house_being_robbed_the_robbed_ones_and_the_locked_ones()
+    {
+        using var w = LoopWorld.Create(forTest: true, prepare: () =>
+        {
+            GameMaster.robedNumbers.Add(0);
+            GameMaster.houseNumber = 1;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        w.Frame();
+
+        var markers = Markers(w);
+        Assert.Equal(new[] { (false, true, false), (true, false, false), (false, false, true) },
+            markers.Select(m => (Shown(m.mark), Shown(m.complete), Shown(m.lockSprite))));
+        Assert.Equal(new[] { Color.White, Color.White, Color.Black }, markers.Select(m => m.houseImage!.Color));
+    }
 }
