@@ -207,11 +207,11 @@ public class HouseTests
         house.tmpCount = 10;
         house.count = 9;
 
-        thieves[1].pick = true;
+        thieves[1].Go(ThiefState.GoingForObject);
         Assert.Null(house.GetObject());
         Assert.Equal(0, w.LogCount("YEAHHH"));
 
-        thieves[1].pick = false;
+        thieves[1].Go(ThiefState.Waiting);
         Assert.Null(house.GetObject());
         Assert.Equal(1, w.LogCount("YEAHHH"));
         var taker = Assert.Single(thieves, t => t.pickObject == lost);
