@@ -133,8 +133,7 @@ public sealed partial class GameController
     private IEnumerator NextLevelRoutine()
     {
         World.Log.Info("下一关卡");
-        complete = true;
-        gameStart = false;
+        Go(PlayPhase.Getaway);
         StopCrewCalls();
         Kestrune.Scritps.Services.AnalyticsManager._Instance?.Log_Event_All("Level_" + GameMaster.houseNumber.ToString(CultureInfo.InvariantCulture), null, null);
 
@@ -153,9 +152,7 @@ public sealed partial class GameController
         if (policeCars) policeCars!.SetActive(true);
 
         yield return new WaitForSeconds(2f);
-        animExit = true;
-        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
-        IPlayScreen.Current?.ShowTapToContinue();
+        Go(PlayPhase.GetawayOver);
     }
 
     /// <summary>Fades out and starts again: in place with the next house, or by loading the game scene anew.</summary>
@@ -164,9 +161,7 @@ public sealed partial class GameController
     private IEnumerator RestartRoutine(bool isRestartGame)
     {
         var live = _Instance ?? this;
-        live.complete = false;
-        live.tapToContinue = false;
-        live.animExit = false;
+        live.Go(PlayPhase.Opening);
         IPlayScreen.Current?.FadePanel(true);
 
         yield return new WaitForSeconds(1f);
@@ -202,22 +197,13 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Play has been left for another house (chosen on the map, a prestige replay, a reset): until the game
-    /// scene reloads, nothing earned or counted may reach the saved state.
-    /// </summary>
-    public bool leavingHouse;
-
-    /// <summary>
     /// Stops the crew and every delivery at once, before the state is set for the next house and the scene
     /// fades out: the thieves leave the frame loop this very frame, the house's floor change and the closing
     /// sequence stop, and the money held is dropped, so the old house can add nothing to the new one.
     /// </summary>
     public void LeaveHouse()
     {
-        leavingHouse = true;
-        gameStart = false;
-        tapToContinue = false;
-        animExit = false;
+        Go(PlayPhase.Left);
         StopRoutine(nameof(NextLevel));
         StopCrewCalls();
         if (currentHouse) currentHouse!.StopAllRoutines();

@@ -17,8 +17,8 @@ public sealed partial class GameController
 
     bool IRaid.InPlay => gameStart && !complete;
     IReadOnlyList<GameObject> IRaid.Thieves => thiefs;
-    void IRaid.PlayBegins() => gameStart = true;
-    void IRaid.HouseFinished() => complete = true;
+    void IRaid.PlayBegins() => Go(PlayPhase.Playing);
+    void IRaid.HouseFinished() => Go(PlayPhase.Getaway);
 
     Vector3 ICrew.TruckPoint => carPosition ? carPosition!.Transform.Position : Vector3.Zero;
     bool ICrew.Hurried => thiefSpeedAdder > 1.1f || IBoosts.Current is { SpeedMultiplier: >= 2 };

@@ -26,8 +26,6 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     /// <summary>Tap speed burst: a factor on every thief's speed that eases back to 1.</summary>
     public float thiefSpeedAdder = 1f;
     public float maxSpeedAdder = 2.6f;
-    public bool tapToContinue;
-    public bool gameStart;
     public BigInt gameMoney = new BigInt(0);
     public BigInt nextLevelAmount = new BigInt(0);
     public BigInt levelAmount = new BigInt(0);
@@ -42,8 +40,6 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     public const float AutosaveEvery = 5f;
     /// <summary>Scaled seconds since the last autosave.</summary>
     public float saveTimer => AutosaveClock.Elapsed;
-    public bool complete;
-    public bool animExit;
     public GameObject? policeCars;
     public int prestigeMultiplier;
     /// <summary>
@@ -58,9 +54,6 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         World.SetInstance<IPlaySession>(this);
         World.SetInstance<IRaid>(this);
         World.SetInstance<ICrew>(this);
-        complete = false;
-        tapToContinue = false;
-        animExit = false;
     }
 
     public override void Start() => Initialize();
@@ -120,11 +113,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     }
 
     /// <summary>The truck has arrived: the next tap starts play.</summary>
-    public void TapToContinue()
-    {
-        tapToContinue = true;
-        IPlayScreen.Current?.ShowTapToContinue();
-    }
+    public void TapToContinue() => Go(PlayPhase.TapToStart);
 
     public override void Update()
     {
@@ -165,7 +154,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     {
         if (tapToContinue)
         {
-            tapToContinue = false;
+            Go(PlayPhase.Opening);
             IPlayScreen.Current?.StartGame();
             var rig = CameraScript._Instance;
             if (rig) rig!.Transform.KillTweens();

@@ -59,7 +59,7 @@ public class CameraFramingTests
     public void The_floor_being_robbed_fills_the_view_between_the_bars_clear_of_the_side_buttons(int houseNumber, int floor)
     {
         using var s = new Scene(HouseCatalog.Load()[houseNumber], floor);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
 
         var (x0, x1, y0, y1) = s.Picture();
@@ -76,7 +76,7 @@ public class CameraFramingTests
     {
         var largest = HouseCatalog.Load()[^1];
         using var s = new Scene(largest, 0);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
         var home = s.Rig.Transform.Position;
         var handler = s.Rig.camHandler!;
