@@ -152,7 +152,6 @@ public sealed partial class PowerUpManager : Behaviour
     {
         var gc = GameController._Instance;
         if (gc is null || gc.helperThiefs.Count != 0) return;
-        gc.helperThiefs.Clear();
         onPowerUp = false;
     }
 }
