@@ -144,8 +144,8 @@ public sealed partial class GameController
         GameMaster.slotCount = 0;
         SaveGame();
 
-        Cinematic._Instance?.RobComplete();
-        AudioManager._Instance?.police?.StartPlay();
+        Cinematics?.RobComplete();
+        Sound?.police?.StartPlay();
 
         yield return new WaitForSeconds(2f);
         IPlayScreen.Current?.ShowRobberPanel(true);

@@ -91,7 +91,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
             levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");
             CalculateNextLevelAmount();
             CheckLevelUp();
-            LevelController._Instance?.SetAll();
+            Levels?.SetAll();
         }
 
         screen?.StartAgentTickets();
@@ -156,7 +156,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         {
             Go(PlayPhase.Opening);
             IPlayScreen.Current?.StartGame();
-            var rig = CameraScript._Instance;
+            var rig = Rig;
             if (rig) rig!.Transform.KillTweens();
         }
         else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
@@ -197,11 +197,11 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         var cam = Camera.Main;
         if (cam is null) return;
         var ray = cam.ScreenPointToRay(screen);
-        ParticleManager._Instance?.FingerParticle(ray.Origin + ray.Direction * 5f);
+        Effects?.FingerParticle(ray.Origin + ray.Direction * 5f);
         GameMaster.tapCount += 1;
         Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
         if (lookForChest && World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
-            IBoosts.Current?.GetGift();
+            Boosts?.GetGift();
     }
 
     private void FollowTappedThief()
@@ -211,7 +211,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         var ray = cam.ScreenPointToRay(World.Input.MousePosition);
         if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.Layer == ThiefLayer)
         {
-            var rig = CameraScript._Instance;
+            var rig = Rig;
             if (rig && rig!.camHandler is { } handler) handler.currentPlayer = hit.Collider.GameObject;
         }
     }
@@ -268,9 +268,9 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     /// <summary>The speed of a thief: carrying or walking speed, times the tap burst and the double-speed boost.</summary>
     public float GetSpeed(bool isFull)
     {
-        var levels = LevelController._Instance;
+        var levels = Levels;
         float baseSpeed = levels is null ? 1f : isFull ? levels.strong : levels.speed;
-        float boost = IBoosts.Current?.SpeedMultiplier ?? 1f;
+        float boost = Boosts?.SpeedMultiplier ?? 1f;
         return baseSpeed * thiefSpeedAdder * boost;
     }
 
@@ -291,20 +291,20 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     public void Cheat_Crew()
     {
         GameMaster.crewCount += 5;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
         AddNewRobber();
     }
 
     public void Cheat_Speed()
     {
         GameMaster.speed = GameMaster.maxSpeedSize;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
     }
 
     public void Cheat_Strength()
     {
         GameMaster.strong = GameMaster.maxStrongSize;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
     }
 
     public void Cheat_ResetGame() => GameMaster._Instance?.ResetTheGame();
@@ -322,7 +322,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
     public void Cheat_Hidden(bool hidden)
     {
         bool v = !hidden;
-        if (ParticleManager._Instance is { } particles) particles.touchPermission = v;
+        if (Effects is { } particles) particles.touchPermission = v;
         IPlayScreen.Current?.SetPlayPanelsVisible(v);
     }
 }

@@ -50,7 +50,7 @@ public partial class GameController
         StartRoutine(call.Routine, routine);
     }
 
-    private static int WantedCrew => LevelController._Instance is { } lc && lc ? lc.crewCount : GameMaster.crewCount;
+    private int WantedCrew => Levels is { } lc && lc ? lc.crewCount : GameMaster.crewCount;
 
     private IEnumerator BringOrdinary()
     {
@@ -108,7 +108,7 @@ public partial class GameController
         var pause = new WaitForSeconds(delay);
         if (helperThiefs.Count > 0)
         {
-            var pm = IBoosts.Current;
+            var pm = Boosts;
             if (pm is { HelpersOn: true })
             {
                 var half = new WaitForSeconds(0.5f);
@@ -143,7 +143,7 @@ public partial class GameController
         RemoveAll(thiefs);
         RemoveAll(specialThiefs);
         RemoveAll(helperThiefs);
-        IBoosts.Current?.CheckHelpers();
+        Boosts?.CheckHelpers();
     }
 
     private static void RemoveAll(List<GameObject> crew)

@@ -59,11 +59,23 @@ public sealed partial class PowerUpManager : Behaviour
 
     public override void Start() => Restore();
 
+    // What the power-ups work with, handed in by the composition root (GameScene); each reads as the world's
+    // one while not handed, and as absent once its object is destroyed.
+    public GameController? game;
+    public AdvertisementManager? ads;
+    public LevelController? levels;
+
+    private GameController? Game => Live(game) ?? GameController._Instance;
+    private AdvertisementManager? Ads => Live(ads) ?? AdvertisementManager._Instance;
+    private LevelController? Levels => Live(levels) ?? LevelController._Instance;
+
+    private static T? Live<T>(T? handed) where T : EngineObject => handed is { IsDestroyed: true } ? null : handed;
+
     /// <summary>A rewarded video is ready and the player has not turned video offers off.</summary>
-    private static bool OffersOpen => AdvertisementManager._Instance is { isReady: true } && VideoOffers.Enabled;
+    private bool OffersOpen => Ads is { isReady: true } && VideoOffers.Enabled;
 
     /// <summary>The crew is at work: the opening has been tapped away and the house is not yet complete.</summary>
-    private static bool Playing => GameController._Instance is { gameStart: true, complete: false };
+    private bool Playing => Game is { gameStart: true, complete: false };
 
     public override void Update()
     {
@@ -142,7 +154,7 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>A helper whose boost ended has delivered: it leaves the crew.</summary>
     public void RemoveHelper(GameObject helper)
     {
-        GameController._Instance?.helperThiefs.Remove(helper);
+        Game?.helperThiefs.Remove(helper);
         GameObject.Destroy(helper);
         CheckHelpers();
     }
@@ -150,7 +162,7 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>Once no helper is left, the offer clock runs again.</summary>
     public void CheckHelpers()
     {
-        var gc = GameController._Instance;
+        var gc = Game;
         if (gc is null || gc.helperThiefs.Count != 0) return;
         onPowerUp = false;
     }
