@@ -13,18 +13,21 @@ public static class BalanceReport
         Directory.CreateDirectory(folder);
         var summary = BalanceSummary.Of(run);
         // The numbers first: should the charts fail to draw, the played games are not lost.
-        File.WriteAllText(Path.Combine(folder, BalanceSummary.FileName), summary.ToJson());
+        WriteText(Path.Combine(folder, BalanceSummary.FileName), summary.ToJson());
         var series = Path.Combine(folder, SeriesFolder);
         Directory.CreateDirectory(series);
-        foreach (var game in run.Games) File.WriteAllText(Path.Combine(series, $"seed-{game.Seed}.csv"), Csv(game));
+        foreach (var game in run.Games) WriteText(Path.Combine(series, $"seed-{game.Seed}.csv"), Csv(game));
         try { BalanceCharts.Draw(run.Games, summary.Milestones, folder); }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
         {
             throw new IOException($"The charts could not be drawn ({e.GetBaseException().Message.ReplaceLineEndings(" ")}); {BalanceSummary.FileName} and {SeriesFolder}/ were written.", e);
         }
-        File.WriteAllText(Path.Combine(folder, ReportFile), Markdown(summary));
+        WriteText(Path.Combine(folder, ReportFile), Markdown(summary));
         return summary;
     }
+
+    /// <summary>A file of the report, whole or not at all; a link or a device planted in its place is never written through.</summary>
+    private static void WriteText(string path, string text) => UserFile.Write(path, Encoding.UTF8.GetBytes(text), followLinks: false);
 
     public static string Markdown(BalanceSummary summary)
     {

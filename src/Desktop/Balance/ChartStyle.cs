@@ -69,6 +69,6 @@ internal static class ChartStyle
     public static void Save(Plot plot, string folder, string file)
     {
         plot.Legend.FontSize = 14;
-        plot.SavePng(Path.Combine(folder, file), Width, Height);
+        UserFile.Write(Path.Combine(folder, file), plot.GetImageBytes(Width, Height, ImageFormat.Png), followLinks: false);
     }
 }

@@ -5,6 +5,8 @@ using System.Text.Json.Serialization;
 public sealed record BalanceSummary
 {
     public const string FileName = "summary.json";
+    /// <summary>The largest summary read back (a pipe or an endless device in its place is never read).</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     public required double Hours { get; init; }
     public required IReadOnlyList<int> Seeds { get; init; }
@@ -54,7 +56,7 @@ public sealed record BalanceSummary
         if (!File.Exists(path)) throw new InvalidDataException($"{folder} holds no balance report: {FileName} is missing.");
         try
         {
-            return JsonSerializer.Deserialize<BalanceSummary>(File.ReadAllText(path), Json)
+            return JsonSerializer.Deserialize<BalanceSummary>(SafeFile.ReadAllText(path, MaxFileBytes), Json)
                 ?? throw new InvalidDataException($"{path} is empty.");
         }
         catch (JsonException e)
