@@ -39,14 +39,14 @@ internal static class CliProcess
     /// vanish with it.
     /// </summary>
     public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? shell = null,
-        bool privateMounts = false, TimeSpan? timeout = null, string? workingDirectory = null)
+        bool privateMounts = false, TimeSpan? timeout = null, string? workingDirectory = null, string? executable = null)
     {
-        using var p = Start(args, env, shell, privateMounts, workingDirectory);
+        using var p = Start(args, env, shell, privateMounts, workingDirectory, executable);
         return Finish(p, timeout ?? TimeSpan.FromSeconds(60));
     }
 
     public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null, string? shell = null,
-        bool privateMounts = false, string? workingDirectory = null)
+        bool privateMounts = false, string? workingDirectory = null, string? executable = null)
     {
         var psi = new ProcessStartInfo(privateMounts ? "unshare" : shell is null ? "dotnet" : "sh")
         {
@@ -61,7 +61,7 @@ internal static class CliProcess
             psi.ArgumentList.Add("sh");
             psi.ArgumentList.Add("dotnet");
         }
-        psi.ArgumentList.Add(GameProcess.Executable);
+        psi.ArgumentList.Add(executable ?? GameProcess.Executable);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("VONDRAK_DATA_DIR"); // never the tester's own folder by accident
         foreach (var (k, v) in env ?? new Dictionary<string, string?>())
@@ -110,6 +110,15 @@ internal static class CliProcess
         using var p = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
         p.WaitForExit();
         Assert.True(p.ExitCode == 0, $"{name} {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+    }
+
+    /// <summary>True once the game's log in <paramref name="folder"/> says the game scene is loaded.</summary>
+    public static bool GameLoaded(string folder)
+    {
+        var log = Path.Combine(folder, "Vondrak.log");
+        if (!File.Exists(log)) return false;
+        using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd().Contains("Loading scene 1", StringComparison.Ordinal);
     }
 
     /// <summary>A data folder holding a save of a game that has been played a little.</summary>
