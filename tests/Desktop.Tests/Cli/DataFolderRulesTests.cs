@@ -107,4 +107,19 @@ public sealed class DataFolderRulesTests : IDisposable
         Assert.Contains("cannot be written", run.Stderr);
         Assert.DoesNotContain("already running", run.Stderr);
     }
+
+    [SkippableFact]
+    public void In_a_window_a_folder_that_cannot_be_written_is_a_warning_and_the_game_plays_on_with_its_notice()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "/proc as on Linux");
+        using var screen = Host.VirtualScreen.Start();
+        Skip.If(screen is null, "Xvfb is not installed");
+
+        var run = CliProcess.Run(["--data-dir", "/proc/self", "--frames", "30"], new Dictionary<string, string?> { ["DISPLAY"] = screen.Display });
+
+        Assert.Equal(0, run.Status);
+        run.AssertNoTrace();
+        Assert.Contains("The data folder /proc/self cannot be written", run.Stderr);
+        Assert.Contains("Progress cannot be saved", run.Stderr); // what the window's notice says too
+    }
 }

@@ -134,4 +134,19 @@ public sealed class WrittenFileTests : IDisposable
         Assert.StartsWith("# Balance report", File.ReadAllText(Path.Combine(outDir, "report.md")));
         Assert.Empty(Temporaries());
     }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_and_leaves_no_file()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "/proc as on Linux");
+        using var screen = Host.VirtualScreen.Start();
+        Skip.If(screen is null, "Xvfb is not installed");
+        const string shot = "/proc/self/no-such-folder/shot.png"; // looks free, and nothing can be made there
+
+        var run = CliProcess.Run(["--data-dir", data, "--frames", "5", "--screenshot", shot], new Dictionary<string, string?> { ["DISPLAY"] = screen.Display });
+
+        Assert.Equal(2, run.Status);
+        run.AssertNoTrace();
+        Assert.Contains($"The screenshot {shot} could not be written", run.Stderr);
+    }
 }
