@@ -67,7 +67,7 @@ public static class CommandLine
             if (problem is not null)
             {
                 Console.Error.WriteLine(problem);
-                return 2;
+                return ExitBadValue;
             }
             return play(options);
         });
