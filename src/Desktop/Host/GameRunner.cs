@@ -48,29 +48,7 @@ public static class GameRunner
         try
         {
             GameSetup.RegisterScenes(world, options);
-            if (options.Headless || options.SimulateSeconds is not null) return RunHeadless(world, options);
-
-            using var host = new WindowHost(options, world);
-            host.Open(throttle: options.Frames is null);
-            host.FixedFrameTime = options.Frames is not null;
-            world.Scenes.LoadScene(0);
-            if (options.AutoPlay && !options.Demo)
-            {
-                host.ScriptedInput = true;
-                world.Input.MousePresent = false;
-                host.Step();
-                var player = new AutoPlayer(world);
-                host.Run(options.Frames, options.Screenshot, player.BeforeFrame, player.AfterFrame);
-            }
-            else host.Run(options.Frames, options.Screenshot);
-            world.Application.RunQuit();
-            if (CannotStart(world)) return ExitCannotStart;
-            if (host.ScreenshotFailed)
-            {
-                Console.Error.WriteLine($"The screenshot {options.Screenshot} could not be written; the log says why.");
-                return CommandLine.ExitBadValue;
-            }
-            return ExitOk;
+            return headless ? RunHeadless(world, options) : RunInWindow(world, options);
         }
         catch (MissingAssetException e)
         {
@@ -82,6 +60,31 @@ public static class GameRunner
             world.Log.Error(e.Message);
             return ExitError;
         }
+    }
+
+    private static int RunInWindow(World world, LaunchOptions options)
+    {
+        using var host = new WindowHost(options, world);
+        host.Open(throttle: options.Frames is null);
+        host.FixedFrameTime = options.Frames is not null;
+        world.Scenes.LoadScene(0);
+        if (options.AutoPlay && !options.Demo)
+        {
+            host.ScriptedInput = true;
+            world.Input.MousePresent = false;
+            host.Step();
+            var player = new AutoPlayer(world);
+            host.Run(options.Frames, options.Screenshot, player.BeforeFrame, player.AfterFrame);
+        }
+        else host.Run(options.Frames, options.Screenshot);
+        world.Application.RunQuit();
+        if (CannotStart(world)) return ExitCannotStart;
+        if (host.ScreenshotFailed)
+        {
+            Console.Error.WriteLine($"The screenshot {options.Screenshot} could not be written; the log says why.");
+            return CommandLine.ExitBadValue;
+        }
+        return ExitOk;
     }
 
     /// <summary>Why a screenshot cannot be written to <paramref name="path"/> (a folder, a device, a pipe), or null.</summary>
