@@ -112,11 +112,19 @@ public static class GameRunner
         {
             if (DataFolderLock.TryTake(folder) is { } taken) return (taken, null, ExitOk);
         }
+        catch (DataFolderUnwritableException e)
+        {
+            return (null, Unwritable(folder, WriteProblem(folder) ?? e.Reason), ExitDataFolder);
+        }
+        catch (DataFolderTakenException e)
+        {
+            return (null, e.Message, ExitAlreadyRunning);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, Unwritable(folder, e.Message), ExitDataFolder);
         }
-        // The lock file is there and would not open: held by a running game, or in a folder that cannot be written.
+        // Taken, the lock says; and yet a lock file that would not open may stand in a folder nothing can be written in.
         if (WriteProblem(folder) is { } why) return (null, Unwritable(folder, why), ExitDataFolder);
         return (null, DataFolderLock.Taken(folder), ExitAlreadyRunning);
     }
