@@ -51,12 +51,7 @@ public sealed class DataFolderRulesTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(work)); // not below the folder it was started from
     }
 
-    public static TheoryData<string> Unwritable()
-    {
-        var cases = new TheoryData<string> { "its lock is a folder", "/proc/self" };
-        if (!CliProcess.IsRoot) cases.Add("no write right"); // root writes anyway
-        return cases;
-    }
+    public static TheoryData<string> Unwritable() => new() { "its lock is a folder", "/proc/self", "no write right" };
 
     private string MakeUnwritable(string how)
     {
@@ -76,6 +71,7 @@ public sealed class DataFolderRulesTests : IDisposable
     public void A_folder_that_cannot_be_written_is_said_so_with_status_6_and_never_taken_for_a_running_game(string how)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "/proc and modes as on Linux");
+        Skip.If(how == "no write right" && CliProcess.IsRoot, "root writes in a folder without write rights");
         var folder = MakeUnwritable(how);
         try
         {
@@ -121,5 +117,21 @@ public sealed class DataFolderRulesTests : IDisposable
         run.AssertNoTrace();
         Assert.Contains("The data folder /proc/self cannot be written", run.Stderr);
         Assert.Contains("Progress cannot be saved", run.Stderr); // what the window's notice says too
+    }
+
+    [Fact]
+    public void The_save_verbs_use_the_folder_the_environment_names_like_the_game()
+    {
+        var data = CliProcess.FolderWithSave();
+        try
+        {
+            var copy = Path.Combine(work, "copy.dat");
+            var run = CliProcess.Run(["save", "export", copy], new Dictionary<string, string?> { ["HOME"] = home, ["VONDRAK_DATA_DIR"] = data });
+
+            Assert.Equal(0, run.Status);
+            Assert.Equal(File.ReadAllBytes(Path.Combine(data, "Vondrak.dat")), File.ReadAllBytes(copy));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(home));
+        }
+        finally { Directory.Delete(data, true); }
     }
 }

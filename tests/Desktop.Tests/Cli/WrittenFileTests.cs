@@ -149,4 +149,23 @@ public sealed class WrittenFileTests : IDisposable
         run.AssertNoTrace();
         Assert.Contains($"The screenshot {shot} could not be written", run.Stderr);
     }
+
+    [SkippableFact]
+    public void A_screenshot_on_a_full_disk_fails_the_run_and_leaves_no_part_of_a_file()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && CliProcess.IsRoot && CliProcess.Has("unshare"), "needs root and unshare for a full disk of its own");
+        using var screen = Host.VirtualScreen.Start();
+        Skip.If(screen is null, "Xvfb is not installed");
+        var disk = Directory.CreateDirectory(Path.Combine(work, "disk")).FullName;
+        var shell = $"mount -t tmpfs -o size=64k tmpfs '{disk}' && (cat /dev/zero > '{disk}/filler' 2>/dev/null; true) && exec \"$@\"";
+
+        var run = CliProcess.Run(["--data-dir", data, "--frames", "5", "--screenshot", Path.Combine(disk, "shot.png")],
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display }, shell: shell, privateMounts: true);
+
+        Skip.If(run.Stderr.Contains("mount:"), "this machine allows no mounts: " + run.Stderr);
+        Assert.Equal(2, run.Status);
+        run.AssertNoTrace();
+        Assert.Contains("could not be written", run.Stderr);
+        Assert.DoesNotContain("Screenshot written", run.Stdout + run.Stderr);
+    }
 }
