@@ -7,6 +7,9 @@ namespace Vondrak.Desktop.Tests.Cli;
 /// <summary>What a finished command left: its status and its two streams.</summary>
 internal sealed record Outcome(int Status, string Stdout, string Stderr)
 {
+    /// <summary>True when the private mount namespace or the mount in it was not allowed on this machine.</summary>
+    public bool MountRefused => Stderr.Contains("mount:", StringComparison.Ordinal) || Stderr.Contains("unshare:", StringComparison.Ordinal);
+
     public string[] ErrorLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>Fails when a stack trace or the help page reached the user.</summary>

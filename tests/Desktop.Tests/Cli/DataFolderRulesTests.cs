@@ -97,7 +97,7 @@ public sealed class DataFolderRulesTests : IDisposable
 
         var run = CliProcess.Run(["--data-dir", work, "--headless", "--frames", "5"], shell: mount, privateMounts: true);
 
-        Skip.If(run.Stderr.Contains("mount:"), "this machine allows no mounts: " + run.Stderr);
+        Skip.If(run.MountRefused, "this machine allows no mounts: " + run.Stderr);
         Assert.Equal(GameRunner.ExitDataFolder, run.Status);
         run.AssertNoTrace();
         Assert.Contains("cannot be written", run.Stderr);

@@ -91,7 +91,7 @@ public sealed class ExitStatusTests : IDisposable
 
         var run = CliProcess.Run(["--data-dir", full, .. args], shell: shell, privateMounts: true);
 
-        Skip.If(run.Stderr.Contains("mount:"), "this machine allows no mounts: " + run.Stderr);
+        Skip.If(run.MountRefused, "this machine allows no mounts: " + run.Stderr);
         Assert.Equal(SaveNotice.ExitNotSaved, run.Status);
         run.AssertNoTrace();
         Assert.Contains(run.ErrorLines, l => l.StartsWith("The progress could not be saved", StringComparison.Ordinal) && l.EndsWith("status 5.", StringComparison.Ordinal));

@@ -162,7 +162,7 @@ public sealed class WrittenFileTests : IDisposable
         var run = CliProcess.Run(["--data-dir", data, "--frames", "5", "--screenshot", Path.Combine(disk, "shot.png")],
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display }, shell: shell, privateMounts: true);
 
-        Skip.If(run.Stderr.Contains("mount:"), "this machine allows no mounts: " + run.Stderr);
+        Skip.If(run.MountRefused, "this machine allows no mounts: " + run.Stderr);
         Assert.Equal(2, run.Status);
         run.AssertNoTrace();
         Assert.Contains("could not be written", run.Stderr);
