@@ -39,6 +39,7 @@ public static class BalanceCommand
         command.SetAction(r => Execute(new BalanceArguments
         {
             Hours = r.GetValue(hours),
+            HoursGiven = r.GetResult(hours) is { Implicit: false },
             Days = r.GetValue(days),
             MinutesADay = r.GetValue(minutesADay),
             Player = r.GetValue(player) ?? PlayerProfile.Steady.Name,

@@ -116,7 +116,10 @@ internal static class ReportText
             rows.Add($"| Money held | {Money(Math.Pow(10, held.Median))} | {Money(Math.Pow(10, held.Min))} | {Money(Math.Pow(10, held.Max))} |");
         var words = SeriesKeys.Features.Concat(SeriesKeys.Ads).ToDictionary(f => f.key, f => f.words + " (times)");
         foreach (var (key, said) in SeriesKeys.Standing) words[key] = said;
-        foreach (var (key, spread) in s.Final.OrderBy(p => p.Key, StringComparer.Ordinal))
+        // The game's standing first, then the features and the ads in the order the charts show them.
+        var order = SeriesKeys.Standing.Keys.Concat(SeriesKeys.Features.Select(f => f.key)).Concat(SeriesKeys.Ads.Select(a => a.key)).ToList();
+        int Rank(string key) => order.IndexOf(key) is >= 0 and var at ? at : order.Count;
+        foreach (var (key, spread) in s.Final.OrderBy(p => Rank(p.Key)).ThenBy(p => p.Key, StringComparer.Ordinal))
         {
             if (spread.Min == spread.Max || SeriesKeys.Fixed.Contains(key) || key.Contains('.') || key.EndsWith("Log10", StringComparison.Ordinal)) continue;
             string name = words.TryGetValue(key, out var w) ? w : key;
