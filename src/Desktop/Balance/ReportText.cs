@@ -46,8 +46,10 @@ internal static class ReportText
         string day = row.MedianDay is { } d ? Inv($", on day {d:0.#} of the calendar") : "";
         string range = row.Min == row.Max ? "" : Inv($" (earliest {PlayTime.Text(row.Min!.Value)}, latest {PlayTime.Text(row.Max!.Value)})");
         string games = row.Reached < row.Games ? Inv($" in {row.Reached} of {row.Games} games (the others had content left at the end)") : " in every game";
-        double left = s.Hours * 3600 - median;
-        return Inv($"**The content runs out after {PlayTime.Text(median)} of play**{day}{range}{games}: from then on every house has been robbed as often as it can be and nothing changes but the clock — {PlayTime.Text(Math.Max(0, left))} of the run show nothing new.");
+        string rest = s.Days is { } total && row.MedianDay is { } on
+            ? Inv($"the last {Math.Max(0, total - Math.Ceiling(on)):0} of the {total} days show nothing new")
+            : Inv($"{PlayTime.Text(Math.Max(0, s.Hours * 3600 - median))} of the run show nothing new");
+        return Inv($"**The content runs out after {PlayTime.Text(median)} of play**{day}{range}{games}: from then on every house has been robbed as often as it can be and nothing changes but the clock — {rest}.");
     }
 
     private static void Sources(StringBuilder md, BalanceSummary s)
