@@ -57,7 +57,7 @@ public static class FrameTimeMeasurement
         host.ScriptedInput = true;
         host.FixedFrameTime = true; // the same game in every run, however fast the frames draw
         world.Input.MousePresent = false;
-        world.Scenes.LoadScene(0);
+        world.Scenes.LoadScene(SceneIndex.Loading);
         host.Step();
         var player = new AutoPlayer(world);
         void Frame(string? screenshot = null)

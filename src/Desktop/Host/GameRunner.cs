@@ -39,7 +39,7 @@ public static class GameRunner
             using var host = new WindowHost(options, world);
             host.Open(throttle: options.Frames is null);
             host.FixedFrameTime = options.Frames is not null;
-            world.Scenes.LoadScene(0);
+            world.Scenes.LoadScene(SceneIndex.Loading);
             if (options.AutoPlay && !options.Demo)
             {
                 host.ScriptedInput = true;
@@ -76,7 +76,7 @@ public static class GameRunner
         bool quit = false;
         world.Application.QuitAsked += () => quit = true;
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit = true; };
-        world.Scenes.LoadScene(0);
+        world.Scenes.LoadScene(SceneIndex.Loading);
         var drained = new List<AudioPlay>();
         for (long frame = 0; !quit && (options.Frames is null || frame < options.Frames); frame++)
         {

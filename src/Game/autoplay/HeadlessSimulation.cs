@@ -107,7 +107,7 @@ public static class HeadlessSimulation
         var clock = new SimulationClock(world.Clock.UtcNow, world.Time, offset);
         world.Clock = clock;
         if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
-        if (world.Scenes.ActiveScene.Index is not (0 or GameScene.Index)) world.Scenes.LoadScene(0);
+        if (world.Scenes.ActiveScene.Index is not (SceneIndex.Loading or SceneIndex.Game)) world.Scenes.LoadScene(SceneIndex.Loading);
 
         // No pointer hovers over anything: the automatic player presses the scene and calls the windows' buttons itself.
         world.Input.MousePresent = false;

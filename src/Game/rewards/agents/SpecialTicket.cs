@@ -34,11 +34,9 @@ public sealed class SpecialTicket : Behaviour
     /// </summary>
     public void BuySpecial()
     {
-        int owned = GameMaster.specialThiefs.Count;
-        if (owned >= SpecialAgentOffer.MaxAgents || GameMaster.gems < gemCount) return;
-        // The button is dimmed while every unlocked slot is taken; a click that reaches here anyway must not
-        // buy an agent that has no slot to stand in.
-        if (!SpecialAgentOffer.HasFreeSlot(owned, GameMaster.slotCount)) return;
+        // The button is dimmed while every unlocked slot is taken (and at three agents, whatever the slots);
+        // a click that reaches here anyway must not buy an agent that has no slot to stand in.
+        if (!SpecialAgentOffer.CanHire(GameMaster.specialThiefs.Count, GameMaster.slotCount, GameMaster.gems, gemCount)) return;
         if (GameController._Instance is not { } game) return;
         // The gems and the agent they hire reach the file in one save.
         using var together = GameMaster.SaveTogether();

@@ -65,7 +65,7 @@ public sealed partial class PowerUpManager : IBoosts
     {
         helperSecs = Begin(helpers, ref helpersTimer, GameMaster.helpers, maxHelpersSeconds, t => GameMaster.helpers = t, HelpersLabel);
         helpers = true;
-        LevelController._Instance?.AddHelperCrew();
+        Levels?.AddHelperCrew();
         CloseAll();
     }
 
@@ -118,13 +118,13 @@ public sealed partial class PowerUpManager : IBoosts
         {
             x2MoneySecs -= dt;
             Timer(MoneyLabel)?.SetTimer(x2MoneySecs);
-            if (x2MoneySecs <= 0) { StopX2Money(); onPowerUp = false; }
+            if (x2MoneySecs <= 0) StopX2Money();
         }
         if (x2Speed)
         {
             x2SpeedSecs -= dt;
             Timer(SpeedLabel)?.SetTimer(x2SpeedSecs);
-            if (x2SpeedSecs <= 0) { StopX2Speed(); onPowerUp = false; }
+            if (x2SpeedSecs <= 0) StopX2Speed();
         }
         if (helpers)
         {

@@ -21,18 +21,10 @@ public sealed partial class AgentMovement : Behaviour
     public float tmpSpeed;
     public Animator? anim;
     public GameObject? pickObject;
-    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again).</summary>
-    public bool pick
-    {
-        get => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
-        set => state = StateOf(value, full);
-    }
-    /// <summary>Carrying: <see cref="pickObject"/> is in the hands.</summary>
-    public bool full
-    {
-        get => state is ThiefState.Carrying or ThiefState.Regrabbing;
-        set => state = StateOf(pick, value);
-    }
+    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again). A view of <see cref="State"/>.</summary>
+    public bool pick => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
+    /// <summary>Carrying: <see cref="pickObject"/> is in the hands. A view of <see cref="State"/>.</summary>
+    public bool full => state is ThiefState.Carrying or ThiefState.Regrabbing;
     /// <summary>Carrying anchor; a picked object becomes its child.</summary>
     public GameObject objectPosition = null!;
     public ParticleSystem? runParticle;
@@ -122,11 +114,16 @@ public sealed partial class AgentMovement : Behaviour
     {
         var a = Agent;
         a.Warp(Transform.Position);
-        if (!a.IsOnNavMesh) return;
+        if (!a.IsOnNavMesh)
+        {
+            // Handed an object off the walkable surface: an idle thief holds back with it until it can go.
+            if (state == ThiefState.Waiting) Go(ThiefState.HeldBack);
+            return;
+        }
         currentTransform = pickObject!.Transform.Position;
         calcTimer = 0;
         closestLeft = float.PositiveInfinity;
-        pick = true;
+        Go(full ? ThiefState.Regrabbing : ThiefState.GoingForObject);
         distTimer = 0;
         var os = pickObject.GetComponent<ObjectScript>();
         if (os is not null) os.inProgress = true;
@@ -143,13 +140,16 @@ public sealed partial class AgentMovement : Behaviour
 
         var gc = Crew;
         var truck = gc?.TruckPoint ?? Vector3.Zero;
-        if (Step(State, truck, dt) is not { } next) return; // gave up: the frame ends here
-        next = WatchForStuck(next, dt, out var pos);
+        // The frame's phases, in order: the current state's step, the stuck watch, the arrival. Each returns the
+        // state it leads to, and only this method makes it the thief's state.
+        if (Step(state, truck, dt) is not { } next) return; // gave up: the frame ends here
+        Go(next);
+        Go(WatchForStuck(state, dt, out var pos));
         ShowRunEffect(gc);
 
         float remaining = a.RemainingDistance;
         bool known = !float.IsInfinity(remaining);
-        if (Arrive(next, pos, truck, known, remaining)) return;
+        if (Arrive(state, pos, truck, known, remaining)) return;
         Move(a, gc, pos, dt, remaining, known);
     }
 
@@ -211,8 +211,6 @@ public sealed partial class AgentMovement : Behaviour
     private void PickUp(Vector3 pos, Vector3 truck)
     {
         distTimer = 0;
-        pick = false;
-        full = true;
         lastPos = pos;
         var obj = pickObject!;
         var os = obj.GetComponent<ObjectScript>();
@@ -224,23 +222,16 @@ public sealed partial class AgentMovement : Behaviour
             os.ToggleShadow(false);
         }
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer)
-        {
-            anim.SetLayerWeight(CarryLayer, 1);
-            var state = GrabState(os?.grabModel ?? GrabModel.small_RightHand);
-            if (anim.HasState(CarryLayer, state)) anim.Play(state, CarryLayer);
-        }
         var obstacle = obj.GetComponent<NavObstacle>();
         if (obstacle is not null) obstacle.Enabled = false;
+        Go(ThiefState.Carrying);
     }
 
     /// <summary>Hands the load over at the truck; true when the thief left the crew (a helper whose boost ended).</summary>
     private bool Deliver(Vector3 truck)
     {
-        pick = false;
-        full = false;
+        Go(ThiefState.Waiting);
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer) anim.SetLayerWeight(CarryLayer, 0);
 
         if (!pickObject)
         {

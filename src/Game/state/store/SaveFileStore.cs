@@ -5,8 +5,13 @@
 /// the backup. What went wrong
 /// is kept in the world's <see cref="GameMasterState"/>, so every instance and scene sees it.
 /// </summary>
-public sealed class SaveFileStore(string path)
+/// <remarks>Checkpoints are timed on a monotonic millisecond count: the system's, or <paramref name="milliseconds"/>.</remarks>
+public sealed class SaveFileStore(string path, Func<long>? milliseconds = null)
 {
+    private readonly Func<long> now = milliseconds ?? SystemMilliseconds;
+
+    private static long SystemMilliseconds() => Environment.TickCount64;
+
     /// <summary>Flushes to the disk are at least this far apart, except when the game quits, pauses or loses focus.</summary>
     public static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(5);
 
@@ -20,7 +25,7 @@ public sealed class SaveFileStore(string path)
     /// <summary>True while the last write has not been flushed to the disk.</summary>
     public bool Unflushed { get; private set; }
 
-    private long lastCheckpoint = Environment.TickCount64;
+    private long lastCheckpoint = (milliseconds ?? SystemMilliseconds)();
     private byte[] lastWritten = [];
 
     /// <summary>The checksum of what the save file and the backup hold as far as this run knows (null: not known).</summary>
@@ -183,7 +188,7 @@ public sealed class SaveFileStore(string path)
             World.Current.Log.Info($"The game is saved to {Path} again.");
             S.SaveFailure = null;
         }
-        if (Environment.TickCount64 - lastCheckpoint >= (long)CheckpointInterval.TotalMilliseconds) Checkpoint();
+        if (now() - lastCheckpoint >= (long)CheckpointInterval.TotalMilliseconds) Checkpoint();
         return true;
     }
 
@@ -193,7 +198,7 @@ public sealed class SaveFileStore(string path)
     /// </summary>
     public void Checkpoint()
     {
-        lastCheckpoint = Environment.TickCount64;
+        lastCheckpoint = now();
         if (!Unflushed) return;
         try
         {
@@ -215,7 +220,7 @@ public sealed class SaveFileStore(string path)
     /// <summary>Runs a checkpoint when one is due.</summary>
     public void CheckpointIfDue()
     {
-        if (Unflushed && Environment.TickCount64 - lastCheckpoint >= (long)CheckpointInterval.TotalMilliseconds) Checkpoint();
+        if (Unflushed && now() - lastCheckpoint >= (long)CheckpointInterval.TotalMilliseconds) Checkpoint();
     }
 
     private void Block(string reason)

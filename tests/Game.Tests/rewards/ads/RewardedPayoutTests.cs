@@ -211,4 +211,19 @@ public class RewardedPayoutTests
         Assert.Null(g.Plugin.Overlay);
         Assert.Equal(1, GameMaster.rewardedCount_Helper);
     }
+    [Fact]
+    public void A_second_ad_manager_in_the_scene_goes_and_a_video_still_pays_once()
+    {
+        using var g = new AdGame();
+        var first = g.Ads;
+        var second = new GameObject("Ads again").AddComponent<AdvertisementManager>();
+        g.World.Frame(AdGame.Dt);
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, AdvertisementManager._Instance);
+        g.UntilReady();
+
+        g.Watch("helpers");
+
+        Assert.Equal(1, GameMaster.rewardedCount_Helper);
+    }
 }

@@ -66,6 +66,24 @@ public class PersistenceTests
     }
 
     [Fact]
+    public void The_daily_gems_and_the_day_claimed_are_written_in_one_save()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.level = 2);
+        w.Frame();
+        GameMaster._Instance!.Save();
+        string file = Path.Combine(w.DataFolder, "Vondrak.dat");
+        string before = SaveChecksum.Of(File.ReadAllBytes(file));
+        w.Windows.ShowDailyPanel();
+
+        w.Windows.dailyPanel!.GetComponent<DailyReward>()!.dailyButtons[0].Click();
+
+        // The checksum file lists the save written and the one it replaced: the one from before the claim.
+        Assert.Equal([SaveChecksum.Of(File.ReadAllBytes(file)), before], File.ReadAllLines(file + ".sum"));
+        var saved = w.Reload();
+        Assert.Equal((RewardAmounts.DailyGems(0), 1), (saved.gems, saved.dateGiftCount));
+    }
+
+    [Fact]
     public void Closing_the_window_keeps_an_upgrade_bought_just_before()
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
@@ -84,7 +102,7 @@ public class PersistenceTests
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Levels.AddSpeed();
 
         w.World.Application.SetFocus(false);

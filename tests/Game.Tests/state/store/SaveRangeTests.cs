@@ -9,6 +9,8 @@ public class SaveRangeTests
     {
         { "the streak after its seventh claim", d => d.dateGiftCount = 7 },
         { "both extra slots open", d => d.slotCount = 2 },
+        { "no money", d => d.money = "0" },
+        { "the largest amount", d => d.money = BigInt.MaxValue.ToString() },
         { "the weakest agent's price", d => d.specialThiefs = [new() { speedMultiplier = 1.1f, strenthMultiplier = 0.9f, earningMultiplier = 0.9f, specialPrice = -10 }] },
         { "the strongest agent", d => d.specialThiefs = [new() { speedMultiplier = 1.2f, strenthMultiplier = 1.2f, earningMultiplier = 2.0f, specialPrice = 140 }] },
     };
@@ -31,6 +33,8 @@ public class SaveRangeTests
     public static TheoryData<string, Action<PlayerData>, Func<PlayerData, object>, object> PastTheRules() => new()
     {
         { "slotCount", d => d.slotCount = 3, d => d.slotCount, 2 },
+        { "money", d => d.money = "-1", d => d.money, "0" },
+        { "levelAmount", d => d.levelAmount = "-" + BigInt.MaxValue, d => d.levelAmount, "0" },
         { "dateGiftCount", d => d.dateGiftCount = 8, d => d.dateGiftCount, 7 },
         { "specialThiefs[0].specialPrice", d => d.specialThiefs = [new() { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 1, specialPrice = 500 }], d => d.specialThiefs[0].specialPrice, 140 },
         { "specialThiefs[0].earningMultiplier", d => d.specialThiefs = [new() { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 40 }], d => d.specialThiefs[0].earningMultiplier, 2f },

@@ -96,7 +96,7 @@ public class KeyboardTests
     {
         var w = LoopWorld.Create(prepare: () => { GameMaster.money = "1000000"; GameMaster.houseNumber = 0; });
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Windows.ShowButtonsPanel();
         w.Windows.isWindowOpen = false;
         return w;
