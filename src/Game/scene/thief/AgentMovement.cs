@@ -93,7 +93,7 @@ public sealed partial class AgentMovement : Behaviour
     public void NextObj()
     {
         if (pick || full || pickObject) return;
-        var house = HouseScript._Instance;
+        var house = Crew?.House ?? HouseScript._Instance;
         var obj = house ? house!.GetObject() : null;
         if (obj)
         {
@@ -249,17 +249,17 @@ public sealed partial class AgentMovement : Behaviour
         var gc = Crew;
         gc?.Earn(earned);
 
-        var pm = ParticleManager._Instance;
+        var pm = gc is null ? ParticleManager._Instance : gc.Effects;
         if (pm)
         {
-            var truckPos = Cinematic._Instance is { } cin && cin.truck ? cin.truck!.Transform.Position : truck;
+            var truckPos = gc?.TruckBody ?? truck;
             pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), gc?.MoneyText(earned) ?? earned.ToString(), 0, 0.8f);
             pm.PlayTruckCoin();
         }
 
         GameObject.Destroy(obj);
         pickObject = null;
-        var house = HouseScript._Instance;
+        var house = gc?.House ?? HouseScript._Instance;
         bool floorDone = house && house!.AddCount();
 
         if (isHelper && gc is not { HelpersOn: true })
@@ -306,7 +306,7 @@ public sealed partial class AgentMovement : Behaviour
             foreach (int i in which)
                 if (i < upgrades.Count && upgrades[i] && !upgrades[i].ActiveSelf)
                 {
-                    AudioManager._Instance?.strengthUpgrade?.StartPlay();
+                    (Crew is { } crew ? crew.Sound : AudioManager._Instance)?.strengthUpgrade?.StartPlay();
                     break;
                 }
         }
