@@ -116,7 +116,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
         world.Application.RunQuit();
-        return 0;
+        return host.ScreenshotFailed ? CommandLine.ExitBadValue : 0;
     }
 
     private static void EmptyFrame()
