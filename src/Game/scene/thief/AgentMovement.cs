@@ -33,8 +33,13 @@ public sealed partial class AgentMovement : Behaviour
     public float earningMultiplier = 1;
     public bool isHelper;
     public GameObject? leftHand, rightHand;
+    private Alarm? giveUp, stuckWatch;
+    /// <summary>Counts the seconds of a fetch without headway; once it rings, the thief gives its object up.</summary>
+    private Alarm GiveUp => giveUp ??= new Alarm(this, GiveUpSeconds);
+    /// <summary>Rings every <see cref="StuckWindow"/> seconds: time to see whether the thief moved.</summary>
+    private Alarm StuckWatch => stuckWatch ??= new Alarm(this, StuckWindow);
     /// <summary>Seconds spent fetching the current object without getting closer to it.</summary>
-    public float calcTimer;
+    public float calcTimer => GiveUp.Elapsed;
     /// <summary>The shortest path left to the object so far on this fetch.</summary>
     private float closestLeft = float.PositiveInfinity;
     /// <summary>Strength accessories 0 to 6.</summary>
@@ -43,7 +48,8 @@ public sealed partial class AgentMovement : Behaviour
     public ParticleSystem? upgradeParticle;
     public Vector3 currentTransform;
     public float dist;
-    public float distTimer;
+    /// <summary>Seconds since the stuck watch last looked.</summary>
+    public float distTimer => StuckWatch.Elapsed;
     public Vector3 lastPos;
 
     private NavMeshAgent? agent;
@@ -121,10 +127,10 @@ public sealed partial class AgentMovement : Behaviour
             return;
         }
         currentTransform = pickObject!.Transform.Position;
-        calcTimer = 0;
+        GiveUp.Restart();
         closestLeft = float.PositiveInfinity;
         Go(full ? ThiefState.Regrabbing : ThiefState.GoingForObject);
-        distTimer = 0;
+        StuckWatch.Restart();
         var os = pickObject.GetComponent<ObjectScript>();
         if (os is not null) os.inProgress = true;
     }
@@ -210,7 +216,7 @@ public sealed partial class AgentMovement : Behaviour
 
     private void PickUp(Vector3 pos, Vector3 truck)
     {
-        distTimer = 0;
+        StuckWatch.Restart();
         lastPos = pos;
         var obj = pickObject!;
         var os = obj.GetComponent<ObjectScript>();
