@@ -152,6 +152,7 @@ public static class HeadlessSimulation
             json.WriteNumber("interstitials", player.Videos.Interstitials);
             json.WriteNumber("boosts", player.Videos.Boosts);
             json.WriteNumber("agentsBought", player.AgentsBought);
+            json.WriteNumber("slotVideos", player.SlotVideos);
             json.WriteNumber("cardGames", player.CardGames);
             json.WriteNumber("dailyClaims", player.DailyClaims);
             json.WriteNumber("offlinePayouts", player.Income.Payouts(IncomeSource.Offline));
