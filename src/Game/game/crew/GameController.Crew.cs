@@ -34,7 +34,6 @@ public partial class GameController
     {
         AddNewSpecialRobber();
         int n = WantedCrew - thiefs.Count;
-        if (n <= 0) yield break;
         for (int k = 0; k < n; k++)
         {
             yield return new WaitForSeconds(0.95f);
@@ -66,11 +65,8 @@ public partial class GameController
 
     private IEnumerator NewSpecialRobberEnum()
     {
-        var hired = GameMaster.specialThiefs;
-        int live = specialThiefs.Count;
-        int n = hired.Count - live;
-        if (n == 0) yield break;
-        for (int i = live; i <= live + n - 1; i++)
+        int live = specialThiefs.Count, hired = GameMaster.specialThiefs.Count;
+        for (int i = live; i < hired; i++)
         {
             yield return new WaitForSeconds(0.95f);
             var thief = Spawn(specialThiefsTemplate, specialThiefs);
