@@ -49,6 +49,7 @@ public static class GameScene
         game.TakeStage(stage);
         (game.levels, game.boosts, game.cinematic, game.sound) = (levels, powerUps, stage.Cinematic, sound);
         (powerUps.game, powerUps.ads, powerUps.levels) = (game, ads, levels);
+        (levels.game, levels.sound) = (game, sound);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;

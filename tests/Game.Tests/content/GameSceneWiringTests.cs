@@ -22,6 +22,8 @@ public class GameSceneWiringTests
         Assert.Same(game, g.Power.game);
         Assert.Same(g.Ads, g.Power.ads);
         Assert.Same(LevelController._Instance, g.Power.levels);
+        Assert.Same(game, LevelController._Instance!.game);
+        Assert.Same(AudioManager._Instance, LevelController._Instance.sound);
 
         var crew = game.thiefs.Select(t => t.GetComponent<AgentMovement>()!).ToList();
         Assert.NotEmpty(crew);
