@@ -49,6 +49,7 @@ public static class GameScene
         game.TakeStage(stage);
         (game.levels, game.boosts, game.cinematic, game.sound) = (levels, powerUps, stage.Cinematic, sound);
         (powerUps.game, powerUps.ads, powerUps.levels) = (game, ads, levels);
+        (levels.game, levels.sound) = (game, sound);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
@@ -59,9 +60,11 @@ public static class GameScene
 
         var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
         ads.buttons.AddRange(videoButtons);
+        (stage.Cinematic.raid, stage.Cinematic.screen, stage.Truck.raid) = (game, wm, game);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         rig.camHandler.homePosition = RestingView;
+        (rig.camHandler.raid, rig.camHandler.screen) = (game, wm);
         var effects = SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
         (game.cameraRig, game.effects) = (rig, effects);
         powerUps.gift = ChestModel.Build(null);

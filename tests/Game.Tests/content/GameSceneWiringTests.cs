@@ -22,6 +22,12 @@ public class GameSceneWiringTests
         Assert.Same(game, g.Power.game);
         Assert.Same(g.Ads, g.Power.ads);
         Assert.Same(LevelController._Instance, g.Power.levels);
+        Assert.Same(game, LevelController._Instance!.game);
+        Assert.Same(AudioManager._Instance, LevelController._Instance.sound);
+        Assert.Same(game, Cinematic._Instance!.raid);
+        Assert.Same(g.Windows, Cinematic._Instance.screen);
+        Assert.Same(game, CameraScript._Instance!.camHandler!.raid);
+        Assert.Same(game, game.currentHouse!.raid);
 
         var crew = game.thiefs.Select(t => t.GetComponent<AgentMovement>()!).ToList();
         Assert.NotEmpty(crew);
