@@ -40,9 +40,11 @@ public sealed class LevelController : Behaviour
 
     public void SetAllPrices()
     {
-        crewPrice = CrewPriceFor(GameMaster.crewCount);
-        speedPrice = LevelPriceFor(GameMaster.speed);
-        strongPrice = LevelPriceFor(GameMaster.strong);
+        // Prices grow with the town as its loads do, so an upgrade costs the same minutes of play in every town.
+        var town = GameController._Instance is { } gc && gc ? gc.GetTownFactor() : new BigInt(1);
+        crewPrice = CrewPriceFor(GameMaster.crewCount) * town;
+        speedPrice = LevelPriceFor(GameMaster.speed) * town;
+        strongPrice = LevelPriceFor(GameMaster.strong) * town;
     }
 
     /// <summary>Prices, speeds and the crew count from the saved levels, then the upgrade buttons.</summary>

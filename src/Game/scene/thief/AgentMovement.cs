@@ -281,7 +281,7 @@ public sealed partial class AgentMovement : Behaviour
         return false;
     }
 
-    /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
+    /// <summary>What a load of <paramref name="price"/> earns: prestige × town factor × ((price × money boost × earning %) / 100).</summary>
     public BigInt EarnedAmount(BigInt price)
     {
         var pm = PowerUpManager._Instance;
@@ -289,7 +289,8 @@ public sealed partial class AgentMovement : Behaviour
         int E = (int)MathF.Floor(earningMultiplier * 100f);
         var gc = GameController._Instance;
         int P = gc ? gc!.GetPrestigeMultiplier() : 1;
-        return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
+        var town = gc ? gc!.GetTownFactor() : new BigInt(1);
+        return new BigInt(P) * town * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
     }
 
     /// <summary>Shows the strength accessories for the crew's strength level.</summary>

@@ -1,30 +1,51 @@
 /// <summary>
 /// The world map window: its close button shows only while a house is being robbed, so a player who has robbed
-/// every house must choose one. Once every house has been robbed as often as it can be, there is nothing left
-/// to choose, and the map says so instead of standing there mute.
+/// every house must choose one. Once every house of the town has been robbed as often as it can be, the map
+/// says so and offers the way on to the next town.
 /// </summary>
 public sealed class WorldPanelScript : Behaviour
 {
     public GameObject? closeBtn;
     /// <summary>The note shown when every house on the map has all its completions.</summary>
     public Label? finishedTxt;
+    /// <summary>The town's name and what its loads are worth, over the map.</summary>
+    public Label? townTxt;
+    /// <summary>The button on the note that moves on to the next town, and its caption.</summary>
+    public GameObject? nextTownBtn;
+    public Label? nextTownTxt;
+    public MapTown town = MapTown.Single(Towns.HousesPerTown);
 
     public override void OnEnable()
     {
+        var texts = World.Localization;
         closeBtn?.SetActive(GameMaster.houseNumber >= 0);
+        if (townTxt is not null)
+            townTxt.Text = texts.Format("map_town_title", texts.GetOr(TownTexts.NameKey(town.Town), ""), MapTown.FactorText(Towns.Factor(town.Town)).TrimStart('×'));
         if (finishedTxt is null) return;
-        bool finished = GameMaster.houseNumber < 0 && EveryHouseRobbedOut(GetComponentsInChildren<WorldButton>(true).Count);
-        finishedTxt.Text = World.Localization.GetOr("map_all_done", "Every house robbed three times.\nThe whole town is yours!");
+        bool finished = GameMaster.houseNumber < 0 && EveryHouseRobbedOut(town.FirstHouse, town.HouseCount);
+        finishedTxt.Text = texts.GetOr("map_all_done", "Every house robbed three times.\nThe whole town is yours!");
         (finishedTxt.Transform.Parent?.GameObject ?? finishedTxt.GameObject).SetActive(finished);
+        bool onward = finished && town.NextTown >= 0;
+        nextTownBtn?.SetActive(onward);
+        if (onward && nextTownTxt is not null)
+            nextTownTxt.Text = texts.Format("map_next_town", texts.GetOr(TownTexts.NameKey(town.NextTown), ""));
     }
 
-    /// <summary>Whether each of the first <paramref name="houses"/> houses has been completed the most times a house can be.</summary>
-    public static bool EveryHouseRobbedOut(int houses)
+    /// <summary>Whether each of the <paramref name="houses"/> houses from <paramref name="first"/> on has been completed the most times a house can be.</summary>
+    public static bool EveryHouseRobbedOut(int first, int houses)
     {
         if (houses <= 0) return false;
         var robbed = GameMaster.robedNumbers ?? new List<int>();
-        for (int h = 0; h < houses; h++)
-            if (robbed.Count(n => n == h) < WorldButton.MaxCompletions) return false;
+        for (int h = first; h < first + houses; h++)
+            if (Towns.Completions(robbed, h) < WorldButton.MaxCompletions) return false;
         return true;
+    }
+
+    /// <summary>The button on the finished town's note: the first house of the next town, from its first floor.</summary>
+    public void GoToNextTown()
+    {
+        if (town.NextTown < 0 || GameMaster.houseNumber >= 0 || !EveryHouseRobbedOut(town.FirstHouse, town.HouseCount)) return;
+        WindowManager._Instance?.CloseWorldsPanel();
+        GameController._Instance?.GoToLevel(Towns.FirstHouse(town.NextTown));
     }
 }
