@@ -58,3 +58,70 @@ public class GeneratedHouseTests
         }
     }
 }
+
+public class GeneratedTownTests
+{
+    /// <summary>The second town, byte for byte: its house files hash to the same digest on every run and machine.</summary>
+    [Fact]
+    public void A_generated_town_is_the_same_to_the_byte_every_time()
+    {
+        var text = string.Concat(Enumerable.Range(0, Towns.HousesPerTown).Select(i => HouseGenerator.Write(1, i)));
+        string digest = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
+        Assert.Equal("PIN", digest);
+        Assert.Equal(text, string.Concat(Enumerable.Range(0, Towns.HousesPerTown).Select(i => HouseGenerator.Write(1, i))));
+    }
+
+    [Fact]
+    public void Houses_grow_within_a_town_and_from_town_to_town_with_the_most_objects_on_the_lower_floors()
+    {
+        for (int town = 1; town < Towns.Count; town++)
+            for (int i = 0; i < Towns.HousesPerTown; i++)
+            {
+                var plan = HousePlan.Of(town, i);
+                if (i > 0) Assert.True(plan.ObjectCount >= HousePlan.Of(town, i - 1).ObjectCount, $"town {town} house {i}");
+                if (town > 1) Assert.True(plan.ObjectCount >= HousePlan.Of(town - 1, i).ObjectCount, $"town {town} house {i}");
+                for (int f = 1; f < plan.Storeys; f++) Assert.True(plan.ObjectsPerFloor[f] <= plan.ObjectsPerFloor[f - 1]);
+            }
+        Assert.True(HousePlan.Of(1, 7).ObjectCount > HousePlan.Of(1, 0).ObjectCount);
+        Assert.True(HousePlan.Of(3, 7).ObjectCount > HousePlan.Of(1, 7).ObjectCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(Towns.Count - 1)]
+    public void Every_object_of_a_generated_town_can_be_reached_from_the_truck(int town)
+    {
+        for (int i = 0; i < Towns.HousesPerTown; i++)
+            HouseContentTests.AssertEveryObjectReachable(TownCatalog.Generated(Towns.FirstHouse(town) + i));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("zh-CHT")]
+    [InlineData("ja-JP")]
+    [InlineData("pt-BR")]
+    public void Every_generated_town_and_house_has_its_name_and_description_in_each_language(string language)
+    {
+        using var world = GameTestWorld.Create();
+        GameContent.LoadTexts(world);
+        var names = new HashSet<string>();
+        for (int town = 1; town < Towns.Count; town++)
+        {
+            var townName = world.Localization.TextIn(language, TownTexts.NameKey(town));
+            Assert.False(string.IsNullOrWhiteSpace(townName), $"{language}: town {town}");
+            Assert.DoesNotContain("town_", townName);
+            var inTown = new HashSet<string>();
+            for (int i = 0; i < Towns.HousesPerTown; i++)
+            {
+                int n = Towns.FirstHouse(town) + i;
+                string? name = world.Localization.TextIn(language, $"house_{n}_name"), about = world.Localization.TextIn(language, $"house_{n}_description");
+                Assert.False(string.IsNullOrWhiteSpace(name) || name.Contains("town_"), $"{language}: house {n} name {name}");
+                Assert.False(string.IsNullOrWhiteSpace(about) || about.Contains("town_") || about.Contains('{'), $"{language}: house {n} description {about}");
+                Assert.True(inTown.Add(name!), $"{language}: two houses of town {town} are called {name}");
+            }
+            Assert.True(names.Add(townName!), $"{language}: two towns are called {townName}");
+        }
+    }
+}
