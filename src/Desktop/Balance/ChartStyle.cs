@@ -4,10 +4,13 @@ using Colors = ScottPlot.Colors;
 
 namespace Vondrak.Desktop.Balance;
 
-/// <summary>What every chart of the balance report shares: size, fonts, time axis in game hours, median-and-spread bands.</summary>
+/// <summary>
+/// What every chart of the balance report shares: size, fonts, the time axis (play time in h:mm:ss, or calendar
+/// days for runs of days), median-and-spread bands, the line where the content runs out, legends beside the plot.
+/// </summary>
 internal static class ChartStyle
 {
-    public const int Width = 1000, Height = 560;
+    public const int Width = 1200, Height = 600;
 
     public static Plot New(string title, string yLabel)
     {
@@ -19,12 +22,21 @@ internal static class ChartStyle
         return plot;
     }
 
-    /// <summary>An axis of game time up to <paramref name="maxHours"/>, labelled in hours and minutes on whole-minute ticks.</summary>
-    public static void HoursAxis(IAxis axis, double maxHours, string label = "game time (h:mm)")
+    /// <summary>An axis of play time up to <paramref name="maxHours"/> hours, labelled h:mm:ss on round steps.</summary>
+    public static void HoursAxis(IAxis axis, double maxHours, string label = "play time (h:mm:ss)")
     {
         axis.Label.Text = label;
         axis.Label.FontSize = 16;
         axis.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(TickStepHours(maxHours)) { LabelFormatter = HoursText };
+    }
+
+    /// <summary>An axis of calendar days up to <paramref name="maxDay"/>, labelled "day n" at the start of each shown day.</summary>
+    public static void DaysAxis(IAxis axis, double maxDay, string label = "calendar day of the run")
+    {
+        axis.Label.Text = label;
+        axis.Label.FontSize = 16;
+        double step = Math.Max(1, Math.Ceiling(maxDay / 15));
+        axis.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(step) { LabelFormatter = d => d < 1 ? "" : $"day {d:0}" };
     }
 
     /// <summary>A round step in minutes (1, 2, 5, 10, 15, 30 minutes, then whole hours) giving about ten ticks.</summary>
@@ -36,13 +48,8 @@ internal static class ChartStyle
         return Math.Ceiling(minutes / 12 / 1440) * 24;
     }
 
-    /// <summary>Game hours as "h:mm".</summary>
-    public static string HoursText(double hours)
-    {
-        if (hours < 0) return "";
-        int minutes = (int)Math.Round(hours * 60);
-        return $"{minutes / 60}:{minutes % 60:00}";
-    }
+    /// <summary>Hours of play as "h:mm:ss".</summary>
+    public static string HoursText(double hours) => hours < 0 ? "" : PlayTime.Text(hours * 3600);
 
     /// <summary>
     /// Draws the median as a line over a shaded spread. Only the first band of a chart names the shading in
@@ -50,9 +57,9 @@ internal static class ChartStyle
     /// </summary>
     public static void Band(Plot plot, SeriesBand band, string name, Color color, bool dashed = false, bool spread = true)
     {
-        if (band.Hours.Length == 0) return;
+        if (band.X.Length == 0) return;
         if (spread) Spread(plot, band, color);
-        var line = plot.Add.ScatterLine(band.Hours, band.Median, color);
+        var line = plot.Add.ScatterLine(band.X, band.Median, color);
         line.LineWidth = 3;
         if (dashed) line.LinePattern = LinePattern.Dashed;
         line.LegendText = $"{name} (median)";
@@ -60,15 +67,36 @@ internal static class ChartStyle
 
     private static void Spread(Plot plot, SeriesBand band, Color color)
     {
-        var fill = plot.Add.FillY(band.Hours, band.Low, band.High);
+        var fill = plot.Add.FillY(band.X, band.Low, band.High);
         fill.FillStyle.Color = color.WithAlpha(0.22);
         fill.LineStyle.Width = 0;
         fill.LegendText = plot.GetPlottables().OfType<ScottPlot.Plottables.FillY>().Count() == 1 ? "shaded: spread across seeds" : "";
     }
 
-    public static void Save(Plot plot, string folder, string file)
+    /// <summary>The upright line where the content ran out (the median game), named in the legend; nothing when it lasted.</summary>
+    public static void ContentEnd(Plot plot, double? at, string when)
+    {
+        if (at is not { } x) return;
+        var line = plot.Add.VerticalLine(x, 2, Colors.Black, LinePattern.Dotted);
+        line.LegendText = $"content runs out ({when}, median)";
+    }
+
+    /// <summary>Log-scale money ticks ("$1.00K", "$1.00M" ...) on <paramref name="axis"/>, whose values are log10 amounts.</summary>
+    public static void MoneyTicks(IAxis axis)
+    {
+        axis.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+        {
+            IntegerTicksOnly = true,
+            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+            LabelFormatter = power => power < 0 ? "" : GameController.GetMoneyString("1" + new string('0', (int)Math.Round(power))),
+        };
+    }
+
+    /// <summary>The legend beside the plot, never over the data; the picture written into the report's folder.</summary>
+    public static void Save(Plot plot, string folder, string file, int height = Height)
     {
         plot.Legend.FontSize = 14;
-        plot.SavePng(Path.Combine(folder, file), Width, Height);
+        if (plot.GetPlottables().Any(p => p.LegendItems.Any(i => !string.IsNullOrEmpty(i.LabelText)))) plot.ShowLegend(Edge.Right);
+        plot.SavePng(ReportFiles.PathOf(folder, file), Width, height);
     }
 }

@@ -21,6 +21,10 @@ public sealed class BalanceCommandTests
         { ["--hours", "abc", "--out", "{dir}"], "--hours" },
         { ["--out", "{file}"], "is a file" },
         { [], "--out" },
+        { ["--player", "speedrunner", "--out", "{dir}"], "--player" },
+        { ["--days", "0", "--out", "{dir}"], "--days" },
+        { ["--minutes-a-day", "10", "--out", "{dir}"], "--days" },
+        { ["--days", "3", "--minutes-a-day", "0", "--out", "{dir}"], "--minutes-a-day" },
         { ["--compare", "{dir}"], "--compare" },
         { ["--compare", "{dir}", "{dir}"], "summary.json is missing" },
     };
@@ -57,7 +61,7 @@ public sealed class BalanceCommandTests
         {
             var (status, output, error) = Run("--hours", (2 / 60.0).ToString("R", System.Globalization.CultureInfo.InvariantCulture), "--seeds", "2", "--seed", "7", "--out", dir);
             Assert.True(status == 0, error);
-            Assert.Contains("Played 2 games", output);
+            Assert.Contains("Played 2 steady games", output);
 
             foreach (var (file, _) in BalanceCharts.All)
             {
@@ -68,16 +72,16 @@ public sealed class BalanceCommandTests
             Assert.All(BalanceCharts.All, c => Assert.Contains($"]({c.file})", report));
             Assert.Contains("| First level-up |", report);
 
-            var summary = BalanceSummary.Read(dir);
+            var summary = ReportFiles.ReadSummary(dir);
             Assert.Equal([7, 8], summary.Seeds);
             Assert.Equal(2, summary.Milestones.Single(m => m.Name == Milestones.FirstLevelUp).Games);
             var csv = File.ReadAllLines(Path.Combine(dir, BalanceReport.SeriesFolder, "seed-8.csv"));
-            Assert.Equal(3, csv.Length); // a header and one line per game minute
-            Assert.StartsWith("minute,money,", csv[0]);
+            Assert.Equal(13, csv.Length); // a header and one line every ten seconds of play
+            Assert.StartsWith("seconds,clockSeconds,day,money,", csv[0]);
 
             var (same, compared, _) = Run("--compare", dir, dir);
             Assert.Equal(0, same);
-            Assert.EndsWith("No milestone differs.", compared.TrimEnd());
+            Assert.Contains("No milestone differs.", compared);
             Assert.DoesNotContain("differs.", compared.Replace("No milestone differs.", ""));
         }
         finally
