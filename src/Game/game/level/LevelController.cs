@@ -40,8 +40,8 @@ public sealed class LevelController : Behaviour
 
     public void SetAllPrices()
     {
-        // Prices grow with the town as its loads do, so an upgrade costs the same minutes of play in every town.
-        var town = GameController._Instance is { } gc && gc ? gc.GetTownFactor() : new BigInt(1);
+        // Prices grow from town to town with the loads, a little slower, so an upgrade costs minutes of play in every town.
+        var town = GameController._Instance is { } gc && gc ? Towns.PriceFactor(gc.TownInPlay()) : new BigInt(1);
         crewPrice = CrewPriceFor(GameMaster.crewCount) * town;
         speedPrice = LevelPriceFor(GameMaster.speed) * town;
         strongPrice = LevelPriceFor(GameMaster.strong) * town;

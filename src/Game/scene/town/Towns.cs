@@ -76,4 +76,17 @@ public static class Towns
     }
 
     public const int FactorStep = 4;
+
+    /// <summary>
+    /// What upgrades cost in <paramref name="town"/> against the first town: ×3 for each town on, a step less
+    /// than the loads' so that the crew keeps growing from town to town, but each purchase still takes minutes.
+    /// </summary>
+    public static BigInt PriceFactor(int town)
+    {
+        var f = new BigInt(1);
+        for (int t = 0; t < town; t++) f = f * new BigInt(PriceStep);
+        return f;
+    }
+
+    public const int PriceStep = 3;
 }

@@ -34,8 +34,9 @@ public static class WorldMapLayout
         for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i], at.FirstHouse);
         if (developer) DeveloperMarkers(body, houses, at.FirstHouse);
 
-        var sign = Panel(body, "Town", Palette.Hud, Top, new Vector2(0, -34), new Vector2(520, 64), radius: 32f, catchPointer: false);
-        panel.townTxt = Text(sign.Transform, "Name", "", 36f, Palette.White, Center, Vector2.Zero, new Vector2(490, 56), bold: true,
+        // The town's sign sits in the free corner at the bottom right, beside the road's way in.
+        var sign = Panel(body, "Town", Palette.Hud, Bottom, new Vector2(BodySize.X / 4f + 5f, 44), new Vector2(420, 64), radius: 32f, catchPointer: false);
+        panel.townTxt = Text(sign.Transform, "Name", "", 36f, Palette.White, Center, Vector2.Zero, new Vector2(400, 56), bold: true,
             outline: Palette.TextShadow);
 
         var finished = Panel(body, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 360), radius: 36f,

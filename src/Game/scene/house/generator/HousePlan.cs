@@ -20,12 +20,14 @@ public sealed record HousePlan(int Town, int Index, int Storeys, int WidthM, int
         if (town < 1 || town >= Towns.Count) throw new ArgumentOutOfRangeException(nameof(town), town, "generated towns are 1 to " + (Towns.Count - 1));
         if (index < 0 || index >= Towns.HousesPerTown) throw new ArgumentOutOfRangeException(nameof(index), index, "a town has " + Towns.HousesPerTown + " houses");
         int s = index + 3 * (town - 1);
-        int storeys = s < 2 ? 1 : s < 6 ? 2 : s < 10 ? 3 : 4;
+        int storeys = s < 2 ? 1 : s < 6 ? 2 : s < 12 ? 3 : 4;
         int width = Math.Min(10 + 2 * s, 24), depth = Math.Min(8 + s, 16);
-        int ground = Math.Min(12 + 3 * s, HouseLoader.MaxObjectsPerFloor);
-        var floors = new List<int>();
-        for (int k = 0; k < storeys; k++) floors.Add(Math.Max(HouseLoader.MinObjectsPerFloor, ground - 3 * k));
-        floors.Add(Math.Min(10 + 2 * s, 30));
+        // Most of the loot is on the ground floor and in the garden; each storey up holds less (never under a
+        // floor's least), so a bigger house means more short trips rather than longer ones.
+        int ground = Math.Min(14 + 3 * s, HouseLoader.MaxObjectsPerFloor);
+        var floors = new List<int> { ground };
+        for (int k = 1; k < storeys; k++) floors.Add(Math.Max(HouseLoader.MinObjectsPerFloor, ground / (2 * k + 1)));
+        floors.Add(Math.Min(12 + 3 * s, HouseLoader.MaxObjectsPerFloor));
         return new HousePlan(town, index, storeys, width, depth, floors);
     }
 }
