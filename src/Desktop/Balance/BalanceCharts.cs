@@ -37,14 +37,14 @@ public static class BalanceCharts
         var earned = SeriesBand.Of(games, s => s.MoneyEarnedLog10, time.X);
         var held = SeriesBand.Of(games, s => s.MoneyLog10, time.X);
         ChartStyle.Band(plot, earned, "earned in all", Colors.SeaGreen);
-        ChartStyle.Band(plot, held, "held, dips when spending", Colors.DimGray, dashed: true, spread: false);
+        ChartStyle.Band(plot, held, "held, dips when spending", Colors.DimGray, spread: false, width: 1.5f);
         time.Axis(plot.Axes.Bottom);
         time.MarkContentEnd(plot);
-        ChartStyle.MoneyTicks(plot.Axes.Left);
         // The axis starts a little under the least money shown, not at $1.
-        var shown = earned.Low.Concat(held.Median).Where(v => v > 0).DefaultIfEmpty(0);
-        double top = Math.Max(1, earned.High.Concat(held.Median).DefaultIfEmpty(1).Max());
-        plot.Axes.SetLimitsY(Math.Max(0, Math.Floor(shown.Min() - 0.2)), top + 0.3);
+        double top = Math.Max(1, earned.High.Concat(held.Median).DefaultIfEmpty(1).Max()) + 0.3, bottom = ChartStyle.LogFloor(earned.X, earned.Low, held.Median);
+        plot.Axes.SetLimitsY(bottom, top);
+        ChartStyle.MoneyTicks(plot.Axes.Left, bottom, top);
+        plot.Axes.SetLimitsX(time.Days ? 1 : 0, time.Max * 1.02);
         ChartStyle.Save(plot, folder, Money);
     }
 

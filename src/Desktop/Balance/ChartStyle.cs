@@ -10,7 +10,7 @@ namespace Vondrak.Desktop.Balance;
 /// </summary>
 internal static class ChartStyle
 {
-    public const int Width = 1200, Height = 600;
+    public const int Width = 1100, Height = 640;
 
     public static Plot New(string title, string yLabel)
     {
@@ -55,12 +55,12 @@ internal static class ChartStyle
     /// Draws the median as a line over a shaded spread. Only the first band of a chart names the shading in
     /// the legend, so the legend lists one entry per series.
     /// </summary>
-    public static void Band(Plot plot, SeriesBand band, string name, Color color, bool dashed = false, bool spread = true)
+    public static void Band(Plot plot, SeriesBand band, string name, Color color, bool dashed = false, bool spread = true, float width = 3)
     {
         if (band.X.Length == 0) return;
         if (spread) Spread(plot, band, color);
         var line = plot.Add.ScatterLine(band.X, band.Median, color);
-        line.LineWidth = 3;
+        line.LineWidth = width;
         if (dashed) line.LinePattern = LinePattern.Dashed;
         line.LegendText = $"{name} (median)";
     }
@@ -81,22 +81,57 @@ internal static class ChartStyle
         line.LegendText = $"content runs out ({when}, median)";
     }
 
-    /// <summary>Log-scale money ticks ("$1.00K", "$1.00M" ...) on <paramref name="axis"/>, whose values are log10 amounts.</summary>
-    public static void MoneyTicks(IAxis axis)
+    /// <summary>
+    /// Log-scale money ticks ("$1K", "$2K", "$5K" ...) on <paramref name="axis"/>, whose values are log10 amounts from
+    /// <paramref name="low"/> to <paramref name="high"/>: every 1-2-5 step over a short range, every power of ten (or
+    /// every third) over a long one, with unlabelled minor ticks between.
+    /// </summary>
+    public static void MoneyTicks(IAxis axis, double low, double high)
     {
-        axis.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        double span = Math.Max(0.5, high - low);
+        int every = span > 15 ? 3 : 1;
+        double[] steps = span <= 2.5 ? [1, 2, 5] : [1];
+        for (int power = (int)Math.Floor(low); power <= (int)Math.Ceiling(high); power++)
         {
-            IntegerTicksOnly = true,
-            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
-            LabelFormatter = power => power < 0 ? "" : GameController.GetMoneyString("1" + new string('0', (int)Math.Round(power))),
-        };
+            for (int m = 1; m <= 9; m++)
+            {
+                double at = power + Math.Log10(m);
+                if (at < low - 1e-9 || at > high + 1e-9) continue;
+                if (steps.Contains(m) && (m != 1 || power % every == 0)) ticks.AddMajor(at, GameController.GetMoneyString(MoneyText(m, power)));
+                else if (span <= 8) ticks.AddMinor(at);
+            }
+        }
+        axis.TickGenerator = ticks;
     }
 
-    /// <summary>The legend beside the plot, never over the data; the picture written into the report's folder.</summary>
+    private static string MoneyText(int leading, int power) => power < 0 ? "0" : leading + new string('0', power);
+
+    /// <summary>The legend under the plot, in a row, never over the data; the picture written into the report's folder.</summary>
     public static void Save(Plot plot, string folder, string file, int height = Height)
     {
         plot.Legend.FontSize = 14;
-        if (plot.GetPlottables().Any(p => p.LegendItems.Any(i => !string.IsNullOrEmpty(i.LabelText)))) plot.ShowLegend(Edge.Right);
+        bool named = plot.Legend.ManualItems.Count > 0 || plot.GetPlottables().Any(p => p.LegendItems.Any(i => !string.IsNullOrEmpty(i.LabelText)));
+        if (named)
+        {
+            plot.Legend.Orientation = Orientation.Horizontal;
+            plot.ShowLegend(Edge.Bottom);
+        }
         plot.SavePng(ReportFiles.PathOf(folder, file), Width, height);
+    }
+
+    /// <summary>
+    /// The lower end of a log-money axis: a little under the least value of <paramref name="floor"/> once the first 2 %
+    /// of the run have passed, and under all but the lowest 5 % of <paramref name="dipping"/> (a line that dips when
+    /// spending may leave the chart for a moment rather than squash everything else).
+    /// </summary>
+    public static double LogFloor(IReadOnlyList<double> x, IReadOnlyList<double> floor, IReadOnlyList<double>? dipping = null)
+    {
+        if (x.Count == 0) return 0;
+        double from = x[0] + (x[^1] - x[0]) * 0.02;
+        IEnumerable<double> Shown(IReadOnlyList<double> v) => v.Where((value, i) => i < x.Count && x[i] >= from && value > 0);
+        double least = Shown(floor).DefaultIfEmpty(0).Min();
+        if (dipping is not null && Shown(dipping).Order().ToList() is { Count: > 0 } sorted) least = Math.Min(least, sorted[sorted.Count / 20]);
+        return Math.Max(0, Math.Floor(least - 0.15));
     }
 }

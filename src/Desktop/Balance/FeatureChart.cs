@@ -24,6 +24,11 @@ internal static class FeatureChart
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "feature", FillColor = Colors.MediumPurple });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "ad", FillColor = Colors.IndianRed });
         if (time.Days) plot.Axes.SetLimitsX(0, Math.Max(2, max) * 1.25);
+        // The end of the content on the same scale as the bars, when it falls within the chart.
+        var (at, when) = time.ContentEnd();
+        var end = milestones.FirstOrDefault(m => m.Name == Milestones.ContentOut);
+        double? x = time.Days ? end?.MedianDay : at;
+        if (x is { } shown && shown <= plot.Axes.GetLimits().Right) ChartStyle.ContentEnd(plot, shown, when);
         ChartStyle.Save(plot, folder, file, Math.Max(ChartStyle.Height, 140 + 34 * items.Count));
     }
 

@@ -27,6 +27,7 @@ internal static class IncomeChart
             var perMinute = games.Select(g => (IReadOnlyList<double>)Smooth(IncomeCurve.PerMinute(g)).Select(Log).ToList()).ToList();
             band = SeriesBand.Of(perMinute, i => (i + 1) / 60.0);
         }
+        band = UpToLastIncome(band);
         ChartStyle.Band(plot, band, "income per minute", Colors.SeaGreen);
         if (time.Days)
         {
@@ -35,10 +36,18 @@ internal static class IncomeChart
         }
         time.Axis(plot.Axes.Bottom);
         time.MarkContentEnd(plot);
-        ChartStyle.MoneyTicks(plot.Axes.Left);
-        var positive = band.Low.Concat(band.Median).Where(v => v > 0).DefaultIfEmpty(0);
-        plot.Axes.SetLimitsY(Math.Max(0, Math.Floor(positive.Min() - 0.2)), Math.Max(1, band.High.DefaultIfEmpty(1).Max()) + 0.3);
+        double bottom = ChartStyle.LogFloor(band.X, band.Median, band.Low), top = Math.Max(1, band.High.DefaultIfEmpty(1).Max()) + 0.3;
+        plot.Axes.SetLimitsY(bottom, top);
+        ChartStyle.MoneyTicks(plot.Axes.Left, bottom, top);
+        plot.Axes.SetLimitsX(time.Days ? 1 : 0, Math.Max(time.Days ? 2 : 1.0 / 60, time.Max) * 1.02);
         ChartStyle.Save(plot, folder, file);
+    }
+
+    /// <summary>The band until the last point where some game still earned: once every game earns nothing, the line stops.</summary>
+    private static SeriesBand UpToLastIncome(SeriesBand band)
+    {
+        int last = Array.FindLastIndex(band.High, v => v > 0) + 1;
+        return new SeriesBand(band.X[..last], band.Median[..last], band.Low[..last], band.High[..last]);
     }
 
     private static double Log(double amount) => amount >= 1 ? Math.Log10(amount) : 0;

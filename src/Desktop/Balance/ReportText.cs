@@ -38,7 +38,11 @@ internal static class ReportText
     {
         var row = s.ContentEnd;
         if (row is not { Median: { } median })
-            return Inv($"**The content did not run out within the run:** no game robbed every house as often as it can be robbed ({s.Hours:0.##} h of play).");
+        {
+            double houses = Spread.Of(s.Games.Select(g => (double)g.HousesCompleted)).Median;
+            string last = s.Games.Count > 0 && s.Games[s.Games.Count / 2].Completions is { Count: > 0 } done ? $", the last of them {done[^1].Label}" : "";
+            return Inv($"**The content did not run out within the run** ({s.Hours:0.##} h of play): no game robbed every house as often as it can be robbed; the median game finished {houses:0.#} houses{last}.");
+        }
         string day = row.MedianDay is { } d ? Inv($", on day {d:0.#} of the calendar") : "";
         string range = row.Min == row.Max ? "" : Inv($" (earliest {PlayTime.Text(row.Min!.Value)}, latest {PlayTime.Text(row.Max!.Value)})");
         string games = row.Reached < row.Games ? Inv($" in {row.Reached} of {row.Games} games (the others had content left at the end)") : " in every game";
@@ -71,12 +75,19 @@ internal static class ReportText
         md.AppendLine("| Day | Minutes played | Income per minute | Money that day | Daily rewards claimed | Offline payouts | Houses finished by then |")
           .AppendLine("|---|---|---|---|---|---|---|");
         int count = days.Min(d => d.Count);
+        // Days that read alike one after another (such as every day after the content ran out) share one row.
+        var rows = new List<(int first, int last, string cells)>();
         for (int i = 0; i < count; i++)
         {
             var today = days.Select(d => d[i]).ToList();
             double M(Func<DayFigures, double> f) => Spread.Of(today.Select(f)).Median;
-            md.AppendLine(Inv($"| {today[0].Day} | {M(d => d.MinutesPlayed):0.#} | {Money(M(d => d.IncomePerMinute))} | {Money(M(d => d.MoneyEarned))} | {M(d => d.DailyClaims):0.#} | {M(d => d.OfflinePayouts):0.#} | {M(d => d.HousesCompleted):0.#} |"));
+            string cells = Inv($"{M(d => d.MinutesPlayed):0.#} | {Money(M(d => d.IncomePerMinute))} | {Money(M(d => d.MoneyEarned))} | {M(d => d.DailyClaims):0.#} | {M(d => d.OfflinePayouts):0.#} | {M(d => d.HousesCompleted):0.#}");
+            if (rows.Count > 0 && rows[^1].cells == cells) rows[^1] = (rows[^1].first, today[0].Day, cells);
+            else rows.Add((today[0].Day, today[0].Day, cells));
         }
+        foreach (var (first, last, cells) in rows) md.AppendLine(Inv($"| {(first == last ? $"{first}" : $"{first}–{last}")} | {cells} |"));
+        if (s.ContentEnd is { Reached: > 0 })
+            md.AppendLine().AppendLine("Once the content has run out the game rests on the map, where it checks neither offline earnings nor the daily reward.");
         md.AppendLine();
     }
 
@@ -103,11 +114,12 @@ internal static class ReportText
             rows.Add($"| Money earned in all | {Money(Math.Pow(10, earned.Median))} | {Money(Math.Pow(10, earned.Min))} | {Money(Math.Pow(10, earned.Max))} |");
         if (s.Final.TryGetValue("moneyLog10", out var held) && held.Min != held.Max)
             rows.Add($"| Money held | {Money(Math.Pow(10, held.Median))} | {Money(Math.Pow(10, held.Min))} | {Money(Math.Pow(10, held.Max))} |");
-        var words = SeriesKeys.Features.Concat(SeriesKeys.Ads).ToDictionary(f => f.key, f => f.words);
+        var words = SeriesKeys.Features.Concat(SeriesKeys.Ads).ToDictionary(f => f.key, f => f.words + " (times)");
+        foreach (var (key, said) in SeriesKeys.Standing) words[key] = said;
         foreach (var (key, spread) in s.Final.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             if (spread.Min == spread.Max || SeriesKeys.Fixed.Contains(key) || key.Contains('.') || key.EndsWith("Log10", StringComparison.Ordinal)) continue;
-            string name = words.TryGetValue(key, out var w) ? $"{w} (times)" : key;
+            string name = words.TryGetValue(key, out var w) ? w : key;
             rows.Add(Inv($"| {name} | {spread.Median:0.###} | {spread.Min:0.###} | {spread.Max:0.###} |"));
         }
         if (rows.Count == 0)

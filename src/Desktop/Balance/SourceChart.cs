@@ -42,11 +42,9 @@ internal static class SourceChart
         time.MarkContentEnd(plot);
         plot.Axes.SetLimitsY(0, 100);
         double start = slices.Count > 0 ? slices[0].from : 0;
-        plot.Axes.SetLimitsX(start, Math.Max(start + 1e-3, slices.Count > 0 ? slices[^1].to : 1));
+        plot.Axes.SetLimitsX(start, Math.Max(start + 1e-3, slices.Count > 0 ? slices[^1].to : 1) * 1.02);
         if (bars.Count == 0) plot.Add.Text("no money came in", start, 50).LabelFontSize = 18;
-        plot.Legend.FontSize = 14;
-        plot.ShowLegend(Edge.Right);
-        plot.SavePng(ReportFiles.PathOf(folder, file), ChartStyle.Width, ChartStyle.Height);
+        ChartStyle.Save(plot, folder, file);
     }
 
     /// <summary>The stretches of the run with the money of each source in them, all games together.</summary>

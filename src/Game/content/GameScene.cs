@@ -29,7 +29,8 @@ public static class GameScene
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
 
-        var stage = RaidStage.Build(game);
+        var stage = RaidStage.Build();
+        game.TakeStage(stage);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
@@ -123,16 +124,16 @@ public static class GameScene
     public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses, MapTown? town = null)
     {
         var videos = new List<Button>();
-        wm.specialWindow = SpecialAgentLayout.Build(windows, wm, videos);
-        wm.libraryPanel = LibraryLayout.Build(windows, wm);
-        wm.achievementPanel = AchievementsLayout.Build(windows, wm);
-        wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm.CloseSpecialPanel, videos);
+        wm.libraryPanel = LibraryLayout.Build(windows, wm.CloseLibraryPanel);
+        wm.achievementPanel = AchievementsLayout.Build(windows, wm.CloseAchievementPanel);
+        wm.gemPlusPanel = GemPlusLayout.Build(windows, wm.CloseGemPlusPanel);
         wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest, town);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
-        wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
-        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look);
-        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look);
-        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look);
+        wm.levelUpPanel = LevelUpLayout.Build(windows, videos, () => wm.CloseLevelUpPanel(false));
+        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look, wm.CloseEarningWindow);
+        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look, wm.CloseFlyPanel);
+        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look, wm.CloseGiftPanel);
         wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
         wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;

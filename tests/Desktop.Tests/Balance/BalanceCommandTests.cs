@@ -89,4 +89,45 @@ public sealed class BalanceCommandTests
             Directory.Delete(Path.GetDirectoryName(dir)!, true);
         }
     }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void A_run_of_days_reports_each_day_and_keeps_every_game_in_the_summary()
+    {
+        var dir = Path.Combine(Directory.CreateTempSubdirectory("vondrak-balance-days-").FullName, "report");
+        try
+        {
+            var (status, output, error) = Run("--days", "2", "--minutes-a-day", "3", "--player", "casual", "--seeds", "2", "--out", dir);
+            Assert.True(status == 0, error);
+            Assert.Contains("Played 2 casual games of 2 days", output);
+            var report = File.ReadAllText(Path.Combine(dir, BalanceReport.ReportFile));
+            Assert.Contains("## Day by day", report);
+            Assert.Contains("| Day (median) |", report);
+            Assert.Contains("**The content did not run out within the run**", report);
+            Assert.Contains("| deliveries |", report);
+            Assert.All(BalanceCharts.All, c => Assert.True(File.Exists(Path.Combine(dir, c.file)), c.file));
+
+            var summary = ReportFiles.ReadSummary(dir);
+            Assert.Equal(("casual", 2), (summary.Profile, summary.Days!.Value));
+            Assert.All(summary.Games, g =>
+            {
+                Assert.Equal("casual", g.Profile);
+                Assert.Null(g.ContentEndSeconds);
+                Assert.Equal(6, g.IncomePerMinute.Count);
+                Assert.Equal([1, 2], g.Days!.Select(d => d.Day));
+                Assert.True(g.OfflinePayouts >= 1, "no offline pay after the break");
+                Assert.True(g.Deliveries > 0);
+                Assert.Equal(IncomeSource.All.Order(), g.MoneyBySource.Keys.Order());
+            });
+            // The comparison of a run with itself shows the income curve alike.
+            var (same, compared, _) = Run("--compare", dir, dir);
+            Assert.Equal(0, same);
+            Assert.Contains("Income per minute at", compared);
+            Assert.Contains("×1.00", compared);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(dir)!, true);
+        }
+    }
 }

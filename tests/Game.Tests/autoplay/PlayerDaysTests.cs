@@ -19,6 +19,12 @@ public class PlayerDaysTests
         Assert.Equal([1.0, 2.0, 3.0], days.Select(d => game.Samples.Last(s => s.Day == d.Day).Get(SeriesKeys.Streak)));
         Assert.True(game.Samples[^1].Get(SeriesKeys.MoneyFrom(IncomeSource.Offline)) > 0);
         Assert.True(game.Samples[^1].Get(SeriesKeys.GemsFrom(IncomeSource.Daily)) > 0);
+        // Every payout is put down to one source, and together they are all the money the game says it paid.
+        var total = game.MoneyBySource.Values.Aggregate(BigInt.Zero, (sum, m) => sum + BigInt.Parse(m));
+        Assert.Equal(PlayStatistics.Load(world.Prefs).MoneyEarned, total);
+        Assert.True(BigInt.Parse(game.MoneyBySource[IncomeSource.Deliveries]) > BigInt.Parse(game.MoneyBySource[IncomeSource.Offline]));
+        // Houses are named as the game names them, with the round.
+        Assert.Equal((0, 1, "Rose Cottage ×1"), (game.Completions[0].House, game.Completions[0].Round, game.Completions[0].Label));
         // The calendar moved on between the sittings while only the sittings were played.
         Assert.Equal(3 * 8 * 60, game.Samples[^1].Seconds, 1);
         Assert.True(game.Samples[^1].ClockSeconds > 2 * 86400);

@@ -32,6 +32,14 @@ public static class SeriesKeys
         (Prestige, "House robbed again (prestige)"),
     ];
 
+    /// <summary>The game's standing in players' words, for the tables of the report.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Standing = new Dictionary<string, string>
+    {
+        [Level] = "Level", [Gems] = "Gems held", [GemsEarned] = "Gems earned", [GemsSpent] = "Gems spent",
+        [Crew] = "Crew upgrades", [Speed] = "Speed upgrades", [Strength] = "Strength upgrades",
+        [Deliveries] = "Loads delivered", [Floors] = "Floors emptied", [Houses] = "Houses finished", [Streak] = "Day of the daily streak",
+    };
+
     /// <summary>The ads, shown apart from the features they pay for.</summary>
     public static readonly IReadOnlyList<(string key, string words)> Ads =
     [

@@ -33,7 +33,7 @@ public sealed record PlayerProfile
 
     /// <summary>
     /// About a tap a second while watching; a video at most every ten minutes and only for offline pay tripled,
-    /// double money, the gem game or a replay; ads of 30 s; fast-forward with gems to spare; two sittings on a
+    /// double money, the flying bonus, the gem game or a replay; ads of 30 s; fast-forward with gems to spare; two sittings on a
     /// working day (morning and evening), one at the weekend.
     /// </summary>
     public static readonly PlayerProfile Casual = new()
@@ -42,7 +42,7 @@ public sealed record PlayerProfile
         TapInterval = 1f,
         ShopInterval = 2f,
         VideoSpacing = 600f,
-        WantedVideos = new HashSet<string> { "offline", "moneyx2", "gemPlus", "prestige" },
+        WantedVideos = new HashSet<string> { "offline", "moneyx2", "fly", "gemPlus", "prestige" },
         AdSeconds = 30f,
         FastForwardReserve = 30,
         MinutesADay = 15,

@@ -150,8 +150,7 @@ public sealed partial class GameController
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
     public void CheckDailyReward()
     {
-        if (GameMaster.level == 1) return;
-        if (World.Clock.Now.Date >= GameMaster.lastRewardDate || GameMaster.dateGiftCount == -1)
+        if (DailyRewardDue.Now())
         {
             IPlayScreen.Current?.ShowDailyPanel();
             World.Log.Info("Show Daily Rewards");
@@ -214,7 +213,7 @@ public sealed partial class GameController
         }
         else
         {
-            AdvertisementManager._Instance?.DestroyCorvalaneWindowAd();
+            World.InstanceOf<Kestrune.Scritps.Services.Ads.AdManager>()?.OnDestroyCorvalaneWindow();
             World.Scenes.LoadScene(1);
         }
     }

@@ -7,7 +7,7 @@ using System.Globalization;
 /// restart after a completed house). The economy, the crew roster and the money text live in the other
 /// parts of this class.
 /// </summary>
-public sealed partial class GameController : Behaviour
+public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICrew
 {
     /// <summary>The live controller of the game scene.</summary>
     public static GameController? _Instance { get => World.InstanceOf<GameController>(); set => World.SetInstance(value); }
@@ -50,6 +50,9 @@ public sealed partial class GameController : Behaviour
     public override void Awake()
     {
         _Instance = this;
+        World.SetInstance<IPlaySession>(this);
+        World.SetInstance<IRaid>(this);
+        World.SetInstance<ICrew>(this);
         complete = false;
         tapToContinue = false;
         animExit = false;
@@ -182,16 +185,29 @@ public sealed partial class GameController : Behaviour
         return hit is not null && hit.GameObject.GetComponentInParent<Button>() is not null;
     }
 
-    private void TapOnScene()
+    /// <summary>
+    /// Space: a tap as a click on the scene is, counted with the taps, with its finger effect in the middle of
+    /// the screen. <paramref name="onScene"/> is false while a window covers the scene, where a click would land
+    /// on the window: then it is only the tap.
+    /// </summary>
+    public void TapByKey(bool onScene)
+    {
+        if (onScene) TapOnScene(new Vector2(World.Input.ScreenWidth / 2f, World.Input.ScreenHeight / 2f), lookForChest: false);
+        Tap();
+    }
+
+    private void TapOnScene() => TapOnScene(World.Input.MousePosition, lookForChest: true);
+
+    private void TapOnScene(Vector2 screen, bool lookForChest)
     {
         var cam = Camera.Main;
         if (cam is null) return;
-        var ray = cam.ScreenPointToRay(World.Input.MousePosition);
+        var ray = cam.ScreenPointToRay(screen);
         ParticleManager._Instance?.FingerParticle(ray.Origin + ray.Direction * 5f);
         GameMaster.tapCount += 1;
         Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
-        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
-            PowerUpManager._Instance?.GetGift();
+        if (lookForChest && World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
+            IBoosts.Current?.GetGift();
     }
 
     private void FollowTappedThief()
@@ -260,7 +276,7 @@ public sealed partial class GameController : Behaviour
     {
         var levels = LevelController._Instance;
         float baseSpeed = levels is null ? 1f : isFull ? levels.strong : levels.speed;
-        float boost = PowerUpManager._Instance?.speedMultiplier ?? 1f;
+        float boost = IBoosts.Current?.SpeedMultiplier ?? 1f;
         return baseSpeed * thiefSpeedAdder * boost;
     }
 

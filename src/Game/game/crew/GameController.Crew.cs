@@ -97,8 +97,8 @@ public partial class GameController
         var pause = new WaitForSeconds(delay);
         if (helperThiefs.Count > 0)
         {
-            var pm = PowerUpManager._Instance;
-            if (pm && pm!.helpers)
+            var pm = IBoosts.Current;
+            if (pm is { HelpersOn: true })
             {
                 var half = new WaitForSeconds(0.5f);
                 for (int i = 0; i < helperThiefs.Count; i++)
@@ -132,7 +132,7 @@ public partial class GameController
         RemoveAll(thiefs);
         RemoveAll(specialThiefs);
         RemoveAll(helperThiefs);
-        PowerUpManager._Instance?.CheckHelpers();
+        IBoosts.Current?.CheckHelpers();
     }
 
     private static void RemoveAll(List<GameObject> crew)
@@ -149,10 +149,12 @@ public partial class GameController
 
     private Vector3 CarPoint => carPosition ? carPosition!.Transform.Position : Vector3.Zero;
 
-    private static GameObject Spawn(Template? template, List<GameObject> into)
+    /// <summary>A new thief of <paramref name="template"/> in <paramref name="into"/>, handed this controller as its crew.</summary>
+    private GameObject Spawn(Template? template, List<GameObject> into)
     {
         if (template is null) throw new InvalidOperationException("The game controller has no thief template for this kind of thief.");
         var thief = GameObject.Instantiate(template);
+        if (thief.GetComponent<AgentMovement>() is { } movement) movement.crew = this;
         into.Add(thief);
         return thief;
     }

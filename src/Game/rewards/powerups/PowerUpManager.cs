@@ -38,6 +38,7 @@ public sealed partial class PowerUpManager : Behaviour
     public override void Awake()
     {
         _Instance = this;
+        World.SetInstance<IBoosts>(this);
         VideoOffers.Load();
     }
 
@@ -99,8 +100,7 @@ public sealed partial class PowerUpManager : Behaviour
     private void UpdateGemGame(float dt, bool open)
     {
         if (gemGame is null) return;
-        var panel = WindowManager._Instance?.gemPlusPanel;
-        bool panelOpen = panel is not null && panel.GameObject.ActiveSelf;
+        bool panelOpen = IRewardScreen.Current is { IsGemGameOpen: true };
         if (!panelOpen && open) gemTimer += dt;
         if (gemTimer >= GemGameShown && gemGame.GameObject.ActiveSelf)
         {
@@ -131,7 +131,7 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>The treasure chest was tapped: the gift panel opens and the chest goes.</summary>
     public void GetGift()
     {
-        WindowManager._Instance?.ShowGiftPanel();
+        IRewardScreen.Current?.ShowGiftPanel();
         gift?.SetActive(false);
     }
 
@@ -164,7 +164,6 @@ public sealed partial class PowerUpManager : Behaviour
     {
         var gc = GameController._Instance;
         if (gc is null || gc.helperThiefs.Count != 0) return;
-        gc.helperThiefs.Clear();
         onPowerUp = false;
     }
 }

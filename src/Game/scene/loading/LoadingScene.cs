@@ -11,7 +11,7 @@ public static class LoadingScene
 
     public static void Build(World world)
     {
-        GameScenes.AddGameState(world);
+        BuildSettings.AddGameState(world);
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camObject.AddComponent<Camera>().BackgroundColor = Night;
 

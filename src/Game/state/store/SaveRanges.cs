@@ -1,12 +1,30 @@
 /// <summary>
 /// Brings every loaded value into the range it can rightly take (the ranges of <see cref="PlayerData"/>'s
 /// declaration, amounts at least 0, agents with sound multipliers), with one warning line per field that
-/// names the field, the value found and the value used. The file's format is not touched.
+/// names the field, the value found and the value used. Each range is the one the rule that produces the
+/// value keeps to, so nothing the game itself writes is ever "brought into range". The file's format is not touched.
 /// </summary>
 public static class SaveRanges
 {
-    /// <summary>Largest multiplier a special agent can carry; a loaded one past it (or not a number) is taken as 1.</summary>
-    public const float MaxAgentMultiplier = 1000f;
+    /// <summary>
+    /// The multipliers an agent can be drawn with: the lowest and highest of the closed ranges of the three
+    /// kinds of agent. A loaded one outside is brought to the nearer end; one that is not a number is taken as 1.
+    /// </summary>
+    public const float MinAgentMultiplier = 0.9f, MaxAgentMultiplier = 2.0f;
+
+    /// <summary>
+    /// The raw prices an agent can be drawn with: a hundred gems per whole gain, rounded down in single
+    /// precision, from the weakest draw (1.1 + 0.9 + 0.9: −10) to the strongest (1.2 + 1.2 + 2.0: 140). The
+    /// introductory 10 lies between.
+    /// </summary>
+    public const int MinAgentPrice = -10, MaxAgentPrice = 140;
+
+    /// <summary>Whether every member of <paramref name="a"/> is a value the game can draw.</summary>
+    public static bool AgentInRange(SpecialAgent a) =>
+        a.crewNumber >= 0 && a.specialPrice is >= MinAgentPrice and <= MaxAgentPrice
+        && InRange(a.speedMultiplier) && InRange(a.strenthMultiplier) && InRange(a.earningMultiplier);
+
+    private static bool InRange(float m) => m is >= MinAgentMultiplier and <= MaxAgentMultiplier;
 
     /// <summary>How far past "now" a saved moment may lie (a clock set back a little) before it cannot be right.</summary>
     public static readonly TimeSpan FutureSlack = TimeSpan.FromDays(1);
@@ -114,13 +132,13 @@ public static class SaveRanges
         Check("speedMultiplier", a.speedMultiplier, Multiplier(a.speedMultiplier), v => a.speedMultiplier = v);
         Check("strenthMultiplier", a.strenthMultiplier, Multiplier(a.strenthMultiplier), v => a.strenthMultiplier = v);
         Check("earningMultiplier", a.earningMultiplier, Multiplier(a.earningMultiplier), v => a.earningMultiplier = v);
-        Check("specialPrice", a.specialPrice, Math.Max(a.specialPrice, 0), v => a.specialPrice = v);
+        Check("specialPrice", a.specialPrice, Math.Clamp(a.specialPrice, MinAgentPrice, MaxAgentPrice), v => a.specialPrice = v);
         return changed;
     }
 
     private static string Moment(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static float Multiplier(float m) => m > 0 && m <= MaxAgentMultiplier ? m : 1f;
+    private static float Multiplier(float m) => float.IsNaN(m) ? 1f : Math.Clamp(m, MinAgentMultiplier, MaxAgentMultiplier);
 
     private static void Warn<T>(Action<string> warn, string field, T found, T used) =>
         warn($"The saved \"{field}\" was {Show(found)}, which cannot be right; it is now {Show(used)}.");

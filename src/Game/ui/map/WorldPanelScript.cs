@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// The world map window: its close button shows only while a house is being robbed, so a player who has robbed
 /// every house must choose one. Once every house of the town has been robbed as often as it can be, the map
@@ -14,6 +16,8 @@ public sealed class WorldPanelScript : Behaviour
     public GameObject? nextTownBtn;
     public Label? nextTownTxt;
     public MapTown town = MapTown.Single(Towns.HousesPerTown);
+    /// <summary>The line over the map that says, while the player must choose, what a replay does to the money and the multiplier.</summary>
+    public Label? replayTxt;
 
     public override void OnEnable()
     {
@@ -21,6 +25,7 @@ public sealed class WorldPanelScript : Behaviour
         closeBtn?.SetActive(GameMaster.houseNumber >= 0);
         if (townTxt is not null)
             townTxt.Text = texts.Format("map_town_title", texts.GetOr(TownTexts.NameKey(town.Town), ""), MapTown.FactorText(Towns.Factor(town.Town)).TrimStart('×'));
+        if (replayTxt is not null) replayTxt.Text = ReplayNote(town.FirstHouse, town.HouseCount);
         if (finishedTxt is null) return;
         bool finished = GameMaster.houseNumber < 0 && EveryHouseRobbedOut(town.FirstHouse, town.HouseCount);
         finishedTxt.Text = texts.GetOr("map_all_done", "Every house robbed three times.\nThe whole town is yours!");
@@ -32,6 +37,28 @@ public sealed class WorldPanelScript : Behaviour
     }
 
     /// <summary>Whether each of the <paramref name="houses"/> houses from <paramref name="first"/> on has been completed the most times a house can be.</summary>
+
+    /// <summary>
+    /// While every house is robbed and one must be picked: one line saying that a replay starts the money again
+    /// from $0 and what the loot is then multiplied by (the houses' new multipliers, lowest to highest). Empty
+    /// while a house is in play, or when no house can be replayed.
+    /// </summary>
+    public string ReplayNote(int first, int houses)
+    {
+        if (GameMaster.houseNumber >= 0 || houses <= 0) return "";
+        var robbed = GameMaster.robedNumbers ?? new List<int>();
+        var next = Enumerable.Range(first, houses).Select(h => robbed.Count(n => n == h)).Where(c => c < WorldButton.MaxCompletions).Select(c => c + 1).ToList();
+        if (next.Count == 0) return "";
+        // In a later town the loot is multiplied by the town's factor too.
+        var factor = Towns.Factor(town.Town);
+        string X(int m) => "x" + (new BigInt(m) * factor).ToString();
+        int low = next.Min(), high = next.Max();
+        string multiplier = X(low) + (low == high ? "" : "–" + X(high));
+        string money = GameController.GetMoneyString(GameMaster.money ?? "0");
+        return string.Format(CultureInfo.InvariantCulture,
+            World.Localization.GetOr("map_replay_note", "A replay resets your money to $0 (now {0}); loot then pays {1}."), money, multiplier);
+    }
+
     public static bool EveryHouseRobbedOut(int first, int houses)
     {
         if (houses <= 0) return false;

@@ -37,12 +37,42 @@ public class KeyboardTests
         Assert.True(w.Windows.isWindowOpen);
         Assert.False(quit);
 
+        // A second Escape backs out of the question, as Escape backs out of every window.
         Press(w, Key.Escape);
-        Assert.True(quit);
+        Assert.False(quit);
+        Assert.False(Keys(w).quit!.IsShown);
+        Assert.False(w.Windows.isWindowOpen);
+    }
+
+    [Theory]
+    [InlineData("level-up")]
+    [InlineData("consent")]
+    [InlineData("rating")]
+    public void Escape_on_a_window_without_a_close_control_does_not_ask_to_quit(string which)
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        bool consented = false;
+        switch (which)
+        {
+            case "level-up": w.Windows.ShowLevelUpPanel(); break;
+            case "consent": w.World.Prefs.SetInt(PrivacyWindow.PrefKey, 0); w.Windows.ShowPrivacyWindow(() => consented = true); break;
+            case "rating": w.Windows.ShowRatePanel(); break;
+        }
+        var panel = TopWindow.Find(w.Windows)!;
+
+        Press(w, Key.Escape);
+        if (which != "rating") Press(w, Key.Escape);
+
+        Assert.False(Keys(w).quit!.IsShown);
+        Assert.False(consented);
+        // The rating is put off by its own "later" control; the others stay for their own buttons.
+        Assert.Equal(which != "rating", panel.ActiveSelf);
     }
 
     [Theory]
     [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
     [InlineData(Key.Space, false)]
     [InlineData(Key.M, false)]
     public void The_quit_question_quits_on_Enter_and_stays_on_any_other_key(Key key, bool quits)
@@ -117,5 +147,19 @@ public class KeyboardTests
 
         Assert.False(w.Game.tapToContinue);
         Assert.False(w.Windows.tapToContinue!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Space_counts_as_a_tap_on_the_scene_as_a_click_does_but_not_over_a_window()
+    {
+        using var w = Playing();
+        int before = GameMaster.tapCount;
+        for (int i = 0; i < 30; i++) Press(w, Key.Space);
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.Equal(before + 31, GameMaster.tapCount);
+
+        w.Windows.ShowLibraryPanel();
+        Press(w, Key.Space);
+        Assert.Equal(before + 31, GameMaster.tapCount);
     }
 }
