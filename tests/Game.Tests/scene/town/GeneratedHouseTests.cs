@@ -67,7 +67,7 @@ public class GeneratedTownTests
     {
         var text = string.Concat(Enumerable.Range(0, Towns.HousesPerTown).Select(i => HouseGenerator.Write(1, i)));
         string digest = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)));
-        Assert.Equal("D61BA09AAA0913812EEDE28162512F6692090FD7B806B718E014FD00D3A52D73", digest);
+        Assert.Equal("FC88B7BE1E26353AFDEFB168B58E212EE214D6EE4BC8A228CDBA4C75D838BAD3", digest);
         Assert.Equal(text, string.Concat(Enumerable.Range(0, Towns.HousesPerTown).Select(i => HouseGenerator.Write(1, i))));
     }
 

@@ -1,7 +1,7 @@
 /// <summary>
 /// The size of a generated house, fixed by its town and its place in the town before any floor is laid: it
-/// grows with each house and from town to town up to what a house can hold (four storeys and a garden, 40
-/// objects a floor). The lower floors hold the most, so the crew's walks stay short as the houses grow.
+/// grows with each house and from town to town, up to three storeys and a garden, at most 40
+/// objects a floor. The lower floors hold the most, so the crew's walks stay short as the houses grow.
 /// </summary>
 public sealed record HousePlan(int Town, int Index, int Storeys, int WidthM, int DepthM, IReadOnlyList<int> ObjectsPerFloor)
 {
@@ -20,7 +20,7 @@ public sealed record HousePlan(int Town, int Index, int Storeys, int WidthM, int
         if (town < 1 || town >= Towns.Count) throw new ArgumentOutOfRangeException(nameof(town), town, "generated towns are 1 to " + (Towns.Count - 1));
         if (index < 0 || index >= Towns.HousesPerTown) throw new ArgumentOutOfRangeException(nameof(index), index, "a town has " + Towns.HousesPerTown + " houses");
         int s = index + 3 * (town - 1);
-        int storeys = s < 2 ? 1 : s < 6 ? 2 : s < 12 ? 3 : 4;
+        int storeys = s < 2 ? 1 : s < 8 ? 2 : 3;
         int width = Math.Min(10 + 2 * s, 24), depth = Math.Min(8 + s, 16);
         // Most of the loot is on the ground floor and in the garden; each storey up holds less (never under a
         // floor's least), so a bigger house means more short trips rather than longer ones.
