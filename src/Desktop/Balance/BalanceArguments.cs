@@ -7,6 +7,8 @@ public sealed record BalanceArguments
     public const int MaxSeeds = 10_000;
 
     public double Hours { get; init; } = 4;
+    /// <summary>Whether --hours was given (it cannot go with --days).</summary>
+    public bool HoursGiven { get; init; }
     /// <summary>Calendar days to play instead of hours, with the profile's sittings; null: hours without a break.</summary>
     public int? Days { get; init; }
     /// <summary>Minutes played a day; null: the profile's own.</summary>
@@ -42,6 +44,7 @@ public sealed record BalanceArguments
         if (Profile is null) return $"--player must be one of {string.Join(", ", PlayerProfile.All.Select(p => p.Name))}.";
         if (Days is { } days)
         {
+            if (HoursGiven) return "--hours and --days cannot go together: a run is either hours without a break or days of sittings.";
             if (days < 1 || days > PlayPlan.MaxDays) return $"--days must be a whole number of days from 1 to {PlayPlan.MaxDays}.";
             if (MinutesADay is { } m && (double.IsNaN(m) || m < 1 || m > 12 * 60)) return "--minutes-a-day must be from 1 to 720 minutes.";
         }

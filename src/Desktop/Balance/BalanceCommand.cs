@@ -4,7 +4,7 @@ namespace Vondrak.Desktop.Balance;
 
 /// <summary>
 /// <c>vondrak balance</c>: plays many seeded games side by side and writes charts, a report and a summary;
-/// with <c>--compare</c>, prints two reports' milestones side by side.
+/// with <c>--compare</c>, prints two reports' milestones and income curves side by side.
 /// </summary>
 public static class BalanceCommand
 {
@@ -27,7 +27,7 @@ public static class BalanceCommand
         var outDir = new Option<string?>("--out") { Description = "Folder for report.md, summary.json, the charts and the series.", HelpName = "DIR" };
         var compare = new Option<string[]>("--compare")
         {
-            Description = "Print the milestones of two reports side by side instead of playing.",
+            Description = "Print the milestones and income curves of two reports side by side instead of playing.",
             HelpName = "DIR_A DIR_B",
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
@@ -39,6 +39,7 @@ public static class BalanceCommand
         command.SetAction(r => Execute(new BalanceArguments
         {
             Hours = r.GetValue(hours),
+            HoursGiven = r.GetResult(hours) is { Implicit: false },
             Days = r.GetValue(days),
             MinutesADay = r.GetValue(minutesADay),
             Player = r.GetValue(player) ?? PlayerProfile.Steady.Name,

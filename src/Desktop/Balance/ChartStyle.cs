@@ -117,7 +117,7 @@ internal static class ChartStyle
             plot.Legend.Orientation = Orientation.Horizontal;
             plot.ShowLegend(Edge.Bottom);
         }
-        plot.SavePng(ReportFiles.PathOf(folder, file), Width, height);
+        ReportFiles.WriteBytes(folder, plot.GetImageBytes(Width, height, ImageFormat.Png), file);
     }
 
     /// <summary>

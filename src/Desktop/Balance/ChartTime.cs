@@ -17,7 +17,7 @@ internal sealed record ChartTime(bool Days, IReadOnlyList<GameSeries> Games)
 
     public void Axis(ScottPlot.IAxis axis)
     {
-        if (Days) ChartStyle.DaysAxis(axis, Math.Ceiling(Max) + (Max % 1 == 0 ? 0 : 0));
+        if (Days) ChartStyle.DaysAxis(axis, Math.Ceiling(Max));
         else ChartStyle.HoursAxis(axis, Max);
     }
 

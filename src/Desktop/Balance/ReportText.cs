@@ -46,8 +46,10 @@ internal static class ReportText
         string day = row.MedianDay is { } d ? Inv($", on day {d:0.#} of the calendar") : "";
         string range = row.Min == row.Max ? "" : Inv($" (earliest {PlayTime.Text(row.Min!.Value)}, latest {PlayTime.Text(row.Max!.Value)})");
         string games = row.Reached < row.Games ? Inv($" in {row.Reached} of {row.Games} games (the others had content left at the end)") : " in every game";
-        double left = s.Hours * 3600 - median;
-        return Inv($"**The content runs out after {PlayTime.Text(median)} of play**{day}{range}{games}: from then on every house has been robbed as often as it can be and nothing changes but the clock — {PlayTime.Text(Math.Max(0, left))} of the run show nothing new.");
+        string rest = s.Days is { } total && row.MedianDay is { } on
+            ? Inv($"the last {Math.Max(0, total - Math.Ceiling(on)):0} of the {total} days show nothing new")
+            : Inv($"{PlayTime.Text(Math.Max(0, s.Hours * 3600 - median))} of the run show nothing new");
+        return Inv($"**The content runs out after {PlayTime.Text(median)} of play**{day}{range}{games}: from then on every house has been robbed as often as it can be and nothing changes but the clock — {rest}.");
     }
 
     private static void Sources(StringBuilder md, BalanceSummary s)
@@ -116,7 +118,10 @@ internal static class ReportText
             rows.Add($"| Money held | {Money(Math.Pow(10, held.Median))} | {Money(Math.Pow(10, held.Min))} | {Money(Math.Pow(10, held.Max))} |");
         var words = SeriesKeys.Features.Concat(SeriesKeys.Ads).ToDictionary(f => f.key, f => f.words + " (times)");
         foreach (var (key, said) in SeriesKeys.Standing) words[key] = said;
-        foreach (var (key, spread) in s.Final.OrderBy(p => p.Key, StringComparer.Ordinal))
+        // The game's standing first, then the features and the ads in the order the charts show them.
+        var order = SeriesKeys.Standing.Keys.Concat(SeriesKeys.Features.Select(f => f.key)).Concat(SeriesKeys.Ads.Select(a => a.key)).ToList();
+        int Rank(string key) => order.IndexOf(key) is >= 0 and var at ? at : order.Count;
+        foreach (var (key, spread) in s.Final.OrderBy(p => Rank(p.Key)).ThenBy(p => p.Key, StringComparer.Ordinal))
         {
             if (spread.Min == spread.Max || SeriesKeys.Fixed.Contains(key) || key.Contains('.') || key.EndsWith("Log10", StringComparison.Ordinal)) continue;
             string name = words.TryGetValue(key, out var w) ? w : key;

@@ -40,6 +40,8 @@ internal sealed class AutoPlayer
     private int prestigeAskedFor = -1;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
     public int AgentsBought => agents.AgentsBought;
+    /// <summary>Videos asked for to open another special-agent slot.</summary>
+    public int SlotVideos => agents.SlotVideos;
     public int CardGames => cards.CardGames;
     /// <summary>The ads the player watched and the boosts they started.</summary>
     public VideoWatcher Videos => videos;

@@ -107,7 +107,7 @@ public static class HeadlessSimulation
         var clock = new SimulationClock(world.Clock.UtcNow, world.Time, offset);
         world.Clock = clock;
         if (!world.Scenes.IsRegistered(GameScene.Index)) GameScenes.Register(world);
-        if (world.Scenes.ActiveScene.Index is not (0 or GameScene.Index)) world.Scenes.LoadScene(0);
+        if (world.Scenes.ActiveScene.Index is not (SceneIndex.Loading or SceneIndex.Game)) world.Scenes.LoadScene(SceneIndex.Loading);
 
         // No pointer hovers over anything: the automatic player presses the scene and calls the windows' buttons itself.
         world.Input.MousePresent = false;
@@ -152,6 +152,7 @@ public static class HeadlessSimulation
             json.WriteNumber("interstitials", player.Videos.Interstitials);
             json.WriteNumber("boosts", player.Videos.Boosts);
             json.WriteNumber("agentsBought", player.AgentsBought);
+            json.WriteNumber("slotVideos", player.SlotVideos);
             json.WriteNumber("cardGames", player.CardGames);
             json.WriteNumber("dailyClaims", player.DailyClaims);
             json.WriteNumber("offlinePayouts", player.Income.Payouts(IncomeSource.Offline));

@@ -30,6 +30,8 @@ internal sealed class VideoWatcher
     {
         this.world = world;
         this.profile = profile;
+        // The player is made before the scene's ad manager subscribes, so it hears of a finished video just before
+        // the game pays for it and can put the payout down to the video's source.
         AdManager.AdFinished += mode =>
         {
             income?.VideoFinished(mode);

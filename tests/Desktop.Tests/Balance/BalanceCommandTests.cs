@@ -23,6 +23,7 @@ public sealed class BalanceCommandTests
         { [], "--out" },
         { ["--player", "speedrunner", "--out", "{dir}"], "--player" },
         { ["--days", "0", "--out", "{dir}"], "--days" },
+        { ["--days", "2", "--hours", "1", "--out", "{dir}"], "cannot go together" },
         { ["--minutes-a-day", "10", "--out", "{dir}"], "--days" },
         { ["--days", "3", "--minutes-a-day", "0", "--out", "{dir}"], "--minutes-a-day" },
         { ["--compare", "{dir}"], "--compare" },

@@ -33,7 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
         using var running = DataFolderLock.TryTake(data);
         int status = SaveTransfer.Import(data, file, TextWriter.Null, stderr);
 
-        Assert.Equal(2, status);
+        Assert.Equal(GameRunner.ExitAlreadyRunning, status);
         Assert.Contains("already running", stderr.ToString());
         Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "Vondrak.dat")));

@@ -130,13 +130,23 @@ public static class TextLayout
     private const string NoLineStart = "、。，．・：；？！）」』】〕〉》］｝〙〗〟’”»ー…‥〜々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%";
     private const string NoLineEnd = "（「『【〔〈《［｛〘〖〝‘“«([{";
 
-    // The last place in the line, up to before `next`, where it may break; 0 when there is none.
+    // The last place in the line, up to before `next`, where it may break; 0 when there is none. A break that
+    // keeps a katakana word whole ("スピードアップ") is taken first; only a word longer than the line is cut.
     private static int LastBreak(List<Item> line, Item next)
     {
+        int anyBreak = 0;
         for (int k = line.Count; k > 0; k--)
-            if (CanBreakBefore(line[k - 1].Codepoint, k < line.Count ? line[k].Codepoint : next.Codepoint)) return k;
-        return 0;
+        {
+            int before = line[k - 1].Codepoint, after = k < line.Count ? line[k].Codepoint : next.Codepoint;
+            if (!CanBreakBefore(before, after)) continue;
+            if (!(IsKatakana(before) && IsKatakana(after))) return k;
+            if (anyBreak == 0) anyBreak = k;
+        }
+        return anyBreak;
     }
+
+    // Katakana with its long vowel mark: the letters of one loanword (the middle dot between words is not one).
+    private static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0x31F0 and <= 0x31FF;
 
     // A break between `before` and `after`: after a space, or beside a CJK character, never inside a run of
     // Latin letters and digits, and never against the punctuation rules above.

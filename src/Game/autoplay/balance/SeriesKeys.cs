@@ -28,6 +28,7 @@ public static class SeriesKeys
         ("libraryClaims", "Library reward claimed"),
         ("cardGames", "Gem card game played"),
         ("agentsBought", "Special agent hired"),
+        ("slotVideos", "Agent slot opened with a video"),
         ("fastForwards", "Fast-forward bought"),
         (Prestige, "House robbed again (prestige)"),
     ];

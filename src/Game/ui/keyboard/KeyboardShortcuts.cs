@@ -40,14 +40,14 @@ public sealed class KeyboardShortcuts : Behaviour
     }
 
     /// <summary>
-    /// Closes the top window with its own close control, or puts it off with its "later" control; a window
-    /// with neither (the consent, a reward to collect) waits for its own buttons. With no window up, asks "Quit?".
+    /// Closes the top window with its own close control; a window without one (the consent, a reward to
+    /// collect) waits for its own buttons. With no window up, asks "Quit?".
     /// </summary>
     public void Escape()
     {
         if (windows is not null && TopWindow.Find(windows) is { } top)
         {
-            (TopWindow.CloseButton(top) ?? TopWindow.LaterButton(top))?.Click();
+            TopWindow.CloseButton(top)?.Click();
             return;
         }
         quit?.Ask();

@@ -16,15 +16,10 @@ public static class TopWindow
     }
 
     /// <summary>The window's own close control ("Close" on its card), when it has one that can be pressed now.</summary>
-    public static Button? CloseButton(GameObject window) => Named(window, "Close");
-
-    /// <summary>The window's "later" control (the rating's), when it has one that can be pressed now.</summary>
-    public static Button? LaterButton(GameObject window) => Named(window, "Later");
-
-    private static Button? Named(GameObject window, string name)
+    public static Button? CloseButton(GameObject window)
     {
         foreach (var button in window.GetComponentsInChildren<Button>())
-            if (button.GameObject.Name == name && button.Interactable && button.IsActiveAndEnabled) return button;
+            if (button.GameObject.Name == "Close" && button.Interactable && button.IsActiveAndEnabled) return button;
         return null;
     }
 }

@@ -80,7 +80,7 @@ public class CameraFramingTests
     public void The_frame_keeps_the_truck_clear_of_the_bars_and_a_thief_at_least_30_pixels_tall(int houseNumber, int floor)
     {
         using var s = new Scene(HouseCatalog.Load()[houseNumber], floor);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
 
         var free = HouseFraming.Free;
@@ -103,7 +103,7 @@ public class CameraFramingTests
     {
         var largest = HouseCatalog.Load()[^1];
         using var s = new Scene(largest, 0);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
         var home = s.Rig.Transform.Position;
         var handler = s.Rig.camHandler!;

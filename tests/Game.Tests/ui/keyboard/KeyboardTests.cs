@@ -46,28 +46,31 @@ public class KeyboardTests
 
     [Theory]
     [InlineData("level-up")]
+    [InlineData("offline")]
     [InlineData("consent")]
-    [InlineData("rating")]
-    public void Escape_on_a_window_without_a_close_control_does_not_ask_to_quit(string which)
+    public void Escape_on_a_window_without_a_close_control_leaves_it_up_and_does_not_ask_to_quit(string which)
     {
         using var w = LoopWorld.Create();
+        bool quit = false;
+        w.World.Application.QuitAsked += () => quit = true;
         w.Frame();
         bool consented = false;
         switch (which)
         {
             case "level-up": w.Windows.ShowLevelUpPanel(); break;
+            case "offline": w.Windows.ShowEarningWindow(); break;
             case "consent": w.World.Prefs.SetInt(PrivacyWindow.PrefKey, 0); w.Windows.ShowPrivacyWindow(() => consented = true); break;
-            case "rating": w.Windows.ShowRatePanel(); break;
         }
         var panel = TopWindow.Find(w.Windows)!;
 
         Press(w, Key.Escape);
-        if (which != "rating") Press(w, Key.Escape);
+        Assert.False(Keys(w).quit!.IsShown);
+        Press(w, Key.Escape);
 
         Assert.False(Keys(w).quit!.IsShown);
+        Assert.False(quit);
         Assert.False(consented);
-        // The rating is put off by its own "later" control; the others stay for their own buttons.
-        Assert.Equal(which != "rating", panel.ActiveSelf);
+        Assert.True(panel.ActiveSelf); // it waits for its own buttons
     }
 
     [Theory]
@@ -96,7 +99,7 @@ public class KeyboardTests
     {
         var w = LoopWorld.Create(prepare: () => { GameMaster.money = "1000000"; GameMaster.houseNumber = 0; });
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Windows.ShowButtonsPanel();
         w.Windows.isWindowOpen = false;
         return w;
