@@ -47,6 +47,7 @@ public sealed partial class GameController
     float ICrew.Speed(bool carrying) => GetSpeed(carrying);
     int ICrew.MoneyMultiplier => Boosts?.MoneyMultiplier ?? 1;
     int ICrew.PrestigeMultiplier => GetPrestigeMultiplier();
+    BigInt ICrew.TownFactor => GetTownFactor();
     bool ICrew.HelpersOn => Boosts is { HelpersOn: true };
     void ICrew.Earn(BigInt amount) => AddMoney(amount, true);
     string ICrew.MoneyText(BigInt amount) => GetMoneyString(amount);

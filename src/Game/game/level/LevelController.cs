@@ -40,9 +40,11 @@ public sealed class LevelController : Behaviour
 
     public void SetAllPrices()
     {
-        crewPrice = CrewPriceFor(GameMaster.crewCount);
-        speedPrice = LevelPriceFor(GameMaster.speed);
-        strongPrice = LevelPriceFor(GameMaster.strong);
+        // Prices grow from town to town with the loads, a little slower, so an upgrade costs minutes of play in every town.
+        var town = GameController._Instance is { } gc && gc ? Towns.PriceFactor(gc.TownInPlay()) : new BigInt(1);
+        crewPrice = CrewPriceFor(GameMaster.crewCount) * town;
+        speedPrice = LevelPriceFor(GameMaster.speed) * town;
+        strongPrice = LevelPriceFor(GameMaster.strong) * town;
     }
 
     /// <summary>Prices, speeds and the crew count from the saved levels, then the upgrade buttons.</summary>

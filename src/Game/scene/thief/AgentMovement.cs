@@ -278,14 +278,15 @@ public sealed partial class AgentMovement : Behaviour
         return false;
     }
 
-    /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
+    /// <summary>What a load of <paramref name="price"/> earns: prestige × town factor × ((price × money boost × earning %) / 100).</summary>
     public BigInt EarnedAmount(BigInt price)
     {
         var crew = Crew;
         int M = crew?.MoneyMultiplier ?? 1;
         int E = (int)MathF.Floor(earningMultiplier * 100f);
         int P = crew?.PrestigeMultiplier ?? 1;
-        return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
+        var town = crew?.TownFactor ?? new BigInt(1);
+        return new BigInt(P) * town * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
     }
 
     /// <summary>Shows the strength accessories for the crew's strength level.</summary>

@@ -26,6 +26,8 @@ public interface ICrew
     int MoneyMultiplier { get; }
     /// <summary>The house's prestige factor.</summary>
     int PrestigeMultiplier { get; }
+    /// <summary>What a load in the town being robbed is worth against the first town's (1 there).</summary>
+    BigInt TownFactor { get; }
     /// <summary>Helpers stay at work while their boost runs.</summary>
     bool HelpersOn { get; }
 
