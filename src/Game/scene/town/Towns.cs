@@ -89,4 +89,18 @@ public static class Towns
     }
 
     public const int PriceStep = 3;
+
+    /// <summary>
+    /// What a second of earnings is worth in <paramref name="town"/> against the first town: the earning rate
+    /// behind the offline pay, the level-up, gift and flying bonuses and fast-forward grows by this much, so
+    /// that a reward keeps its weight beside the town's loads and prices (×1 in the first town).
+    /// </summary>
+    public static BigInt RateFactor(int town)
+    {
+        var f = new BigInt(1);
+        for (int t = 0; t < town; t++) f = f * new BigInt(RateStep);
+        return f;
+    }
+
+    public const int RateStep = 4;
 }
