@@ -115,7 +115,7 @@ internal sealed class AutoPlayer
             shopClock = 0;
             Shop(game, windows);
             if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo && profile.Wants("special"));
-            if (!windows.isWindowOpen) fastForward.Visit(windows);
+            if (!windows.isWindowOpen) fastForward.Visit(windows, income);
         }
     }
 
@@ -128,8 +128,7 @@ internal sealed class AutoPlayer
         if (Collect(windows.giftPanel, "gift", IncomeSource.Gifts, p => p.GetMoney())) return;
         if (Collect(windows.flyPanel, "flyRV", IncomeSource.Flying, p => p.GetMoney())) return;
         if (windows.dailyPanel is { ActiveSelf: true } daily) ClaimDaily(daily);
-        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting)
-            using (income.From(IncomeSource.FastForward)) windows.fastRewardPanel.GetMoney();
+        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
         if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
