@@ -92,8 +92,8 @@ public class TownTests
 
     [Theory]
     [InlineData(0, 1)]    // the first town pays as it always has
-    [InlineData(1, 4)]
-    [InlineData(2, 16)]
+    [InlineData(1, 3)]    // as upgrades: a reward buys what it bought in the first town
+    [InlineData(2, 9)]
     public void Time_based_rewards_follow_the_town(int town, int factor)
     {
         using var w = LoopWorld.Create(houses: 24, prepare: () =>
