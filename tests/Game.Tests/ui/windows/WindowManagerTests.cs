@@ -75,7 +75,7 @@ public class WindowManagerTests
     {
         using var w = LoopWorld.Create();
         w.Frame();
-        var panel = typeof(WindowManager).GetField(panelField)!.GetValue(w.Windows) switch
+        var panel = typeof(WindowManager).GetProperty(panelField)!.GetValue(w.Windows) switch
         {
             GameObject g => g,
             Component c => c.GameObject,
