@@ -127,7 +127,27 @@ public sealed partial class WindowManager
         AfterHide = w => w.ShowButtonsPanel(),
     });
     public GameObject? robberPanel { get => Robber.In(this); set => Fill(Robber, value); }
-    // ShowRobberPanel fills in the house's text and CloseRobberPanel is its pair, below.
+    /// <summary>The house description before play, or the escape text after a completed house.</summary>
+    public void ShowRobberPanel(bool complete) => Open(Robber, () =>
+    {
+        if (robberDescriptionTxt is not null)
+        {
+            string key = complete ? "run" : HouseScript._Instance?.houseDescription ?? "";
+            robberDescriptionTxt.Text = key.Length == 0 ? "" : World.Localization.Get(key);
+        }
+        if (robberTitleTxt is not null)
+            robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : HouseTitle();
+    });
+
+    /// <summary>The house's own name over its description, or the generic title when it has none.</summary>
+    private string HouseTitle()
+    {
+        string key = HouseScript._Instance?.houseName ?? "";
+        string fallback = TextOr("robber_title", "The job");
+        return key.Length > 0 ? TextOr(key, fallback) : fallback;
+    }
+
+    public void CloseRobberPanel() => Close(Robber);
 
     public static readonly WindowEntry<GameObject> Fast = Declare(new WindowEntry<GameObject> { ClickOnOpen = true });
     public GameObject? fastForwardPanel { get => Fast.In(this); set => Fill(Fast, value); }
@@ -198,28 +218,6 @@ public sealed partial class WindowManager
 
     /// <summary>The text for <paramref name="key"/>, or <paramref name="fallback"/> when no language has it.</summary>
     private string TextOr(string key, string fallback) => World.Localization.GetOr(key, fallback);
-
-    /// <summary>The house description before play, or the escape text after a completed house.</summary>
-    public void ShowRobberPanel(bool complete) => Open(Robber, () =>
-    {
-        if (robberDescriptionTxt is not null)
-        {
-            string key = complete ? "run" : HouseScript._Instance?.houseDescription ?? "";
-            robberDescriptionTxt.Text = key.Length == 0 ? "" : World.Localization.Get(key);
-        }
-        if (robberTitleTxt is not null)
-            robberTitleTxt.Text = complete ? TextOr("police_title", "The getaway") : HouseTitle();
-    });
-
-    /// <summary>The house's own name over its description, or the generic title when it has none.</summary>
-    private string HouseTitle()
-    {
-        string key = HouseScript._Instance?.houseName ?? "";
-        string fallback = TextOr("robber_title", "The job");
-        return key.Length > 0 ? TextOr(key, fallback) : fallback;
-    }
-
-    public void CloseRobberPanel() => Close(Robber);
 
     /// <summary>The tap that ends the opening sequence: the truck opens and the crew starts.</summary>
     public void StartGame()
