@@ -31,7 +31,6 @@ public static class SaveBackups
         var target = Path.Combine(folder, NameFor(today));
         if (File.Exists(target)) return null;
         var bytes = ReadChecked(save);
-        Directory.CreateDirectory(folder);
         AtomicFile.Write(target, bytes);
         Prune(folder, today);
         return target;
@@ -59,7 +58,6 @@ public static class SaveBackups
     private static string KeepStamped(string dataFolder, string prefix, ReadOnlySpan<byte> bytes, DateTime now)
     {
         var folder = Path.Combine(dataFolder, BackupFolder);
-        Directory.CreateDirectory(folder);
         string stamp = now.ToString(MomentPattern, CultureInfo.InvariantCulture), kept = Path.Combine(folder, prefix + stamp + ".dat");
         for (int i = 2; File.Exists(kept); i++) kept = Path.Combine(folder, $"{prefix}{stamp}-{i}.dat");
         AtomicFile.Write(kept, bytes);
@@ -83,12 +81,10 @@ public static class SaveBackups
         return list;
     }
 
-    /// <summary>Writes a copy of the save to <paramref name="file"/> (atomically); the save must be readable.</summary>
+    /// <summary>Writes a copy of the save to <paramref name="file"/> (atomically, making its folder); the save must be readable.</summary>
     public static void Export(string dataFolder, string file)
     {
         var bytes = ReadChecked(SavePathIn(dataFolder));
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         AtomicFile.Write(file, bytes);
     }
 
