@@ -107,6 +107,12 @@ public class EconomyTests
         GameMaster.lastSession = DateTime.MinValue;
         w.Game.CheckOffline();
         Assert.Equal(1800, w.Game.secondsToEarn);
+
+        // Stamped at the far end of time (a clock set wildly ahead): nothing is owed.
+        w.Windows.CloseEarningWindow();
+        GameMaster.lastSession = DateTime.MaxValue;
+        w.Game.CheckOffline();
+        Assert.False(w.Windows.earningPanel!.GameObject.ActiveSelf);
     }
 
     [Theory]
