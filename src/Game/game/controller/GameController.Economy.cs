@@ -110,7 +110,6 @@ public sealed partial class GameController
         secondsToEarn = OfflineEarnings.Counted(secondsToEarn);
         offlineToEarn = OfflineEarnings.Amount(EarningPerSecCalculation(), secondsToEarn);
         IPlayScreen.Current?.ShowEarningWindow();
-        SaveGame();
     }
 
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
