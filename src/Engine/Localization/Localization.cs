@@ -58,6 +58,9 @@ public sealed class Localization
 
     public bool HasLanguage(string code) => languages.ContainsKey(code);
 
+    /// <summary>The text for <paramref name="key"/> in the language <paramref name="code"/> only, or null.</summary>
+    public string? TextIn(string code, string key) => Lookup(code, key);
+
     /// <summary>Every text of a language (hosts use it to know which characters to prepare).</summary>
     public IEnumerable<string> TextsOf(string code) =>
         languages.TryGetValue(code, out var map) ? map.Values : Enumerable.Empty<string>();
@@ -108,8 +111,15 @@ public sealed class Localization
     private string Given(string text, string key, string fallback)
     {
         given.TryAdd(text, (key, fallback));
+        LastGiven = (text, key, fallback);
         return text;
     }
+
+    /// <summary>
+    /// The text most recently handed out, with the key and fallback it was looked up by: a label made from it
+    /// at once can keep its own key, where two keys share one text in some language.
+    /// </summary>
+    public (string text, string key, string fallback) LastGiven { get; private set; } = ("", "", "");
 
     /// <summary>The text for <paramref name="key"/> with its placeholders ({0}, {1}...) filled in.</summary>
     public string Format(string key, params object?[] args)

@@ -55,8 +55,8 @@ public sealed partial class GameController
     /// <summary>Coins per second that every time-based reward is built from: level + 20.</summary>
     public BigInt EarningPerSecCalculation() => new BigInt(GameMaster.level + 20);
 
-    /// <summary>Money needed for the next level: level × 2250 + 1500.</summary>
-    public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500);
+    /// <summary>Money needed for the next level: level × 2250 + 1500, times the town factor (1 in the first town).</summary>
+    public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500) * GetTownFactor();
 
     /// <summary>Shows the pulsing level-up button once the bar is full, otherwise the level and the bar in whole percent.</summary>
     public void CheckLevelUp() => IPlayScreen.Current?.ShowLevelProgress(levelAmount, nextLevelAmount);
@@ -82,14 +82,44 @@ public sealed partial class GameController
         return 1;
     }
 
-    /// <summary>The lowest house number not yet completed, or −1 when every house is.</summary>
+    /// <summary>The lowest house of the town on the map not yet completed, or −1 when every house of it is.</summary>
     public int AllComplete()
     {
         var done = GameMaster.robedNumbers;
-        for (int i = 0; i < houses.Count; i++)
+        var (first, count) = TownHouses();
+        for (int i = first; i < first + count; i++)
             if (!done.Contains(i)) return i;
         return -1;
     }
+
+    /// <summary>
+    /// The first house and the number of houses of the town being played: the town of the house being robbed,
+    /// or while the player chooses, the one the map shows (<see cref="Towns.OnMap"/>). A game of one town's
+    /// houses or fewer has them all.
+    /// </summary>
+    public (int first, int count) TownHouses()
+    {
+        if (houses.Count <= Towns.HousesPerTown) return (0, houses.Count);
+        int first = Towns.FirstHouse(TownInPlay());
+        return (first, Math.Clamp(houses.Count - first, 0, Towns.HousesPerTown));
+    }
+
+    /// <summary>The town whose rules and factor hold now (always the first in a game of one town's houses or fewer).</summary>
+    public int TownInPlay() => houses.Count <= Towns.HousesPerTown ? 0 : Towns.OnMap(GameMaster.houseNumber, GameMaster.robedNumbers);
+
+    /// <summary>
+    /// What a load, a level and an upgrade are worth in the town in play against the first town
+    /// (<see cref="Towns.Factor"/>): ×1 in the first town, then ×4 for each town on.
+    /// </summary>
+    public BigInt GetTownFactor()
+    {
+        int town = TownInPlay();
+        if (town != factorTown) { factorTown = town; townFactor = Towns.Factor(town); }
+        return townFactor;
+    }
+
+    private int factorTown;
+    private BigInt townFactor = new BigInt(1);
 
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
     internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
@@ -115,8 +145,7 @@ public sealed partial class GameController
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
     public void CheckDailyReward()
     {
-        if (GameMaster.level == 1) return;
-        if (World.Clock.Now.Date >= GameMaster.lastRewardDate || GameMaster.dateGiftCount == -1)
+        if (DailyRewardDue.Now())
         {
             IPlayScreen.Current?.ShowDailyPanel();
             World.Log.Info("Show Daily Rewards");
@@ -129,11 +158,8 @@ public sealed partial class GameController
     private IEnumerator NextLevelRoutine()
     {
         World.Log.Info("下一关卡");
-        complete = true;
-        gameStart = false;
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        Go(PlayPhase.Getaway);
+        StopCrewCalls();
         Kestrune.Scritps.Services.AnalyticsManager._Instance?.Log_Event_All("Level_" + GameMaster.houseNumber.ToString(CultureInfo.InvariantCulture), null, null);
 
         GameMaster.specialThiefs.Clear();
@@ -143,17 +169,15 @@ public sealed partial class GameController
         GameMaster.slotCount = 0;
         SaveGame();
 
-        Cinematic._Instance?.RobComplete();
-        AudioManager._Instance?.police?.StartPlay();
+        Cinematics?.RobComplete();
+        Sound?.police?.StartPlay();
 
         yield return new WaitForSeconds(2f);
         IPlayScreen.Current?.ShowRobberPanel(true);
         if (policeCars) policeCars!.SetActive(true);
 
         yield return new WaitForSeconds(2f);
-        animExit = true;
-        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
-        IPlayScreen.Current?.ShowTapToContinue();
+        Go(PlayPhase.GetawayOver);
     }
 
     /// <summary>Fades out and starts again: in place with the next house, or by loading the game scene anew.</summary>
@@ -162,9 +186,7 @@ public sealed partial class GameController
     private IEnumerator RestartRoutine(bool isRestartGame)
     {
         var live = _Instance ?? this;
-        live.complete = false;
-        live.tapToContinue = false;
-        live.animExit = false;
+        live.Go(PlayPhase.Opening);
         IPlayScreen.Current?.FadePanel(true);
 
         yield return new WaitForSeconds(1f);
@@ -180,7 +202,7 @@ public sealed partial class GameController
         else
         {
             World.InstanceOf<Kestrune.Scritps.Services.Ads.AdManager>()?.OnDestroyCorvalaneWindow();
-            World.Scenes.LoadScene(1);
+            World.Scenes.LoadScene(SceneIndex.Game);
         }
     }
 
@@ -200,26 +222,15 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Play has been left for another house (chosen on the map, a prestige replay, a reset): until the game
-    /// scene reloads, nothing earned or counted may reach the saved state.
-    /// </summary>
-    public bool leavingHouse;
-
-    /// <summary>
     /// Stops the crew and every delivery at once, before the state is set for the next house and the scene
     /// fades out: the thieves leave the frame loop this very frame, the house's floor change and the closing
     /// sequence stop, and the money held is dropped, so the old house can add nothing to the new one.
     /// </summary>
     public void LeaveHouse()
     {
-        leavingHouse = true;
-        gameStart = false;
-        tapToContinue = false;
-        animExit = false;
+        Go(PlayPhase.Left);
         StopRoutine(nameof(NextLevel));
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        StopCrewCalls();
         if (currentHouse) currentHouse!.StopAllRoutines();
         foreach (var crew in new[] { thiefs, specialThiefs, helperThiefs })
             foreach (var thief in crew)

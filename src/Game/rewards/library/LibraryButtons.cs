@@ -51,7 +51,9 @@ public sealed class LibraryButtons : Behaviour
         // The kind's name in the player's language; the saved key stays the kind's own name.
         string kind = LibraryKeys.Of(libModel);
         var texts = World.Localization;
-        if (title) title!.Text = texts.GetOr("library_" + kind, kind);
+        string name = texts.GetOr("library_" + kind, kind);
+        // The introductory row is the first-steal goal, not a second row of its kind.
+        if (title) title!.Text = number == Introductory ? string.Format(CultureInfo.InvariantCulture, texts.GetOr("library_intro", "First steal: {0}"), name) : name;
         int c = Collected;
         if (description)
             description!.Text = texts.GetOr("library_count", "Count") + ": " + c.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);

@@ -65,7 +65,7 @@ public sealed partial class PowerUpManager : IBoosts
     {
         helperSecs = Begin(helpers, ref helpersTimer, GameMaster.helpers, maxHelpersSeconds, t => GameMaster.helpers = t, HelpersLabel);
         helpers = true;
-        LevelController._Instance?.AddHelperCrew();
+        Levels?.AddHelperCrew();
         CloseAll();
     }
 

@@ -21,18 +21,10 @@ public sealed partial class AgentMovement : Behaviour
     public float tmpSpeed;
     public Animator? anim;
     public GameObject? pickObject;
-    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again).</summary>
-    public bool pick
-    {
-        get => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
-        set => state = StateOf(value, full);
-    }
-    /// <summary>Carrying: <see cref="pickObject"/> is in the hands.</summary>
-    public bool full
-    {
-        get => state is ThiefState.Carrying or ThiefState.Regrabbing;
-        set => state = StateOf(pick, value);
-    }
+    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again). A view of <see cref="State"/>.</summary>
+    public bool pick => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
+    /// <summary>Carrying: <see cref="pickObject"/> is in the hands. A view of <see cref="State"/>.</summary>
+    public bool full => state is ThiefState.Carrying or ThiefState.Regrabbing;
     /// <summary>Carrying anchor; a picked object becomes its child.</summary>
     public GameObject objectPosition = null!;
     public ParticleSystem? runParticle;
@@ -41,8 +33,13 @@ public sealed partial class AgentMovement : Behaviour
     public float earningMultiplier = 1;
     public bool isHelper;
     public GameObject? leftHand, rightHand;
+    private Alarm? giveUp, stuckWatch;
+    /// <summary>Counts the seconds of a fetch without headway; once it rings, the thief gives its object up.</summary>
+    private Alarm GiveUp => giveUp ??= new Alarm(this, GiveUpSeconds);
+    /// <summary>Rings every <see cref="StuckWindow"/> seconds: time to see whether the thief moved.</summary>
+    private Alarm StuckWatch => stuckWatch ??= new Alarm(this, StuckWindow);
     /// <summary>Seconds spent fetching the current object without getting closer to it.</summary>
-    public float calcTimer;
+    public float calcTimer => GiveUp.Elapsed;
     /// <summary>The shortest path left to the object so far on this fetch.</summary>
     private float closestLeft = float.PositiveInfinity;
     /// <summary>Strength accessories 0 to 6.</summary>
@@ -51,7 +48,8 @@ public sealed partial class AgentMovement : Behaviour
     public ParticleSystem? upgradeParticle;
     public Vector3 currentTransform;
     public float dist;
-    public float distTimer;
+    /// <summary>Seconds since the stuck watch last looked.</summary>
+    public float distTimer => StuckWatch.Elapsed;
     public Vector3 lastPos;
 
     private NavMeshAgent? agent;
@@ -101,7 +99,7 @@ public sealed partial class AgentMovement : Behaviour
     public void NextObj()
     {
         if (pick || full || pickObject) return;
-        var house = HouseScript._Instance;
+        var house = Crew?.House ?? HouseScript._Instance;
         var obj = house ? house!.GetObject() : null;
         if (obj)
         {
@@ -122,12 +120,17 @@ public sealed partial class AgentMovement : Behaviour
     {
         var a = Agent;
         a.Warp(Transform.Position);
-        if (!a.IsOnNavMesh) return;
+        if (!a.IsOnNavMesh)
+        {
+            // Handed an object off the walkable surface: an idle thief holds back with it until it can go.
+            if (state == ThiefState.Waiting) Go(ThiefState.HeldBack);
+            return;
+        }
         currentTransform = pickObject!.Transform.Position;
-        calcTimer = 0;
+        GiveUp.Restart();
         closestLeft = float.PositiveInfinity;
-        pick = true;
-        distTimer = 0;
+        Go(full ? ThiefState.Regrabbing : ThiefState.GoingForObject);
+        StuckWatch.Restart();
         var os = pickObject.GetComponent<ObjectScript>();
         if (os is not null) os.inProgress = true;
     }
@@ -143,13 +146,16 @@ public sealed partial class AgentMovement : Behaviour
 
         var gc = Crew;
         var truck = gc?.TruckPoint ?? Vector3.Zero;
-        if (Step(State, truck, dt) is not { } next) return; // gave up: the frame ends here
-        next = WatchForStuck(next, dt, out var pos);
+        // The frame's phases, in order: the current state's step, the stuck watch, the arrival. Each returns the
+        // state it leads to, and only this method makes it the thief's state.
+        if (Step(state, truck, dt) is not { } next) return; // gave up: the frame ends here
+        Go(next);
+        Go(WatchForStuck(state, dt, out var pos));
         ShowRunEffect(gc);
 
         float remaining = a.RemainingDistance;
         bool known = !float.IsInfinity(remaining);
-        if (Arrive(next, pos, truck, known, remaining)) return;
+        if (Arrive(state, pos, truck, known, remaining)) return;
         Move(a, gc, pos, dt, remaining, known);
     }
 
@@ -210,9 +216,7 @@ public sealed partial class AgentMovement : Behaviour
 
     private void PickUp(Vector3 pos, Vector3 truck)
     {
-        distTimer = 0;
-        pick = false;
-        full = true;
+        StuckWatch.Restart();
         lastPos = pos;
         var obj = pickObject!;
         var os = obj.GetComponent<ObjectScript>();
@@ -224,23 +228,16 @@ public sealed partial class AgentMovement : Behaviour
             os.ToggleShadow(false);
         }
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer)
-        {
-            anim.SetLayerWeight(CarryLayer, 1);
-            var state = GrabState(os?.grabModel ?? GrabModel.small_RightHand);
-            if (anim.HasState(CarryLayer, state)) anim.Play(state, CarryLayer);
-        }
         var obstacle = obj.GetComponent<NavObstacle>();
         if (obstacle is not null) obstacle.Enabled = false;
+        Go(ThiefState.Carrying);
     }
 
     /// <summary>Hands the load over at the truck; true when the thief left the crew (a helper whose boost ended).</summary>
     private bool Deliver(Vector3 truck)
     {
-        pick = false;
-        full = false;
+        Go(ThiefState.Waiting);
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer) anim.SetLayerWeight(CarryLayer, 0);
 
         if (!pickObject)
         {
@@ -258,17 +255,17 @@ public sealed partial class AgentMovement : Behaviour
         var gc = Crew;
         gc?.Earn(earned);
 
-        var pm = ParticleManager._Instance;
+        var pm = gc is null ? ParticleManager._Instance : gc.Effects;
         if (pm)
         {
-            var truckPos = Cinematic._Instance is { } cin && cin.truck ? cin.truck!.Transform.Position : truck;
+            var truckPos = gc?.TruckBody ?? truck;
             pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), gc?.MoneyText(earned) ?? earned.ToString(), 0, 0.8f);
             pm.PlayTruckCoin();
         }
 
         GameObject.Destroy(obj);
         pickObject = null;
-        var house = HouseScript._Instance;
+        var house = gc?.House ?? HouseScript._Instance;
         bool floorDone = house && house!.AddCount();
 
         if (isHelper && gc is not { HelpersOn: true })
@@ -281,14 +278,15 @@ public sealed partial class AgentMovement : Behaviour
         return false;
     }
 
-    /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
+    /// <summary>What a load of <paramref name="price"/> earns: prestige × town factor × ((price × money boost × earning %) / 100).</summary>
     public BigInt EarnedAmount(BigInt price)
     {
         var crew = Crew;
         int M = crew?.MoneyMultiplier ?? 1;
         int E = (int)MathF.Floor(earningMultiplier * 100f);
         int P = crew?.PrestigeMultiplier ?? 1;
-        return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
+        var town = crew?.TownFactor ?? new BigInt(1);
+        return new BigInt(P) * town * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
     }
 
     /// <summary>Shows the strength accessories for the crew's strength level.</summary>
@@ -315,7 +313,7 @@ public sealed partial class AgentMovement : Behaviour
             foreach (int i in which)
                 if (i < upgrades.Count && upgrades[i] && !upgrades[i].ActiveSelf)
                 {
-                    AudioManager._Instance?.strengthUpgrade?.StartPlay();
+                    (Crew is { } crew ? crew.Sound : AudioManager._Instance)?.strengthUpgrade?.StartPlay();
                     break;
                 }
         }

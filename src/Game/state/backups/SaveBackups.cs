@@ -81,11 +81,11 @@ public static class SaveBackups
         return list;
     }
 
-    /// <summary>Writes a copy of the save to <paramref name="file"/> (atomically, making its folder); the save must be readable.</summary>
+    /// <summary>Writes a copy of the save to <paramref name="file"/> (a plain file, atomically); the save must be readable.</summary>
     public static void Export(string dataFolder, string file)
     {
-        var bytes = ReadChecked(SavePathIn(dataFolder));
-        AtomicFile.Write(file, bytes);
+        UserFile.WritableTarget(file); // a bad name is refused before the save is read
+        UserFile.Write(file, ReadChecked(SavePathIn(dataFolder)));
     }
 
     /// <summary>An export into "exports/" of the data folder, named by the moment: its path.</summary>

@@ -175,7 +175,7 @@ public sealed partial class GameMaster : Behaviour
         speed = 1;
         strong = 1;
         Save();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>Chooses the display language from the system language and the local time zone.</summary>

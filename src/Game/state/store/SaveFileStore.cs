@@ -203,7 +203,7 @@ public sealed class SaveFileStore(string path, Func<long>? milliseconds = null)
         try
         {
             AtomicFile.FlushToDisk(Path);
-            AtomicFile.FlushToDisk(SaveChecksum.PathOf(Path));
+            if (File.Exists(SaveChecksum.PathOf(Path))) AtomicFile.FlushToDisk(SaveChecksum.PathOf(Path));
             backupHash ??= SaveCopy.HashOf(BackupPath);
             string hash = SaveChecksum.Of(lastWritten);
             SaveChecksum.Write(BackupPath, hash, backupHash, flushToDisk: true);

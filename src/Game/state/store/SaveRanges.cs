@@ -38,70 +38,79 @@ public static class SaveRanges
         int changed = 0;
         foreach (var f in SaveFields.Table)
         {
-            switch (f.Kind)
+            changed += f.Kind switch
             {
-                case SaveFieldKind.DateTime when now is { } clock:
-                {
-                    var field = (SaveField<DateTime>)f;
-                    var v = field.Get(d);
-                    if (v.ToUniversalTime() - clock.ToUniversalTime() > FutureSlack)
-                    {
-                        field.Set(d, clock);
-                        warn($"The saved \"{f.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
-                        changed++;
-                    }
-                    break;
-                }
-                case SaveFieldKind.Int32:
-                {
-                    var field = (SaveField<int>)f;
-                    int v = field.Get(d), fitted = Math.Clamp(v, f.Min, f.Max);
-                    if (v != fitted) { field.Set(d, fitted); Warn(warn, f.Name, v, fitted); changed++; }
-                    break;
-                }
-                case SaveFieldKind.Amount:
-                {
-                    var field = (SaveField<string>)f;
-                    string v = field.Get(d);
-                    if (v.StartsWith('-')) { field.Set(d, "0"); Warn(warn, f.Name, v, "0"); changed++; }
-                    break;
-                }
-                case SaveFieldKind.IntList:
-                {
-                    var list = ((SaveField<List<int>>)f).Get(d);
-                    int bad = -1;
-                    for (int i = 0; i < list.Count; i++)
-                    {
-                        int fitted = Math.Clamp(list[i], f.Min, f.Max);
-                        if (fitted == list[i]) continue;
-                        if (bad < 0) { Warn(warn, $"{f.Name}[{i}]", list[i], fitted); bad = i; changed++; }
-                        list[i] = fitted;
-                    }
-                    break;
-                }
-                case SaveFieldKind.Map:
-                {
-                    var map = ((SaveField<Dictionary<string, int>>)f).Get(d);
-                    bool warned = false;
-                    foreach (var (key, v) in map)
-                    {
-                        int fitted = Math.Clamp(v, f.Min, f.Max);
-                        if (fitted == v) continue;
-                        if (!warned) { Warn(warn, $"{f.Name}[\"{key}\"]", v, fitted); warned = true; changed++; }
-                        map[key] = fitted;
-                    }
-                    break;
-                }
-                case SaveFieldKind.AgentList:
-                {
-                    var agents = ((SaveField<List<SpecialAgent>>)f).Get(d);
-                    bool warned = false;
-                    for (int i = 0; i < agents.Count; i++)
-                        if (FitAgent(agents[i], $"{f.Name}[{i}]", warned ? null : warn)) { if (!warned) changed++; warned = true; }
-                    break;
-                }
-            }
+                SaveFieldKind.DateTime when now is { } clock => FitMoment((SaveField<DateTime>)f, d, warn, clock),
+                SaveFieldKind.Int32 => FitWhole((SaveField<int>)f, d, warn),
+                SaveFieldKind.Amount => FitAmount((SaveField<string>)f, d, warn),
+                SaveFieldKind.IntList => FitList(f, ((SaveField<List<int>>)f).Get(d), warn),
+                SaveFieldKind.Map => FitMap(f, ((SaveField<Dictionary<string, int>>)f).Get(d), warn),
+                SaveFieldKind.AgentList => FitAgents(f, ((SaveField<List<SpecialAgent>>)f).Get(d), warn),
+                _ => 0,
+            };
         }
+        return changed;
+    }
+
+    private static int FitMoment(SaveField<DateTime> field, PlayerData d, Action<string> warn, DateTime clock)
+    {
+        var v = field.Get(d);
+        if (v.ToUniversalTime() - clock.ToUniversalTime() <= FutureSlack) return 0;
+        field.Set(d, clock);
+        warn($"The saved \"{field.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
+        return 1;
+    }
+
+    private static int FitWhole(SaveField<int> field, PlayerData d, Action<string> warn)
+    {
+        int v = field.Get(d), fitted = Math.Clamp(v, field.Min, field.Max);
+        if (v == fitted) return 0;
+        field.Set(d, fitted);
+        Warn(warn, field.Name, v, fitted);
+        return 1;
+    }
+
+    private static int FitAmount(SaveField<string> field, PlayerData d, Action<string> warn)
+    {
+        string v = field.Get(d);
+        if (!v.StartsWith('-')) return 0;
+        field.Set(d, "0");
+        Warn(warn, field.Name, v, "0");
+        return 1;
+    }
+
+    private static int FitList(SaveField f, List<int> list, Action<string> warn)
+    {
+        int changed = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            int fitted = Math.Clamp(list[i], f.Min, f.Max);
+            if (fitted == list[i]) continue;
+            if (changed == 0) { Warn(warn, $"{f.Name}[{i}]", list[i], fitted); changed = 1; }
+            list[i] = fitted;
+        }
+        return changed;
+    }
+
+    private static int FitMap(SaveField f, Dictionary<string, int> map, Action<string> warn)
+    {
+        int changed = 0;
+        foreach (var (key, v) in map)
+        {
+            int fitted = Math.Clamp(v, f.Min, f.Max);
+            if (fitted == v) continue;
+            if (changed == 0) { Warn(warn, $"{f.Name}[\"{key}\"]", v, fitted); changed = 1; }
+            map[key] = fitted;
+        }
+        return changed;
+    }
+
+    private static int FitAgents(SaveField f, List<SpecialAgent> agents, Action<string> warn)
+    {
+        bool warned = false;
+        int changed = 0;
+        for (int i = 0; i < agents.Count; i++)
+            if (FitAgent(agents[i], $"{f.Name}[{i}]", warned ? null : warn)) { if (!warned) changed++; warned = true; }
         return changed;
     }
 

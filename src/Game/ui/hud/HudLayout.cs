@@ -15,6 +15,10 @@ public static class HudLayout
 
         wm.moneyTxt = Counter(top, "Money", Icon.Coin, TopLeft, new Vector2(300, -90), new Vector2(440, 100), "$0");
         wm.gemTxt = Counter(top, "Gems", Icon.Gem, TopRight, new Vector2(-190, -90), new Vector2(280, 100), "0");
+        var badge = Panel(top, "Multiplier", Palette.Video, TopLeft, new Vector2(635, -90), new Vector2(190, 70), radius: 35f,
+            outline: Palette.White, catchPointer: false);
+        badge.GameObject.AddComponent<MultiplierBadge>().label = Text(badge.Transform, "Value", "×1", 42f, Palette.White, Center,
+            new Vector2(0, 1), new Vector2(176, 60), bold: true, outline: Palette.TextShadow);
 
         var (holder, fill) = ProgressBar(top, "LevelBar", Top, new Vector2(0, -210), new Vector2(600, 70), Palette.Gold);
         wm.fillerHolder = holder.GameObject;
@@ -56,8 +60,22 @@ public static class HudLayout
             new Vector2(110, 110), () => wm.ShowSettingPanel());
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
 
+        DailyButton(panel, wm);
         if (BuildSettings.Of(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
         return panel.GameObject;
+    }
+
+    /// <summary>The gift under the gem counter that stands, marked, while today's daily gems wait (see <see cref="DailyNotice"/>).</summary>
+    private static void DailyButton(Transform panel, WindowManager wm)
+    {
+        var daily = UiKit.Button(panel, "DailyButton", "", Palette.Gem, Palette.GemDark, TopRight, new Vector2(-92, -215),
+            new Vector2(110, 110), () => wm.ShowDailyPanel());
+        IconBadge(FaceOf(daily)!.Transform, Icon.Gift, Center, Vector2.Zero, 76f);
+        var dot = Panel(daily.Transform, "Notice", Palette.Danger, TopRight, new Vector2(-4, -4), new Vector2(40, 40), radius: 20f,
+            outline: Palette.White, catchPointer: false);
+        Text(dot.Transform, "Mark", "!", 30f, Palette.White, Center, Vector2.Zero, new Vector2(40, 40), bold: true);
+        daily.GameObject.SetActive(false);
+        panel.GameObject.AddComponent<DailyNotice>().button = daily.GameObject;
     }
 
     /// <summary>Size of the feature buttons' captions.</summary>

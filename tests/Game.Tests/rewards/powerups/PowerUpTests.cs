@@ -264,4 +264,71 @@ public class PowerUpTests
 
         Assert.False(g.Power.onPowerUp);
     }
+
+    private static void Press(AdGame g, Vector2 screen)
+    {
+        g.World.Input.Press(screen);
+        g.World.Frame(AdGame.Dt);
+        g.World.Input.Release();
+        g.World.Frame(AdGame.Dt);
+    }
+
+    private static bool VideoShowing(AdGame g) => g.World.Scenes.Find(AdOverlay.ObjectName) is { ActiveInHierarchy: true };
+
+    [Theory]
+    [InlineData("badge")]
+    [InlineData("bar")]
+    public void An_offer_takes_a_press_anywhere_on_its_card_while_it_pulses(string where)
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        g.Run(0.4f);
+        float scale = offer.Transform.LocalScale.X;
+        Assert.NotEqual(1f, scale, 2);
+        var take = offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Take").GameObject.RectTransform!.CanvasRect;
+        // The video badge stands out over the card's corner; the time bar hangs under it.
+        var at = where == "badge" ? new Vector2(take.XMax + 20f * scale, take.YMax + 20f * scale) : new Vector2(take.Center.X, take.Y - 40f * scale);
+
+        Press(g, at);
+
+        Assert.True(VideoShowing(g), $"a press on the offer's {where} at {at} asked for no video");
+    }
+
+    [Fact]
+    public void The_flying_bonus_takes_a_press_on_a_wing_tip()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var fly = g.Power.flyingObject!;
+        fly.SetActive(true);
+        g.Run(1.2f);
+        var body = fly.RectTransform!.CanvasRect;
+        float scale = fly.Transform.LocalScale.X;
+
+        Press(g, body.Center + new Vector2(145f * scale, 28f * scale));
+
+        Assert.True(VideoShowing(g), "a press on the bonus's wing asked for no video");
+    }
+
+    [Fact]
+    public void The_chest_opens_from_a_press_on_its_glowing_ring()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var chest = g.Power.gift!;
+        chest.SetActive(true);
+        g.Run(0.5f);
+        // The ring reaches 1.1 of the chest's own units out from its middle, scaled with the chest.
+        var edge = chest.Transform.Position + new Vector3(1.05f * chest.Transform.LocalScale.X, 0.02f, 0f);
+        var screen = Camera.Main!.WorldToScreenPoint(edge);
+
+        Press(g, new Vector2(screen.X, screen.Y));
+
+        Assert.True(g.Windows.giftPanel!.GameObject.ActiveSelf, "a press on the chest's ring did not open the gift");
+    }
 }

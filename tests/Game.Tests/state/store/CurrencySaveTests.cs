@@ -135,6 +135,24 @@ public class CurrencySaveTests
     }
 
     [Fact]
+    public void A_daily_claim_writes_the_gems_and_the_day_claimed_in_one_save()
+    {
+        string folder;
+        using (var scene = new PanelScene(level: 2))
+        {
+            folder = scene.World.Data.Path;
+            scene.Windows.ShowDailyPanel();
+            GameMaster._Instance!.Save();
+
+            InOneSave(folder, scene.Daily.GetDailyReward);
+            folder = Killed(folder);
+        }
+
+        var next = NextStart(folder);
+        Assert.Equal((10, 1, GameTestWorld.Start), (next.gems, next.dateGiftCount, next.lastRewardDate.ToUniversalTime()));
+    }
+
+    [Fact]
     public void Saves_asked_for_together_are_written_once_at_the_end_and_nested_scopes_wait_for_the_outer_one()
     {
         using var world = GameTestWorld.Create();

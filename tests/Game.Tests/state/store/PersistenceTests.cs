@@ -102,7 +102,7 @@ public class PersistenceTests
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Levels.AddSpeed();
 
         w.World.Application.SetFocus(false);
