@@ -99,7 +99,7 @@ public static class FrameTimeMeasurement
         var (thieves, _) = Walkers(world);
         string split = host.Timings.Split() + (GpuFinish.Available ? " (each part waits for the driver)" : " (not synced: no glFinish found, the swap carries deferred drawing)");
         string loadAfter = LoadAverage();
-        int stillRedraws = host.Scene!.StillShadowRedraws;
+        int stillRedraws = host.Scene!.StillShadowRedraws, pictureRedraws = host.Scene.StillPictureRedraws;
         var process = Process.GetCurrentProcess();
         while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         process.Refresh();
@@ -110,8 +110,9 @@ public static class FrameTimeMeasurement
         output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? $"on (still casters redrawn {stillRedraws} times in {Samples * 2 + Warmup}+ frames)" : "off")}");
         output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
-        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
+        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
+        output.WriteLine($"still picture            redrawn {pictureRedraws} times in {Samples * 2 + Warmup}+ frames");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");

@@ -72,7 +72,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(throttle ? 60 : 0);
 
         fonts = library;
-        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows, frugal: GraphicsSettings.SoftwareOnly);
+        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows, frugal: GraphicsSettings.SoftwareOnly, keepStill: !GraphicsSettings.Antialiasing);
         canvas = new CanvasRenderer(fonts);
         audio = new AudioBackend(world);
     }
