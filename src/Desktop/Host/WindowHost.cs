@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
 
     public World World => world;
     public SceneRenderer? Scene => scene;
+    public CanvasRenderer? Canvas => canvas;
     public int FramesDrawn { get; private set; }
     /// <summary>Where the frames' time went, when <see cref="CollectTimings"/> is set.</summary>
     public FrameTimings Timings { get; } = new(SyncDrawing);
@@ -144,6 +145,17 @@ public sealed class WindowHost : IDisposable
         FramesDrawn++;
         audio!.Update();
         if (fonts!.EndFrame()) canvas!.Labels.Invalidate();
+    }
+
+    /// <summary>Draws the current state again, without playing a frame, and writes it to <paramref name="screenshot"/>.</summary>
+    public void Redraw(string screenshot)
+    {
+        var view = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Draw(view);
+        FrameCapture.Write(screenshot, view, world.Log);
+        Raylib.EndDrawing();
     }
 
     private void Draw(ViewLayout view)

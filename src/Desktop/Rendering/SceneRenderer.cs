@@ -78,10 +78,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!keepStill) return;
         picture = new StillPicture();
         if (sunShadows is not null) movingShadows = new MovingShadowPass(softShadows: !frugal);
+        if (movingShadows is { Ready: false }) log.Warning("The shader of moving shadows over the still picture did not compile; moving shapes throw no sun shadow on still ones.");
     }
 
-    /// <summary>Whether the still shapes are kept as a picture and each frame draws only what moves over it.</summary>
-    public bool KeepsStillPicture { get; set; } = true;
+    /// <summary>
+    /// Whether the still shapes are kept as a picture and each frame draws only what moves over it. Off unless
+    /// VONDRAK_STILL_PICTURE=1: the moving shapes' sun shadows do not yet reach the kept picture.
+    /// </summary>
+    public bool KeepsStillPicture { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_STILL_PICTURE") == "1";
     /// <summary>How many times the still picture was drawn.</summary>
     public int StillPictureRedraws => picture?.Redraws ?? 0;
     /// <summary>Tiles of <see cref="MovingShadowPass.Tile"/> pixels shaded by moving shadows in the last frame.</summary>
@@ -118,13 +122,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             ? CameraMatrices.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
             : CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         bool shadows = sunShadows is not null && collector.CasterMax.X >= collector.CasterMin.X;
-        bool cached = KeepsStillPicture && picture is not null && (!shadows || sunShadows!.TwoMaps) && picture.Fit(view.Width, view.Height);
         if (shadows) sunShadows!.Fit(collector, camera, lightDir);
         var lightVP = sunShadows?.LightVP ?? Matrix4x4.Identity;
 
+        // While the camera moves the scene is drawn whole: a picture drawn for one frame only would cost more
+        // than it saves. The frame it stops, the picture is drawn again and kept.
+        var key = new PictureKey(viewM, proj, lightDir, lightColor, ambient, sky, view.Width, view.Height, lightVP, shadows);
+        bool cameraMoving = key.View != lastKey.View || key.Projection != lastKey.Projection || key.Width != lastKey.Width || key.Height != lastKey.Height;
+        lastKey = key;
+        if (cameraMoving) CameraMovingFrames++;
+        bool cached = KeepsStillPicture && picture is not null && (!shadows || sunShadows!.TwoMaps) && !cameraMoving && picture.Fit(view.Width, view.Height);
+        if (!cached && picture is not null) picture.Valid = false;
+
         // The still set is made again when one of its shapes moved or went, when what it is seen or lit by
         // changed, and now and then for the shapes that came to rest since.
-        var key = new PictureKey(viewM, proj, lightDir, lightColor, ambient, sky, view.Width, view.Height, lightVP, shadows);
         bool seenAnew = cached ? key != pictureKey : key.LightVP != pictureKey.LightVP || key.Shadows != pictureKey.Shadows;
         int frame = world.Time.FrameCount;
         bool rebase = collector.StillSetBroken || seenAnew || (collector.Newcomers > 0 && frame - lastRebase >= AbsorbFrames) || frame < lastRebase;
@@ -148,7 +159,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP);
-        if (cached) DrawOverPicture(view, sky, viewM, proj, redrawPicture, shadows, lightDir, savedProjection);
+        if (cached) DrawOverPicture(view, sky, viewM, proj, redrawPicture, shadows, lightDir, ct);
         else
         {
             Begin3D(view, proj, viewM, shadows, movingShadows: true);
@@ -163,8 +174,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawSkyBehind(view, sky);
             Rlgl.SetMatrixProjection(proj);
             Rlgl.SetMatrixModelView(viewM);
+            DrawMoving(ct);
         }
-        DrawMoving(ct);
         End3D(shadows);
         Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -177,43 +188,49 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly record struct PictureKey(Matrix4x4 View, Matrix4x4 Projection, Vector3 LightDir, Vector3 LightColor, Vector3 Ambient,
         EColor Sky, int Width, int Height, Matrix4x4 LightVP, bool Shadows);
 
-    private PictureKey pictureKey;
+    private PictureKey pictureKey, lastKey;
+    /// <summary>Frames drawn whole because the camera moved since the frame before.</summary>
+    public int CameraMovingFrames { get; private set; }
     private int lastRebase = int.MaxValue;
 
     // The still picture, drawn again when asked; then copied into the window with its depth, darkened where
     // moving shapes shade it, and the moving opaque shapes drawn over it.
-    private void DrawOverPicture(ViewLayout view, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir, Matrix4x4 windowPixels)
+    private void DrawOverPicture(ViewLayout view, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir, Vondrak.Engine.Transform ct)
     {
         var pic = picture!;
+        var own = new ViewLayout(pic.Width, pic.Height, 0, 0, pic.Width, pic.Height);
         if (redraw)
         {
             pic.Begin();
-            var own = new ViewLayout(pic.Width, pic.Height, 0, 0, pic.Width, pic.Height);
             Begin3D(own, proj, viewM, shadows, movingShadows: false);
             batch.DrawStillOpaque(litMaterial);
             DrawSkyBehind(own, sky);
             End3D(shadows);
             pic.End();
         }
-        if (!pic.CopyTo(view))
+        if (!pic.BeginFrame())
         {
-            log.Warning("The still picture cannot be copied into this window; the scene is drawn whole every frame.");
+            log.Warning("The still picture cannot be copied; the scene is drawn whole every frame.");
             Begin3D(view, proj, viewM, shadows, movingShadows: true);
             batch.DrawStillOpaque(litMaterial);
             batch.DrawOpaque(litMaterial);
             DrawSkyBehind(view, sky);
             Rlgl.SetMatrixProjection(proj);
             Rlgl.SetMatrixModelView(viewM);
+            DrawMoving(ct);
             return;
         }
         var viewProj = CameraMatrices.Mul(proj, viewM);
         if (shadows && movingShadows is { Ready: true } pass)
         {
-            pass.Mark(collector.Shapes, viewProj, view, lightDir, collector.CasterMin.Y - 0.5f);
-            pass.Draw(view, windowPixels, pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
+            pass.Mark(collector.Shapes, viewProj, own, lightDir, collector.CasterMin.Y - 0.5f);
+            pass.Draw(own, Rlgl.GetMatrixProjection(), pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
         }
-        Begin3D(view, proj, viewM, shadows, movingShadows: true);
+        Begin3D(own, proj, viewM, shadows, movingShadows: true);
         batch.DrawOpaque(litMaterial);
+        DrawMoving(ct);
+        End3D(shadows);
+        if (!pic.EndFrame(view)) log.Warning("The still picture cannot be copied into this window; the scene is drawn whole from the next frame.");
     }
 
     private void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, EColor sky, float farClip, bool shadows, Matrix4x4 lightVP)
