@@ -194,8 +194,8 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Pictures of unchanged panels drawn again, and laid over, in the last frame.</summary>
     public (int redrawn, int reused, int total) PanelPictures => (cache.Redrawn, cache.Reused, cache.TotalRedrawn);
-    /// <summary>Whether unchanged panels come from kept pictures.</summary>
-    public bool KeepsPanels { get; set; } = true;
+    /// <summary>Whether unchanged panels come from kept pictures (VONDRAK_PANEL_PICTURES=1; off by default until it is shown to engage).</summary>
+    public bool KeepsPanels { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_PANEL_PICTURES") == "1";
 
     // The scissor in force: the game view, narrowed by every mask being drawn.
     private Rectangle clip;
