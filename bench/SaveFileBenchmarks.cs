@@ -87,7 +87,19 @@ public class SaveFileBenchmarks
     public PlayerData OurDecoderLoad() => SaveFileReader.ReadWithDecoder(ours, "bench");
 #pragma warning restore SYSLIB0011
 
-    /// <summary>Record to memory, temporary file, rename over the save (a checkpoint every 5 s adds a flush).</summary>
+    /// <summary>The save without its checksum: record to memory, temporary file, rename over the file.</summary>
+    [Benchmark(Baseline = true), BenchmarkCategory("AtomicSave")]
+    public void RenameOnly()
+    {
+        writer.Clear();
+        SaveFileWriter.Write(data, writer);
+        AtomicFile.Write(folder + "/Plain.dat", writer.Written, flushToDisk: false);
+    }
+
+    /// <summary>
+    /// The game's save: record to memory, the checksum beside it, temporary file, rename over the save (a
+    /// checkpoint every 5 s adds a flush).
+    /// </summary>
     [Benchmark, BenchmarkCategory("AtomicSave")]
     public void AtomicSave()
     {

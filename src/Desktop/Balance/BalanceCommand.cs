@@ -4,7 +4,7 @@ namespace Vondrak.Desktop.Balance;
 
 /// <summary>
 /// <c>vondrak balance</c>: plays many seeded games side by side and writes charts, a report and a summary;
-/// with <c>--compare</c>, prints two reports' milestones side by side.
+/// with <c>--compare</c>, prints two reports' milestones and income curves side by side.
 /// </summary>
 public static class BalanceCommand
 {
@@ -14,23 +14,35 @@ public static class BalanceCommand
     public static Command Create(TextWriter output, TextWriter error)
     {
         var hours = new Option<double>("--hours") { Description = "Game hours each game plays (default 4).", HelpName = "H", DefaultValueFactory = _ => 4 };
+        var days = new Option<int?>("--days") { Description = "Calendar days each game plays, in the player's sittings with breaks between them (instead of --hours).", HelpName = "D" };
+        var minutesADay = new Option<double?>("--minutes-a-day") { Description = "Minutes played a day with --days (default: the player's own, 15 for casual).", HelpName = "M" };
+        var player = new Option<string>("--player")
+        {
+            Description = "The kind of player: steady (today's automatic player, without breaks), casual or idle (default steady).",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => PlayerProfile.Steady.Name,
+        };
         var seeds = new Option<int>("--seeds") { Description = "How many seeded games to play, side by side on the machine's cores (default 8).", HelpName = "N", DefaultValueFactory = _ => 8 };
         var seed = new Option<int>("--seed") { Description = "The first seed; the games use it and the ones after it (default 1).", HelpName = "S", DefaultValueFactory = _ => 1 };
         var outDir = new Option<string?>("--out") { Description = "Folder for report.md, summary.json, the charts and the series.", HelpName = "DIR" };
         var compare = new Option<string[]>("--compare")
         {
-            Description = "Print the milestones of two reports side by side instead of playing.",
+            Description = "Print the milestones and income curves of two reports side by side instead of playing.",
             HelpName = "DIR_A DIR_B",
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
         };
         var command = new Command(Name, "Play seeded games with the automatic player and report the game's pacing in charts.")
         {
-            hours, seeds, seed, outDir, compare,
+            hours, days, minutesADay, player, seeds, seed, outDir, compare,
         };
         command.SetAction(r => Execute(new BalanceArguments
         {
             Hours = r.GetValue(hours),
+            HoursGiven = r.GetResult(hours) is { Implicit: false },
+            Days = r.GetValue(days),
+            MinutesADay = r.GetValue(minutesADay),
+            Player = r.GetValue(player) ?? PlayerProfile.Steady.Name,
             Seeds = r.GetValue(seeds),
             FirstSeed = r.GetValue(seed),
             Out = r.GetValue(outDir),
@@ -65,19 +77,20 @@ public static class BalanceCommand
         }
         if (args.Compare is { } pair) return Compare(pair[0], pair[1], output, error);
         var folder = args.Out!;
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (ReportFiles.MakeFolder(folder) is { } cannot)
         {
-            error.WriteLine($"--out {folder} cannot be made: {e.Message.ReplaceLineEndings(" ")}");
+            error.WriteLine($"--out {folder} cannot be made: {cannot}");
             return ExitUsage;
         }
         try
         {
             BalanceResult run;
-            using (var progress = new BalanceProgress(args.Seeds, args.Minutes, error, show: ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected))
-                run = BalanceRunner.Run(args.SeedList, args.Minutes, createWorld ?? BalanceWorlds.Create, progress.MinuteDone);
+            var setup = args.Setup();
+            using (var progress = new BalanceProgress(args.Seeds, setup.Minutes, error, show: ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected))
+                run = BalanceRunner.Run(args.SeedList, setup, createWorld ?? BalanceWorlds.Create, progress.MinuteDone);
             var summary = BalanceReport.Write(run, folder);
-            output.WriteLine($"Played {run.Games.Count} games of {args.Hours:0.##} game hours in {run.WallSeconds:0.0} s on {run.Parallelism} cores " +
+            string length = setup.Plan.Days is { } d ? $"{d} days ({summary.Hours * 60 / d:0.#} minutes a day)" : $"{args.Hours:0.##} game hours";
+            output.WriteLine($"Played {run.Games.Count} {setup.Profile.Name} games of {length} in {run.WallSeconds:0.0} s on {run.Parallelism} cores " +
                              $"(peak memory {summary.PeakMemoryMegabytes:0} MB); the report is {Path.Combine(folder, BalanceReport.ReportFile)}");
             return ExitOk;
         }
@@ -98,8 +111,8 @@ public static class BalanceCommand
         BalanceSummary first, second;
         try
         {
-            first = BalanceSummary.Read(a);
-            second = BalanceSummary.Read(b);
+            first = ReportFiles.ReadSummary(a);
+            second = ReportFiles.ReadSummary(b);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

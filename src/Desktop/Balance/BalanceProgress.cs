@@ -12,10 +12,10 @@ internal sealed class BalanceProgress : IDisposable
     private long done;
     private bool stopped;
 
-    public BalanceProgress(int games, int minutesEach, TextWriter error, bool show)
+    public BalanceProgress(int games, long minutesEach, TextWriter error, bool show)
     {
         this.games = games;
-        total = Math.Max(1L, (long)games * minutesEach);
+        total = Math.Max(1L, games * minutesEach);
         this.error = error;
         if (show) timer = new Timer(_ => Draw(), null, 0, 250);
     }

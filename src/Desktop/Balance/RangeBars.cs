@@ -8,7 +8,7 @@ namespace Vondrak.Desktop.Balance;
 internal static class RangeBars
 {
     /// <summary>One bar; <paramref name="Note"/> (such as "7/8") goes under its name on the axis.</summary>
-    public sealed record Item(string Name, double? Median, double? Low, double? High, string Label, string Note = "");
+    public sealed record Item(string Name, double? Median, double? Low, double? High, string Label, string Note = "", Color? Color = null);
 
     /// <summary>Past this many bars the labels stand upright so that they do not run into each other.</summary>
     private const int UprightLabelsFrom = 12;
@@ -18,8 +18,9 @@ internal static class RangeBars
     /// (when given), so one game that got stuck does not flatten every other bar; a whisker cut there says how
     /// far it goes.
     /// </summary>
-    public static void Draw(Plot plot, IReadOnlyList<Item> items, bool horizontal, Color color, double? clipAtMedians = null)
+    public static void Draw(Plot plot, IReadOnlyList<Item> items, bool horizontal, Color color, double? clipAtMedians = null, Func<double, string>? format = null)
     {
+        format ??= ChartStyle.HoursText;
         var bars = new List<Bar>();
         var ticks = new ScottPlot.TickGenerators.NumericManual();
         double highest = Math.Max(1.0 / 60, items.Select(i => i.High ?? 0).DefaultIfEmpty(0).Max());
@@ -29,8 +30,10 @@ internal static class RangeBars
         {
             var item = items[i];
             double at = i + 1;
+            // The first item stands at the top of a horizontal chart, as a list is read.
+            if (horizontal) at = items.Count - i;
             ticks.AddMajor(at, item.Note.Length == 0 ? item.Name : $"{item.Name}\n{item.Note}");
-            bars.Add(new Bar { Position = at, Value = item.Median ?? 0, FillColor = color, Size = 0.6 });
+            bars.Add(new Bar { Position = at, Value = item.Median ?? 0, FillColor = item.Color ?? color, Size = 0.6 });
             double end = Math.Min(item.High ?? 0, top);
             string label = item.Label;
             if (item.Low is { } low && item.High is { } high && high > low)
@@ -38,7 +41,7 @@ internal static class RangeBars
                 var whisker = horizontal ? plot.Add.Line(low, at, end, at) : plot.Add.Line(at, low, at, end);
                 whisker.LineWidth = 2;
                 whisker.LineColor = Colors.Black;
-                if (high > top) label += $" (to {ChartStyle.HoursText(high)})";
+                if (high > top) label += $" (to {format(high)})";
             }
             var text = horizontal ? plot.Add.Text(label, end + top * 0.01, at) : plot.Add.Text(label, at, end + top * 0.01);
             text.LabelFontSize = upright ? 12 : 13;

@@ -9,6 +9,11 @@ public static class CommandLine
     public static int Run(string[] args, Func<LaunchOptions, int> play, Func<string, TextWriter, TextWriter, int> inspectSave)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, preferences, log and screenshots (default: the user's data folder, or $VONDRAK_DATA_DIR).", Recursive = true };
+        // An empty name is a mistake in a script, never a wish for the player's own folder.
+        dataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs the name of a folder; an empty one names none.");
+        });
         var dev = new Option<bool>("--dev") { Description = "Developer mode: cheats, test controls and the developer panel." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run." };
         var lang = new Option<string?>("--lang") { Description = "Display language for this run: en, zh-Hant, ja or pt (default: the one chosen in the settings, else the system's)." };
@@ -62,13 +67,35 @@ public static class CommandLine
             if (problem is not null)
             {
                 Console.Error.WriteLine(problem);
-                return 2;
+                return ExitBadValue;
             }
             return play(options);
         });
-        var parsed = root.Parse(args);
+        InvariantNumbers.Apply(root);
+        // No "@file" expansion: an argument is what it says, never the name of a file to read more arguments from.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (ValueErrors(parsed) is { } errors)
+        {
+            foreach (var line in errors) Console.Error.WriteLine(line);
+            return ExitBadValue;
+        }
         Balance.BalanceCommand.QuietErrors(parsed);
-        return parsed.Invoke();
+        // Failures reach the program's own handler (one line, the trace in the log), and Ctrl+C is the game's to handle.
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+    }
+
+    /// <summary>Exit status of an option's value that cannot be used (out of range, not a number, an empty name).</summary>
+    public const int ExitBadValue = 2;
+
+    /// <summary>
+    /// The lines that say what is wrong when every parse error is about a value given to a known option or
+    /// argument; null when there is none, or when something was not understood at all (the help page says more then).
+    /// </summary>
+    private static IReadOnlyList<string>? ValueErrors(ParseResult parsed)
+    {
+        if (parsed.Errors.Count == 0) return null;
+        if (parsed.Errors.Any(e => e.SymbolResult is not (System.CommandLine.Parsing.OptionResult or System.CommandLine.Parsing.ArgumentResult))) return null;
+        return [.. parsed.Errors.Select(e => e.Message.ReplaceLineEndings(" ")).Distinct()];
     }
 
     /// <summary>Checks values the parser cannot: ranges and combinations.</summary>

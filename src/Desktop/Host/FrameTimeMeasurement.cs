@@ -58,7 +58,7 @@ public static class FrameTimeMeasurement
         host.ScriptedInput = true;
         host.FixedFrameTime = true; // the same game in every run, however fast the frames draw
         world.Input.MousePresent = false;
-        world.Scenes.LoadScene(0);
+        world.Scenes.LoadScene(SceneIndex.Loading);
         host.Step();
         var player = new AutoPlayer(world);
         void Frame(string? screenshot = null)
@@ -125,7 +125,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
         world.Application.RunQuit();
-        return 0;
+        return host.ScreenshotFailed ? CommandLine.ExitBadValue : 0;
     }
 
     // VONDRAK_MEASURE_SIZE=1080x1920 measures in a window of that size.

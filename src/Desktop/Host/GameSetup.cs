@@ -27,6 +27,7 @@ public static class GameSetup
             LogToConsole = options.SimulateSeconds is null,
             Clock = clock,
         });
+        Program.LogFile = world.Log.FilePath; // where an unforeseen failure's details go
         world.Application.Platform = RuntimePlatform.Desktop;
         world.Application.Links = new DesktopLinkOpener(world.Log);
         // --lang wins for this run; otherwise the language chosen in the settings, otherwise the system's.

@@ -7,27 +7,33 @@ public static class SaveTransfer
 {
     public const int Unreadable = SaveInspector.Unreadable;
 
-    public static int Export(string? dataDir, string file, TextWriter stdout, TextWriter stderr) => Guarded(stderr, () =>
+    public static int Export(string? dataDir, string? file, TextWriter stdout, TextWriter stderr) => Guarded(dataDir, file, stderr, (folder, named) =>
     {
-        var folder = new DataFolder(dataDir).Path;
-        SaveBackups.Export(folder, file);
-        stdout.WriteLine($"The save was written to {Path.GetFullPath(file)}.");
+        SaveBackups.Export(folder, named);
+        stdout.WriteLine($"The save was written to {Path.GetFullPath(named)}.");
+        return GameRunner.ExitOk;
     });
 
-    public static int Import(string? dataDir, string file, TextWriter stdout, TextWriter stderr) => Guarded(stderr, () =>
+    public static int Import(string? dataDir, string? file, TextWriter stdout, TextWriter stderr) => Guarded(dataDir, file, stderr, (folder, named) =>
     {
-        var folder = new DataFolder(dataDir).Path;
         // A running game would write its own state over the imported save at its next save.
-        using var folderLock = DataFolderLock.TryTake(folder) ?? throw new IOException(DataFolderLock.Taken(folder));
-        var kept = SaveBackups.Import(folder, file, DateTime.Now);
+        var (folderLock, refusal, status) = GameRunner.TakeFolder(folder);
+        using var _ = folderLock;
+        if (refusal is not null)
+        {
+            stderr.WriteLine(refusal);
+            return status;
+        }
+        var kept = SaveBackups.Import(folder, named, DateTime.Now);
         stdout.WriteLine(kept is null
-            ? $"{Path.GetFullPath(file)} is now the save."
-            : $"{Path.GetFullPath(file)} is now the save; the one it replaced is kept as {kept}.");
+            ? $"{Path.GetFullPath(named)} is now the save."
+            : $"{Path.GetFullPath(named)} is now the save; the one it replaced is kept as {kept}.");
+        return GameRunner.ExitOk;
     });
 
-    public static int Backups(string? dataDir, TextWriter stdout, TextWriter stderr) => Guarded(stderr, () =>
+    public static int Backups(string? dataDir, TextWriter stdout, TextWriter stderr) => Guarded(dataDir, ".", stderr, (folder, _) =>
     {
-        var list = SaveBackups.List(new DataFolder(dataDir).Path);
+        var list = SaveBackups.List(folder);
         if (list.Count == 0) stdout.WriteLine("There are no backups yet: the game makes one each day it is played.");
         foreach (var b in list)
         {
@@ -36,18 +42,37 @@ public static class SaveTransfer
                 ? $"{day}  level {s.level.ToString(CultureInfo.InvariantCulture)}  {Money(s.money)}  {b.Path}"
                 : $"{day}  (cannot be read)  {b.Path}");
         }
+        return GameRunner.ExitOk;
     });
 
     private static string Money(string? text) =>
         !string.IsNullOrEmpty(text) && text.All(char.IsAsciiDigit) ? GameController.GetMoneyString(text.TrimStart('0') is { Length: > 0 } t ? t : "0") : "$?";
 
-    // One line on standard error and exit status 2 for a save that cannot be read or written; nothing changed.
-    private static int Guarded(TextWriter stderr, Action run)
+    /// <summary>
+    /// Runs a verb on the data folder: one line on standard error and exit status 2 for a save file that cannot
+    /// be read or written (nothing changed), 6 for a data folder that cannot be found or made.
+    /// </summary>
+    private static int Guarded(string? dataDir, string? file, TextWriter stderr, Func<string, string, int> run)
     {
+        if (string.IsNullOrWhiteSpace(file))
+        {
+            stderr.WriteLine("The verb needs the name of a file; an empty one names none.");
+            return Unreadable;
+        }
+        string folder;
         try
         {
-            run();
-            return 0;
+            folder = new DataFolder(dataDir, GameInfo.Files).Path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"The data folder cannot be used: {e.Message.ReplaceLineEndings(" ")}");
+            return GameRunner.ExitDataFolder;
+        }
+        Program.LogFile = Path.Combine(folder, GameInfo.Files.LogFile);
+        try
+        {
+            return run(folder, file);
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {

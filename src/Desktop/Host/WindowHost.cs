@@ -30,6 +30,8 @@ public sealed class WindowHost : IDisposable
     public SceneRenderer? Scene => scene;
     public CanvasRenderer? Canvas => canvas;
     public int FramesDrawn { get; private set; }
+    /// <summary>True once a screenshot asked for on the command line could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
     /// <summary>Where the frames' time went, when <see cref="CollectTimings"/> is set.</summary>
     public FrameTimings Timings { get; } = new(SyncDrawing);
     public bool CollectTimings { get; set; }
@@ -179,7 +181,7 @@ public sealed class WindowHost : IDisposable
         captures.Clear();
         world.Statics<ScreenCaptureQueue>().TakePending(captures);
         foreach (var name in captures) FrameCapture.Write(ScreenCaptureQueue.PathFor(world.Data, name), view, world.Log);
-        if (screenshot is not null) FrameCapture.Write(screenshot, view, world.Log);
+        if (screenshot is not null && !FrameCapture.Write(screenshot, view, world.Log)) ScreenshotFailed = true;
     }
 
     // The characters of the current language go into the CJK atlas before anything is drawn with them.

@@ -217,7 +217,8 @@ public sealed partial class Lifecycle
             for (int i = 0; i < n; i++)
             {
                 var b = list[i];
-                if (b is null) continue;
+                // One enabled during this frame's first-frame calls waits for its own first frame.
+                if (b is null || !b.started) continue;
                 try { hook.Call(b); }
                 catch (Exception e) when (world.CatchHookExceptions) { LogHookFailure(e, b); }
             }

@@ -108,8 +108,15 @@ public sealed class Localization
     private string Given(string text, string key, string fallback)
     {
         given.TryAdd(text, (key, fallback));
+        LastGiven = (text, key, fallback);
         return text;
     }
+
+    /// <summary>
+    /// The text most recently handed out, with the key and fallback it was looked up by: a label made from it
+    /// at once can keep its own key, where two keys share one text in some language.
+    /// </summary>
+    public (string text, string key, string fallback) LastGiven { get; private set; } = ("", "", "");
 
     /// <summary>The text for <paramref name="key"/> with its placeholders ({0}, {1}...) filled in.</summary>
     public string Format(string key, params object?[] args)

@@ -48,11 +48,8 @@ public static class AtomicFile
     /// <summary>The file a link leads to, through every link on the way; <paramref name="path"/> itself when it is no link.</summary>
     public static string FinalTarget(string path)
     {
-        try
-        {
-            var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
-            return target?.FullName ?? path;
-        }
+        // A relative link leads on from its own folder, as the system reads it.
+        try { return UserFile.ResolveLinks(path); }
         catch (IOException) { return path; } // links that lead round in a circle hold no save to keep
     }
 

@@ -89,7 +89,14 @@ public sealed class Log : IDisposable
             if (console)
             {
                 var to = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
-                to.Write(line);
+                // A stack trace is for the log file; the console gets the line that names what failed.
+                int end = entry.Level == LogLevel.Exception ? line.IndexOf('\n') : -1;
+                if (end < 0) to.Write(line);
+                else
+                {
+                    to.Write(line[..end].TrimEnd('\r'));
+                    to.WriteLine();
+                }
             }
             try { file?.Write(line); }
             catch (Exception ex) when (ex is IOException or ObjectDisposedException)

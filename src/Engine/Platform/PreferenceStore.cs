@@ -6,9 +6,11 @@ namespace Vondrak.Engine;
 /// <summary>
 /// The persistent key-value preference store: whole numbers, floats and texts under text keys, kept in a
 /// JSON file in the data folder. Changes are written at the end of the frame (or on <see cref="Save"/>)
-/// atomically, so a killed process loses none; the flush to the disk waits for a checkpoint, at most
-/// <see cref="FlushInterval"/> after the write, and for <see cref="Flush"/> (quit, pause, focus lost).
-/// A damaged file reads as empty, is moved aside and logged.
+/// atomically, so a killed process loses none. At a checkpoint, at most <see cref="FlushInterval"/> after a
+/// write, and on <see cref="Flush"/> (quit, pause, focus lost) the file is written again through a
+/// temporary file flushed to the disk before the rename, and the same content is kept as the backup
+/// ("Preferences.backup.json"), so a power loss leaves one of them whole. A file that is empty or damaged
+/// is moved aside and logged, and the backup is loaded in its place.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -30,9 +32,15 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>The last content flushed to the disk, beside the file.</summary>
+    public string BackupPath { get; }
+
+    private byte[] lastWritten = [];
+
     public PreferenceStore(string filePath, Log log)
     {
         FilePath = filePath;
+        BackupPath = Path.ChangeExtension(filePath, null) + ".backup" + Path.GetExtension(filePath);
         this.log = log;
         Load();
     }
@@ -81,7 +89,9 @@ public sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions), flushToDisk: false);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions);
+            AtomicFile.Write(FilePath, bytes, flushToDisk: false);
+            lastWritten = bytes;
             dirty = false;
             unflushed = true;
             writeFailureReported = false;
@@ -107,7 +117,10 @@ public sealed class PreferenceStore
         if (!unflushed) return;
         try
         {
-            AtomicFile.FlushToDisk(FilePath);
+            // Written anew through a temporary file flushed before its rename: a rename whose content never
+            // reached the disk is what a power loss turns into an empty file.
+            AtomicFile.Write(FilePath, lastWritten, flushToDisk: true);
+            AtomicFile.Write(BackupPath, lastWritten, flushToDisk: true);
             unflushed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -135,10 +148,14 @@ public sealed class PreferenceStore
         {
             bytes = SafeFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
-        catch (FileNotFoundException) { return; }
+        catch (FileNotFoundException)
+        {
+            if (File.Exists(BackupPath)) LoadBackup($"The preference file {FilePath} is not there");
+            return;
+        }
         catch (Exception e) when (e is NotAFileException or FileTooLargeException)
         {
-            SetAside(e.Message);
+            if (SetAside(e.Message)) LoadBackup(null);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -147,11 +164,45 @@ public sealed class PreferenceStore
             log.Error($"The preference file {FilePath} cannot be opened ({e.Message}); defaults are used and the file is left as it is.");
             return;
         }
+        if (Parse(bytes, out var read, out var problem)) Take(read);
+        else if (SetAside(problem)) LoadBackup(null);
+    }
+
+    /// <summary>Loads the backup in place of the file; <paramref name="why"/> begins the line when nothing else was said.</summary>
+    private void LoadBackup(string? why)
+    {
+        byte[] bytes;
+        try { bytes = SafeFile.ReadAllBytes(BackupPath, MaxFileBytes); }
+        catch (FileNotFoundException) { return; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The backup of the preferences {BackupPath} cannot be read either ({e.Message}); defaults are used.");
+            return;
+        }
+        if (!Parse(bytes, out var read, out var problem))
+        {
+            log.Error($"The backup of the preferences {BackupPath} is damaged too ({problem}); defaults are used.");
+            return;
+        }
+        Take(read);
+        dirty = true; // the file is written again from the backup at the next save
+        log.Warning((why is null ? "" : why + "; ") + $"the preferences are taken from their backup {BackupPath} (of {File.GetLastWriteTime(BackupPath):yyyy-MM-dd HH:mm:ss}).");
+    }
+
+    private void Take(Dictionary<string, object> read)
+    {
+        values.Clear();
+        foreach (var (k, v) in read) values[k] = v;
+    }
+
+    private static bool Parse(byte[] bytes, out Dictionary<string, object> read, out string problem)
+    {
+        read = new Dictionary<string, object>(StringComparer.Ordinal);
+        problem = "";
         try
         {
             var root = JsonNode.Parse(SafeFile.WithoutByteOrderMark(bytes)) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
-            var read = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var (k, node) in root)
             {
                 if (node is not JsonObject o || o.Count != 1) throw new JsonException($"entry \"{k}\" is not a typed value");
@@ -165,16 +216,18 @@ public sealed class PreferenceStore
                 };
                 if (!read.TryAdd(k, value)) throw new JsonException($"the key \"{k}\" stands twice");
             }
-            foreach (var (k, v) in read) values[k] = v;
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Whatever the content is wrong with (not JSON, a key twice, a wrong type), it is damage.
-            SetAside(e.Message);
+            // Whatever the content is wrong with (empty, not JSON, a key twice, a wrong type), it is damage.
+            problem = bytes.Length == 0 ? "it is empty" : e.Message;
+            return false;
         }
     }
 
-    private void SetAside(string reason)
+    /// <summary>Moves the damaged file aside; false when it could not be moved (it is then never written over).</summary>
+    private bool SetAside(string reason)
     {
         values.Clear();
         string aside;
@@ -183,9 +236,12 @@ public sealed class PreferenceStore
         {
             unreadable = reason;
             log.Error($"The preference file {FilePath} is damaged ({reason}) and could not be moved aside ({moveError.Message}); defaults are used and the file is left as it is.");
-            return;
+            return false;
         }
-        log.Error($"The preference file {FilePath} is damaged ({reason}); it was kept as {aside} and defaults are used.");
+        log.Error(File.Exists(BackupPath)
+            ? $"The preference file {FilePath} is damaged ({reason}); it was kept as {aside}."
+            : $"The preference file {FilePath} is damaged ({reason}); it was kept as {aside} and defaults are used.");
+        return true;
     }
 }
 

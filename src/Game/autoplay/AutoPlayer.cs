@@ -13,6 +13,10 @@ internal sealed class AutoPlayer
     private bool released = true;
     private readonly int robbedAtStart;
     private readonly VideoWatcher videos;
+    private readonly PlayerProfile profile;
+    private readonly IncomeLedger income;
+    private readonly CompletionLog completions = new();
+    private readonly FastForwardBuyer fastForward;
 
     private HouseScript? watchedHouse;
     private int watchedFloor, watchedCount;
@@ -20,9 +24,9 @@ internal sealed class AutoPlayer
     private readonly CardGamePlayer cards = new();
 
     /// <summary>Seconds between taps on the scene.</summary>
-    public float TapInterval { get; init; } = 1.5f;
+    public float TapInterval => profile.TapInterval;
     /// <summary>Seconds between visits to the upgrade shop.</summary>
-    public float ShopInterval { get; init; } = 0.5f;
+    public float ShopInterval => profile.ShopInterval;
 
     private readonly CollectionClaimer collections = new();
 
@@ -36,17 +40,34 @@ internal sealed class AutoPlayer
     private int prestigeAskedFor = -1;
     public int HousesCompleted => Math.Max(0, GameMaster.robedNumbers.Count - robbedAtStart);
     public int AgentsBought => agents.AgentsBought;
+    /// <summary>Videos asked for to open another special-agent slot.</summary>
+    public int SlotVideos => agents.SlotVideos;
     public int CardGames => cards.CardGames;
     /// <summary>The ads the player watched and the boosts they started.</summary>
     public VideoWatcher Videos => videos;
+    /// <summary>The kind of player this is.</summary>
+    public PlayerProfile Profile => profile;
+    /// <summary>Money and gems that came in, by source.</summary>
+    internal IncomeLedger Income => income;
+    /// <summary>Every house finished in this run, in order.</summary>
+    internal CompletionLog Completions => completions;
+    /// <summary>Daily rewards claimed in this run.</summary>
+    public int DailyClaims { get; private set; }
+    public int FastForwards => fastForward.Bought;
 
-    public AutoPlayer(World world)
+    public AutoPlayer(World world, PlayerProfile? profile = null)
     {
         this.world = world;
+        this.profile = profile ?? PlayerProfile.Steady;
         sceneSpot = new Vector2(world.Input.ScreenWidth * 0.5f, world.Input.ScreenHeight * 0.45f);
         robbedAtStart = GameMaster.robedNumbers.Count;
-        videos = new VideoWatcher(world);
+        income = new IncomeLedger(world);
+        videos = new VideoWatcher(world, this.profile, income);
+        fastForward = new FastForwardBuyer(this.profile);
     }
+
+    /// <summary>The game was put down and picked up again: a new sitting begins.</summary>
+    public void CameBack() => fastForward.NewSitting();
 
     /// <summary>Decides this frame's input and presses the buttons a player would.</summary>
     public void BeforeFrame()
@@ -75,7 +96,7 @@ internal sealed class AutoPlayer
         if (videos.Busy) return;
 
         HandleWindows(game, windows);
-        collections.Step(game, windows);
+        collections.Step(game, windows, income);
         // A panel's video may have started just now: the rest waits for its end like everything else.
         if (videos.Busy) return;
 
@@ -93,37 +114,48 @@ internal sealed class AutoPlayer
         {
             shopClock = 0;
             Shop(game, windows);
-            if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo);
+            if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo && profile.Wants("special"));
+            if (!windows.isWindowOpen) fastForward.Visit(windows);
         }
     }
 
     private void HandleWindows(GameController game, WindowManager windows)
     {
         if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
-        if (cards.Play(windows)) return;
-        if (Collect(windows.levelUpPanel, p => p.GetMoney())) return;
-        if (Collect(windows.earningPanel, p => p.GetMoney())) return;
-        if (Collect(windows.giftPanel, p => p.GetMoney())) return;
-        if (Collect(windows.flyPanel, p => p.GetMoney())) return;
-        if (windows.dailyPanel is { ActiveSelf: true } daily) daily.GetComponent<DailyReward>()?.GetDailyReward();
-        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting) windows.fastRewardPanel.GetMoney();
+        if (cards.Play(windows, income)) return;
+        if (Collect(windows.levelUpPanel, "levelUp", IncomeSource.LevelUps, p => p.GetMoney())) return;
+        if (Collect(windows.earningPanel, "offline", IncomeSource.Offline, p => p.GetMoney())) return;
+        if (Collect(windows.giftPanel, "gift", IncomeSource.Gifts, p => p.GetMoney())) return;
+        if (Collect(windows.flyPanel, "flyRV", IncomeSource.Flying, p => p.GetMoney())) return;
+        if (windows.dailyPanel is { ActiveSelf: true } daily) ClaimDaily(daily);
+        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting)
+            using (income.From(IncomeSource.FastForward)) windows.fastRewardPanel.GetMoney();
         if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
         if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
         if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
-        if (game.gameStart && !windows.isWindowOpen && !(SpareVideo && cards.TakeOffer(PowerUpManager._Instance)))
+        if (game.gameStart && !windows.isWindowOpen && !(SpareVideo && profile.Wants("gemPlus") && cards.TakeOffer(PowerUpManager._Instance)))
             videos.TakeOffers(PowerUpManager._Instance);
+    }
+
+    /// <summary>Today's button of the daily streak, pressed as a player would.</summary>
+    private void ClaimDaily(GameObject panel)
+    {
+        if (panel.GetComponent<DailyReward>() is not { } daily) return;
+        int before = GameMaster.dateGiftCount;
+        using (income.From(IncomeSource.Daily)) daily.GetDailyReward();
+        if (GameMaster.dateGiftCount != before) DailyClaims++;
     }
 
     /// <summary>A video is ready and no boost is on offer: boosts come first, the card game and the agents' slots after.</summary>
     private bool SpareVideo => videos.Ready && !(PowerUpManager._Instance?.powerUpButtons.Any(b => b.ActiveSelf) ?? false);
 
     /// <summary>An open reward panel: its video when one is ready (true: the video starts), otherwise the plain payout.</summary>
-    private bool Collect<T>(T? panel, Action<T> collect) where T : Component
+    private bool Collect<T>(T? panel, string videoMode, string source, Action<T> collect) where T : Component
     {
         if (!Open(panel)) return false;
-        if (videos.WatchInPanel(panel!)) return true;
-        collect(panel!);
+        if (videos.WatchInPanel(panel!, videoMode)) return true;
+        using (income.From(source)) collect(panel!);
         return false;
     }
 
@@ -140,7 +172,7 @@ internal sealed class AutoPlayer
         }
         // Once every house has all its stars the game rests on the map for good: look at the houses only when a
         // video could pay for a replay.
-        if (world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true }) return;
+        if (world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true } || !profile.Wants("prestige")) return;
         var pick = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true)
             .Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();
         if (pick is null) return;
@@ -171,6 +203,8 @@ internal sealed class AutoPlayer
     /// <summary>Counts what the frame delivered: objects of the current floor, finished floors.</summary>
     public void AfterFrame()
     {
+        income.EndFrame();
+        completions.See(world);
         var house = HouseScript._Instance;
         if (house is null || !house)
         {

@@ -19,7 +19,7 @@ internal sealed class CardGamePlayer
     }
 
     /// <summary>Plays on while the panel is open; true while it is.</summary>
-    public bool Play(WindowManager windows)
+    public bool Play(WindowManager windows, IncomeLedger? income = null)
     {
         var game = windows.gemPlusPanel;
         if (game is null || !game.GameObject.ActiveSelf) return false;
@@ -32,7 +32,7 @@ internal sealed class CardGamePlayer
         {
             // The card dealt third carries the most gems; the player kept an eye on it.
             var best = game.buttons.OrderByDescending(b => b.gemCount).FirstOrDefault();
-            best?.GameObject.GetComponent<Button>()?.Click();
+            using (income?.From(IncomeSource.CardGame)) best?.GameObject.GetComponent<Button>()?.Click();
             if (!game.allow) CardGames++;
             return true;
         }

@@ -7,21 +7,23 @@ internal sealed class CollectionClaimer
     public int AchievementsClaimed { get; private set; }
     public int LibraryClaims { get; private set; }
 
-    public void Step(GameController game, WindowManager windows)
+    public void Step(GameController game, WindowManager windows, IncomeLedger? income = null)
     {
         if (!game.gameStart || game.complete || windows.isWindowOpen) return;
         if (windows.achievNotif is { ActiveSelf: true } && windows.achievementPanel is { } achievements)
         {
             windows.ShowAchievementPanel();
-            foreach (var row in achievements.btns.ToArray())
-                if (row && row.SetAll() && Press(row.btn)) AchievementsClaimed++;
+            using (income?.From(IncomeSource.Achievements))
+                foreach (var row in achievements.btns.ToArray())
+                    if (row && row.SetAll() && Press(row.btn)) AchievementsClaimed++;
             windows.CloseAchievementPanel();
         }
         if (windows.libNotif is { ActiveSelf: true } libNotif && windows.libraryPanel is { } library && !windows.isWindowOpen)
         {
             windows.ShowLibraryPanel();
-            foreach (var row in library.btns.ToArray())
-                if (row && row.SetAll() && Press(row.btn)) LibraryClaims++;
+            using (income?.From(IncomeSource.Library))
+                foreach (var row in library.btns.ToArray())
+                    if (row && row.SetAll() && Press(row.btn)) LibraryClaims++;
             windows.CloseLibraryPanel();
             libNotif.SetActive(library.IsNew());
         }

@@ -7,13 +7,14 @@ using Kestrune.Scritps.Services.Ads;
 internal sealed class VideoWatcher
 {
     private readonly World world;
+    private readonly PlayerProfile profile;
     private double lastVideoEnded = double.NegativeInfinity;
 
     /// <summary>
     /// Seconds of game time the player lets pass after a video before taking the next one. A player who took
     /// every video at once would never leave the minute of play that an interstitial waits for.
     /// </summary>
-    public float VideoSpacing { get; init; } = 70f;
+    public float VideoSpacing => profile.VideoSpacing;
 
     /// <summary>Rewarded videos watched to the end.</summary>
     public int Videos { get; private set; }
@@ -25,11 +26,15 @@ internal sealed class VideoWatcher
     /// <summary>The reward modes whose video starts a boost.</summary>
     private static readonly string[] BoostModes = ["moneyx2", "speedx2", "helpers"];
 
-    public VideoWatcher(World world)
+    public VideoWatcher(World world, PlayerProfile profile, IncomeLedger? income = null)
     {
         this.world = world;
+        this.profile = profile;
+        // The player is made before the scene's ad manager subscribes, so it hears of a finished video just before
+        // the game pays for it and can put the payout down to the video's source.
         AdManager.AdFinished += mode =>
         {
+            income?.VideoFinished(mode);
             Videos++;
             if (BoostModes.Contains(mode)) Boosts++;
             lastVideoEnded = world.Time.Time;
@@ -48,11 +53,17 @@ internal sealed class VideoWatcher
     public bool Ready => AdvertisementManager._Instance is { isReady: true } && AdManager.Instance.IsRewardedVideoAdReady
         && world.Time.Time - lastVideoEnded >= VideoSpacing;
 
-    /// <summary>Presses the panel's video button when it is lit and a video is ready; false when the player should collect instead.</summary>
-    public bool WatchInPanel(Component panel)
+    /// <summary>A video can be asked for now and the player wants what it pays for (<paramref name="mode"/>).</summary>
+    public bool ReadyFor(string mode) => profile.Wants(mode) && Ready;
+
+    /// <summary>
+    /// Presses the panel's video button when it is lit, a video is ready and the player wants its payout
+    /// (<paramref name="mode"/>); false when the player should collect instead.
+    /// </summary>
+    public bool WatchInPanel(Component panel, string mode)
     {
         // A boost on offer is worth more than a tripled payout: the video is kept for it.
-        if (!Ready || OfferShowing(PowerUpManager._Instance)) return false;
+        if (!ReadyFor(mode) || OfferShowing(PowerUpManager._Instance)) return false;
         var video = panel.GameObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Video");
         if (video is null || !video.Interactable) return false;
         video.Click();
@@ -70,11 +81,11 @@ internal sealed class VideoWatcher
         {
             foreach (var offer in power.powerUpButtons)
             {
-                if (!offer.ActiveSelf) continue;
+                if (!offer.ActiveSelf || !profile.Wants(OfferMode(offer))) continue;
                 offer.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Take")?.Click();
                 return;
             }
-            if (power.flyingObject is { ActiveSelf: true } fly)
+            if (power.flyingObject is { ActiveSelf: true } fly && profile.Wants("fly"))
             {
                 fly.GetComponent<Button>()?.Click();
                 return;
@@ -82,6 +93,9 @@ internal sealed class VideoWatcher
         }
         if (power.gift is { ActiveSelf: true }) power.GetGift();
     }
+
+    /// <summary>The reward mode of a power-up offer, which its object is named after ("Offer_moneyx2").</summary>
+    private static string OfferMode(GameObject offer) => offer.Name.StartsWith("Offer_", StringComparison.Ordinal) ? offer.Name["Offer_".Length..] : offer.Name;
 
     private static bool OfferShowing(PowerUpManager? power) => power is not null && power.powerUpButtons.Any(b => b.ActiveSelf);
 }

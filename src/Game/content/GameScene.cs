@@ -4,7 +4,7 @@
 /// </summary>
 public static class GameScene
 {
-    public const int Index = 1;
+    public const int Index = SceneIndex.Game;
     public const string Name = "Game";
 
     /// <summary>Where the camera rig rests over a house during play.</summary>
@@ -13,6 +13,22 @@ public static class GameScene
     /// <summary>The colour of the sky behind the house.</summary>
     public static readonly Color Sky = Color.FromHex("#8FD3F4");
 
+    /// <summary>Builds the game scene and hands each manager what it works with.</summary>
+    /// <remarks>
+    /// The frame order of play. The engine runs each frame's phases in a fixed order (input, physics, every-frame
+    /// calls, routines, tweens, after-frame calls, drawing; src/Engine/Core/FrameLoop.cs); within the every-frame
+    /// calls, behaviours step in the order they were enabled, which is the order this method makes them:
+    /// 1. the game state store (made by the loading scene, kept across loads);
+    /// 2. the level controller, then the game controller: taps, the autosave, the speed burst;
+    /// 3. the sound, then the power-ups: the boosts count down and the offer clocks run;
+    /// 4. the daily backup, the analytics and the ad rules (the video-availability check);
+    /// 5. the truck and the cinematic; the canvas with the window manager and every window;
+    /// 6. the camera rig: it frames the floor and follows a thief where the thief stood after the last frame;
+    /// 7. the effects, the chest and the flying bonus;
+    /// then what appears during play: the house (built at the controller's first frame) and the thieves in the
+    /// order they leave the truck, so every thief steps after the managers that set its speed and boosts.
+    /// A behaviour that is disabled and enabled again steps after all the others from then on.
+    /// </remarks>
     public static void Build(World world)
     {
         GameScenes.AddGameState(world);
@@ -21,15 +37,18 @@ public static class GameScene
         BuildGround();
 
         var managers = new GameObject("Managers");
-        managers.AddComponent<LevelController>();
+        var levels = managers.AddComponent<LevelController>();
         var game = new GameObject("GameController").AddComponent<GameController>();
-        AudioContent.Build(managers.Transform);
+        var sound = AudioContent.Build(managers.Transform);
         var powerUps = managers.AddComponent<PowerUpManager>();
         managers.AddComponent<DailyBackup>();
         managers.AddComponent<Kestrune.Scritps.Services.AnalyticsManager>();
         var ads = managers.AddComponent<AdvertisementManager>();
 
-        var stage = RaidStage.Build(game);
+        var stage = RaidStage.Build();
+        game.TakeStage(stage);
+        (game.levels, game.boosts, game.cinematic, game.sound) = (levels, powerUps, stage.Cinematic, sound);
+        (powerUps.game, powerUps.ads, powerUps.levels) = (game, ads, levels);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
@@ -43,7 +62,8 @@ public static class GameScene
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         rig.camHandler.homePosition = RestingView;
-        SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
+        var effects = SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
+        (game.cameraRig, game.effects) = (rig, effects);
         powerUps.gift = ChestModel.Build(null);
         powerUps.flyingObject = FlyingObjectLayout.Build(wm.canvasObject.Transform).GameObject;
         PowerUpLayout.Build(wm.canvasObject.Transform, powerUps);
@@ -119,16 +139,16 @@ public static class GameScene
     public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
     {
         var videos = new List<Button>();
-        wm.specialWindow = SpecialAgentLayout.Build(windows, wm, videos);
-        wm.libraryPanel = LibraryLayout.Build(windows, wm);
-        wm.achievementPanel = AchievementsLayout.Build(windows, wm);
-        wm.gemPlusPanel = GemPlusLayout.Build(windows, wm);
+        wm.specialWindow = SpecialAgentLayout.Build(windows, wm.CloseSpecialPanel, videos);
+        wm.libraryPanel = LibraryLayout.Build(windows, wm.CloseLibraryPanel);
+        wm.achievementPanel = AchievementsLayout.Build(windows, wm.CloseAchievementPanel);
+        wm.gemPlusPanel = GemPlusLayout.Build(windows, wm.CloseGemPlusPanel);
         wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
-        wm.levelUpPanel = LevelUpLayout.Build(windows, videos);
-        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look);
-        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look);
-        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look);
+        wm.levelUpPanel = LevelUpLayout.Build(windows, videos, () => wm.CloseLevelUpPanel(false));
+        wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look, wm.CloseEarningWindow);
+        wm.flyPanel = PayoutLayout.Build<FlyingPanelScript>(windows, videos, FlyingLayout.Look, wm.CloseFlyPanel);
+        wm.giftPanel = PayoutLayout.Build<GiftScript>(windows, videos, GiftLayout.Look, wm.CloseGiftPanel);
         wm.fastForwardPanel = FastForwardLayout.BuildOffer(windows);
         wm.fastRewardPanel = FastForwardLayout.BuildReward(windows);
         wm.dailyPanel = DailyLayout.Build(windows).GameObject;

@@ -2,15 +2,7 @@
 public static class GameScenes
 {
     /// <summary>Settings of the build that the scenes give their components.</summary>
-    public sealed class BuildSettings
-    {
-        /// <summary>Developer mode: the developer panel, the three-finger restore and the wider zoom.</summary>
-        public bool ForTest;
-        /// <summary>The folder of the house files (null: the one beside the program).</summary>
-        public string? HousesFolder;
-    }
-
-    public static BuildSettings Settings(World world) => world.Statics<BuildSettings>();
+    public static BuildSettings Settings(World world) => BuildSettings.Of(world);
 
     /// <summary>Registers both scenes with <paramref name="world"/> and loads the game's texts.</summary>
     public static void Register(World world, bool forTest = false)
@@ -22,10 +14,5 @@ public static class GameScenes
     }
 
     /// <summary>The game state store, which the first scene that holds it keeps across loads.</summary>
-    public static GameMaster AddGameState(World world)
-    {
-        var state = new GameObject("GameMaster").AddComponent<GameMaster>();
-        state.ForTest = Settings(world).ForTest;
-        return state;
-    }
+    public static GameMaster AddGameState(World world) => BuildSettings.AddGameState(world);
 }

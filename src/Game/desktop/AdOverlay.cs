@@ -21,7 +21,8 @@ public sealed class AdOverlay : Behaviour
 
     private DesktopAdKind kind;
     private float length;
-    private float elapsed;
+    private Alarm? clock;
+    private float elapsed => clock?.Elapsed ?? 0f;
     private Action<bool>? ended;
     private bool done;
     private int shownSeconds = -1;
@@ -47,6 +48,7 @@ public sealed class AdOverlay : Behaviour
         var overlay = root.AddComponent<AdOverlay>();
         overlay.kind = kind;
         overlay.length = Math.Max(0f, seconds);
+        overlay.clock = new Alarm(overlay, overlay.length, () => overlay.Finish(true), clock: AlarmClock.Real);
         overlay.ended = onEnded;
         overlay.Build();
         overlay.Refresh();
@@ -119,12 +121,7 @@ public sealed class AdOverlay : Behaviour
     public override void Update()
     {
         if (done) return;
-        elapsed += Time.unscaledDeltaTime;
-        if (elapsed >= length)
-        {
-            Finish(true);
-            return;
-        }
+        if (clock?.Tick() == true) return;
         Refresh();
     }
 

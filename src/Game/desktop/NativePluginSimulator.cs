@@ -48,6 +48,19 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
 
     private object? Dispatch(string className, string method, object?[] a)
     {
+        if (Ads(method, a, out var result) || Services(method, a, out result)) return result;
+        throw JavaArguments.NoSuchMethod(className, method, a);
+    }
+
+    private static bool Answer(object? value, out object? result)
+    {
+        result = value;
+        return true;
+    }
+
+    /// <summary>The plug-in's ad methods.</summary>
+    private bool Ads(string method, object?[] a, out object? result)
+    {
         switch (method)
         {
             // ---- ads ---------------------------------------------------------------------------------
@@ -57,55 +70,65 @@ public sealed class NativePluginSimulator : IJavaClassStandIn
                     adsStarted = true;
                     rewardedReadyAt = interstitialReadyAt = Options.AdLoadSeconds is { } d ? Now + d : null;
                 }
-                return null;
-            case "Android_RewardVideoIsAvailable" when None(a): return IsReady(rewardedReadyAt);
-            case "Android_InterstitialAdAvilable" when None(a): return IsReady(interstitialReadyAt);
-            case "Android_ShowRewardVideoAds" when None(a): ShowRewarded(); return null;
-            case "Android_ShowInterstitialAds" when None(a): ShowInterstitial(); return null;
+                return Answer(null, out result);
+            case "Android_RewardVideoIsAvailable" when None(a): return Answer(IsReady(rewardedReadyAt), out result);
+            case "Android_InterstitialAdAvilable" when None(a): return Answer(IsReady(interstitialReadyAt), out result);
+            case "Android_ShowRewardVideoAds" when None(a): ShowRewarded(); return Answer(null, out result);
+            case "Android_ShowInterstitialAds" when None(a): ShowInterstitial(); return Answer(null, out result);
             case "Android_ShowBannerAds" or "Android_CloseBannerAds" or "Android_ShowNativeAds" or "Android_CloseNativeAds"
                 or "Android_ShowPromoWindowAds" or "Android_ClosePromoWindowAds" when None(a):
-                return null;
+                return Answer(null, out result);
             case "Android_ShowTestSuitAds" when None(a):
                 world.Log.Info(TestSuiteLine());
-                return null;
+                return Answer(null, out result);
+        }
+        result = null;
+        return false;
+    }
 
+    /// <summary>The game service, authentication, the application and the analytics relays.</summary>
+    private bool Services(string method, object?[] a, out object? result)
+    {
+        switch (method)
+        {
             // ---- game service and authentication -----------------------------------------------------
             case "Android_SocialNetworkingInitalizd" when None(a):
                 Send(nameof(HostHelper.Host_SocialNetworkingSignInCallBack), Bool(Options.SignInSucceeds));
-                return null;
+                return Answer(null, out result);
             case "Android_SocialNetworkingSignIn" when Are(a, typeof(string)):
                 signedIn = Options.SignInSucceeds;
                 Send(nameof(HostHelper.Host_SocialNetworkingSignInCallBack), Bool(signedIn));
                 if (signedIn) Send(nameof(HostHelper.Host_AuthenticatedCallBack), Options.AuthenticationRecord);
-                return null;
-            case "Android_SocialNetworkingSignOut" when Are(a, typeof(string)): signedIn = false; return null;
+                return Answer(null, out result);
+            case "Android_SocialNetworkingSignOut" when Are(a, typeof(string)): signedIn = false; return Answer(null, out result);
             case "Android_Authenticated" when Are(a, typeof(string)):
                 Send(nameof(HostHelper.Host_AuthenticatedCallBack), Options.AuthenticationRecord);
-                return null;
-            case "Android_SocialNetworkingAuthenticated" when None(a): return signedIn;
-            case "Android_ShowSocialNetworkingAchievements" when None(a): return signedIn;
-            case "Android_SocialNetworkingUnlockAchievements" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(int)): return signedIn;
-            case "Android_ShowSocialNetworkingLeaderboard" when None(a) || Are(a, typeof(string)): return signedIn;
+                return Answer(null, out result);
+            case "Android_SocialNetworkingAuthenticated" when None(a): return Answer(signedIn, out result);
+            case "Android_ShowSocialNetworkingAchievements" when None(a): return Answer(signedIn, out result);
+            case "Android_SocialNetworkingUnlockAchievements" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(int)): return Answer(signedIn, out result);
+            case "Android_ShowSocialNetworkingLeaderboard" when None(a) || Are(a, typeof(string)): return Answer(signedIn, out result);
             case "Android_SocialNetworkingReportLeaderboard" when Are(a, typeof(string), typeof(long)) || Are(a, typeof(string), typeof(long), typeof(string)):
-                return signedIn;
+                return Answer(signedIn, out result);
 
             // ---- application -------------------------------------------------------------------------
             case "Android_ExitGame" when None(a):
                 world.Application.Quit();
-                return true;
-            case "Android_PermissionsAllow" when Are(a, typeof(string)): return null;
+                return Answer(true, out result);
+            case "Android_PermissionsAllow" when Are(a, typeof(string)): return Answer(null, out result);
 
             // ---- analytics relays: accepted and kept in memory only ----------------------------------
-            case "Android_AnalyticeInitializeFlurry" when Are(a, typeof(string)): return null;
-            case "Android_AnalyticeInitializeAppflyer" or "Android_AnalyticeInitializTalkingData" when Are(a, typeof(string), typeof(string)): return null;
+            case "Android_AnalyticeInitializeFlurry" when Are(a, typeof(string)): return Answer(null, out result);
+            case "Android_AnalyticeInitializeAppflyer" or "Android_AnalyticeInitializTalkingData" when Are(a, typeof(string), typeof(string)): return Answer(null, out result);
             case "Android_AnalyticeFlurryEvent" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(bool))
-                || Are(a, typeof(string), typeof(string)) || Are(a, typeof(string), typeof(string), typeof(bool)): return null;
-            case "Android_AnalyticFlurryEndEventTimed" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(string)): return null;
-            case "Android_AnalyticAppFlyerEvent" when Are(a, typeof(string), typeof(string)): return null;
+                || Are(a, typeof(string), typeof(string)) || Are(a, typeof(string), typeof(string), typeof(bool)): return Answer(null, out result);
+            case "Android_AnalyticFlurryEndEventTimed" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(string)): return Answer(null, out result);
+            case "Android_AnalyticAppFlyerEvent" when Are(a, typeof(string), typeof(string)): return Answer(null, out result);
             case "Android_AnalyticTalkingDataEvent" when Are(a, typeof(string)) || Are(a, typeof(string), typeof(string))
-                || Are(a, typeof(string), typeof(string), typeof(string)): return null;
+                || Are(a, typeof(string), typeof(string), typeof(string)): return Answer(null, out result);
         }
-        throw JavaArguments.NoSuchMethod(className, method, a);
+        result = null;
+        return false;
     }
 
     private double Now => world.Time.UnscaledTime;

@@ -9,12 +9,12 @@ public static class ScreenShake
     public const float FullStrengthMilliseconds = 40f;
 
     /// <summary>The preference that switches the shake (on by default); the settings show it.</summary>
-    public const string EnabledKey = "ScreenShake";
+    public const string EnabledKey = DesktopOptions.ScreenShakeKey;
 
     public static bool Enabled
     {
-        get => PlayerPrefs.GetInt(EnabledKey, 1) == 1;
-        set => PlayerPrefs.SetInt(EnabledKey, value ? 1 : 0);
+        get => DesktopOptions.ScreenShake;
+        set => DesktopOptions.ScreenShake = value;
     }
 
     private sealed class State { public float strength; public double startedAt; public float duration; }

@@ -47,4 +47,59 @@ public sealed class CommandLineTests
         Assert.NotEqual(0, status);
         Assert.Null(o);
     }
+
+    [Fact]
+    public void Numbers_are_read_the_same_whatever_the_system_writes_them_like()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE"); // "1,5" would be one and a half there
+        try
+        {
+            Assert.Equal(1.5, Run("--simulate", "1.5").options?.SimulateSeconds);
+            Assert.Equal(CommandLine.ExitBadValue, Run("--simulate", "1,5").status);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Theory]
+    [InlineData("2147483647", 2147483647, null)]
+    [InlineData("-12", -12, null)]
+    [InlineData("2147483648", null, "out of range")]
+    [InlineData("1,000", null, "not a whole number")]
+    [InlineData("1_000", null, "not a whole number")]
+    [InlineData(" 5", null, "not a whole number")]
+    public void Whole_numbers_take_digits_and_a_sign_only(string text, int? value, string? problem)
+    {
+        var (parsed, why) = InvariantNumbers.ParseWhole(text);
+        Assert.Equal(value, parsed);
+        if (problem is null) Assert.Null(why);
+        else Assert.Contains(problem, why);
+    }
+
+    [Fact]
+    public void An_unforeseen_failure_is_one_line_for_the_user_and_its_trace_goes_to_the_log()
+    {
+        var log = Path.Combine(Directory.CreateTempSubdirectory("vondrak-crash-").FullName, "Vondrak.log");
+        var old = (Console.Error, Program.LogFile);
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        Program.LogFile = log;
+        int status;
+        try
+        {
+            try { throw new InvalidOperationException("the crew walked off the map"); }
+            catch (Exception e) { status = Program.Report(e); }
+        }
+        finally
+        {
+            Console.SetError(old.Error);
+            Program.LogFile = old.LogFile;
+        }
+
+        Assert.Equal(Program.ExitUnexpected, status);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("the crew walked off the map", line);
+        Assert.Contains(log, line);
+        Assert.Contains("   at ", File.ReadAllText(log)); // the trace is kept where a developer looks
+    }
 }

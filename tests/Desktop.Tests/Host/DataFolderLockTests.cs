@@ -33,10 +33,53 @@ public sealed class DataFolderLockTests : IDisposable
         using var running = DataFolderLock.TryTake(data);
         int status = SaveTransfer.Import(data, file, TextWriter.Null, stderr);
 
-        Assert.Equal(2, status);
+        Assert.Equal(GameRunner.ExitAlreadyRunning, status);
         Assert.Contains("already running", stderr.ToString());
         Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "Vondrak.dat")));
         Assert.False(Directory.Exists(Path.Combine(data, "backups")));
+    }
+
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_game_lets_no_second_game_in()
+    {
+        using var first = DataFolderLock.TryTake(data);
+        Assert.NotNull(first);
+        File.Delete(Path.Combine(data, DataFolderLock.FileName));
+
+        Assert.Null(DataFolderLock.TryTake(data));
+        var e = Assert.Throws<DataFolderTakenException>(() => DataFolderLock.Take(data));
+        Assert.Contains("already running", e.Message);
+    }
+
+    [Fact]
+    public void A_folder_the_lock_cannot_be_made_in_is_told_apart_from_one_another_game_holds()
+    {
+        Directory.CreateDirectory(Path.Combine(data, "occupied", DataFolderLock.FileName)); // a folder where the lock file goes
+        var blocked = Assert.Throws<DataFolderUnwritableException>(() => DataFolderLock.TryTake(Path.Combine(data, "occupied")));
+        Assert.Equal(Path.Combine(data, "occupied"), blocked.Folder);
+        Assert.StartsWith($"The data folder {blocked.Folder} cannot be written: ", blocked.Message);
+
+        var missing = Path.Combine(data, "not-there");
+        Assert.Throws<DataFolderUnwritableException>(() => DataFolderLock.TryTake(missing));
+        Assert.False(Directory.Exists(missing));
+        // Neither left the folder locked.
+        using var again = DataFolderLock.TryTake(data);
+        Assert.NotNull(again);
+    }
+
+    [SkippableFact]
+    public void A_game_started_from_the_running_one_does_not_inherit_its_lock()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the folder lock is for Linux and macOS");
+        var psi = new System.Diagnostics.ProcessStartInfo("sleep", "5") { UseShellExecute = false };
+        System.Diagnostics.Process child;
+        using (DataFolderLock.TryTake(data)) child = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            using var after = DataFolderLock.TryTake(data);
+            Assert.NotNull(after); // the child (a browser the game opened) holds nothing
+        }
+        finally { child.Kill(); child.WaitForExit(); }
     }
 }

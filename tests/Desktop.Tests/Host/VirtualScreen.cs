@@ -104,6 +104,36 @@ internal sealed partial class VirtualScreen : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Puts the pointer at (<paramref name="x"/>, <paramref name="y"/>) inside <paramref name="window"/>: keys go where the pointer is, with no window manager.</summary>
+    public void PointAt(nint window, int x, int y)
+    {
+        XWarpPointer(display, 0, window, 0, 0, 0, 0, x, y);
+        XFlush(display);
+    }
+
+    /// <summary>A press and release of the key named <paramref name="keysym"/> ("space", "Escape", "Return", "F11"...), as the keyboard sends it.</summary>
+    public void PressKey(string keysym)
+    {
+        uint code = XKeysymToKeycode(display, XStringToKeysym(keysym));
+        XTestFakeKeyEvent(display, code, 1, 0);
+        XFlush(display);
+        Thread.Sleep(60);
+        XTestFakeKeyEvent(display, code, 0, 0);
+        XFlush(display);
+        Thread.Sleep(120); // a frame or more between presses, so each one is seen
+    }
+
+    /// <summary>A click of the primary button where the pointer is.</summary>
+    public void Click()
+    {
+        XTestFakeButtonEvent(display, 1, 1, 0);
+        XFlush(display);
+        Thread.Sleep(60);
+        XTestFakeButtonEvent(display, 1, 0, 0);
+        XFlush(display);
+        Thread.Sleep(120);
+    }
+
     public void Dispose()
     {
         XCloseDisplay(display);
@@ -123,4 +153,10 @@ internal sealed partial class VirtualScreen : IDisposable
     [LibraryImport(Lib)] private static unsafe partial int XSendEvent(nint display, nint w, int propagate, nint mask, byte* ev);
     [LibraryImport(Lib)] private static partial int XDestroyWindow(nint display, nint w);
     [LibraryImport(Lib)] private static partial int XFlush(nint display);
+    [LibraryImport(Lib)] private static partial int XWarpPointer(nint display, nint src, nint dest, int srcX, int srcY, uint srcW, uint srcH, int x, int y);
+    [LibraryImport(Lib, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XStringToKeysym(string name);
+    [LibraryImport(Lib)] private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+    private const string Xtst = "libXtst.so.6";
+    [LibraryImport(Xtst)] private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
+    [LibraryImport(Xtst)] private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
 }

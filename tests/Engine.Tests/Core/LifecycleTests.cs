@@ -53,6 +53,29 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update" }, r.Calls);
     }
 
+    /// <summary>Enables a <see cref="Recorder"/> from its own first frame, as a panel opened at start-up enables its parts.</summary>
+    private sealed class Opener : Behaviour
+    {
+        public Recorder? Opened;
+        public override void Start() => Opened = new GameObject("opened").AddComponent<Recorder>();
+    }
+
+    private sealed class ChainStart : Behaviour
+    {
+        public Opener? Next;
+        public override void Start() => Next = GameObject.AddComponent<Opener>();
+    }
+
+    [Fact]
+    public void A_behaviour_enabled_during_first_frame_calls_starts_before_its_first_update()
+    {
+        using var world = TestWorld.Create();
+        var chain = new GameObject("chain").AddComponent<ChainStart>();
+        world.Run(3, 0.1f);
+        var calls = chain.Next!.Opened!.Calls;
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, calls.Take(4));
+    }
+
     private sealed class OnlyOne : Behaviour
     {
         public static List<string> Calls = new();

@@ -55,6 +55,18 @@ public sealed class ClockAndFolderTests
         Assert.Equal(expected, DataFolder.Resolve(given, env, xdg, "/home/p", unix, "/appdata", ["Studio", "Game"]));
     }
 
+    [SkippableTheory]
+    [InlineData("", true)]         // HOME unset or its folder missing: .NET gives no home at all
+    [InlineData("relative", true)] // never below the folder the game was started from
+    [InlineData("", false)]
+    public void Without_a_home_or_a_named_folder_there_is_no_default_data_folder(string home, bool unix)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "the table uses Unix paths");
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, null, null, home, unix, unix ? "/appdata" : home, ["Studio", "Game"]));
+        Assert.Equal(DataFolder.NoHome, e.Message);
+        Assert.Equal("/xdg/Studio/Game", DataFolder.Resolve(null, null, "/xdg", home, true, "", ["Studio", "Game"]));
+    }
+
     [Fact]
     public void The_log_writes_levels_and_exceptions_to_its_file()
     {

@@ -51,6 +51,52 @@ public sealed class PreferenceStoreTests
         Assert.Equal(1, new PreferenceStore(path, log).GetInt("a"));
     }
 
+    public static TheoryData<string> LostOnPowerLoss() => ["emptied", "damaged", "gone"];
+
+    [Theory]
+    [MemberData(nameof(LostOnPowerLoss))]
+    public void A_file_a_power_loss_emptied_or_damaged_is_replaced_by_its_backup(string how)
+    {
+        string path = TempFile();
+        var log = new Log(false, null);
+        var prefs = new PreferenceStore(path, log);
+        prefs.SetString("PrivacyState", "accepted");
+        prefs.SetFloat("volume", 0.5f);
+        prefs.Flush(); // a checkpoint: the file and its backup reach the disk
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(prefs.BackupPath));
+        prefs.SetFloat("volume", 0.75f);
+        prefs.Save(); // written, not yet flushed: what a power loss takes
+
+        switch (how)
+        {
+            case "emptied": File.WriteAllBytes(path, []); break;
+            case "damaged": File.WriteAllText(path, "{\"PrivacyState\": {\"string\": \"acc"); break;
+            default: File.Delete(path); break;
+        }
+        var again = new PreferenceStore(path, log);
+
+        Assert.Equal(("accepted", 0.5f), (again.GetString("PrivacyState"), again.GetFloat("volume")));
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(again.BackupPath, warning.Message);
+        if (how != "gone") Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "Preferences.damaged-*.json"));
+        again.Save();
+        Assert.Equal("accepted", new PreferenceStore(path, new Log(false, null)).GetString("PrivacyState")); // the file holds them again
+    }
+
+    [Fact]
+    public void With_both_the_file_and_its_backup_damaged_defaults_are_used_and_both_are_said()
+    {
+        string path = TempFile();
+        File.WriteAllText(path, "");
+        File.WriteAllText(Path.ChangeExtension(path, null) + ".backup.json", "[");
+        var log = new Log(false, null);
+
+        var prefs = new PreferenceStore(path, log);
+
+        Assert.False(prefs.HasKey("PrivacyState"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("backup") && e.Message.Contains("damaged too"));
+    }
+
     [Fact]
     public void Changes_reach_the_file_at_the_end_of_the_frame()
     {

@@ -24,8 +24,8 @@ internal sealed class CollectionScene : IDisposable
         Windows.canvasObject = canvas;
         Windows.achievNotif = new GameObject("AchievementMark", canvas.Transform, rect: true);
         Windows.libNotif = new GameObject("LibraryMark", canvas.Transform, rect: true);
-        Achievements = AchievementsLayout.Build(canvas.Transform, Windows);
-        Library = LibraryLayout.Build(canvas.Transform, Windows);
+        Achievements = AchievementsLayout.Build(canvas.Transform, Windows.CloseAchievementPanel);
+        Library = LibraryLayout.Build(canvas.Transform, Windows.CloseLibraryPanel);
         Windows.achievementPanel = Achievements;
         Windows.libraryPanel = Library;
         Game = new GameObject("GameController").AddComponent<GameController>();

@@ -29,7 +29,7 @@ public class EveryHouseRaidTests
             GameMaster.strong = 10;
         });
         Assert.True(w.RunUntil(() => w.Game.tapToContinue, 10f), "no tap prompt");
-        w.Game.tapToContinue = false;
+        w.Game.Go(PlayPhase.Opening);
         Cinematic._Instance!.StartGame();
 
         float lowest = float.MaxValue, highest = float.MinValue;

@@ -14,7 +14,7 @@ public class FullRaidTests
         });
 
         Assert.True(w.RunUntil(() => w.Game.tapToContinue, 10f), "no tap prompt");
-        w.Game.tapToContinue = false;
+        w.Game.Go(PlayPhase.Opening);
         Cinematic._Instance!.StartGame();
         w.Power.StartHelpers();
 

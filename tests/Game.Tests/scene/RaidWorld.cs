@@ -50,7 +50,8 @@ internal sealed class RaidWorld : IDisposable
             w.Levels = managers.AddComponent<LevelController>();
             w.Power = managers.AddComponent<PowerUpManager>();
             w.Game = new GameObject("GameController").AddComponent<GameController>();
-            w.Stage = RaidStage.Build(w.Game);
+            w.Stage = RaidStage.Build();
+            w.Game.TakeStage(w.Stage);
             var houses = new List<Template>();
             for (int i = 0; i <= house.HouseNumber; i++) houses.Add(HouseBuilder.TemplateOf(house with { HouseNumber = i }));
             w.Game.houses.AddRange(houses);

@@ -102,12 +102,11 @@ public static class TextLayout
         if (items.Count == 0) { into.Add((items, emptySize)); return; }
         var current = new List<Item>();
         float width = 0;
-        int lastBreak = -1;
         foreach (var it in items)
         {
             if (current.Count > 0 && width + it.Advance > boxWidth && it.Codepoint != ' ')
             {
-                int cut = KeepPunctuation(current, it, IsCjk(it.Codepoint) ? current.Count : lastBreak);
+                int cut = LastBreak(current, it);
                 if (cut > 0)
                 {
                     var head = current.GetRange(0, cut);
@@ -117,27 +116,44 @@ public static class TextLayout
                     while (tail.Count > 0 && tail[0].Codepoint == ' ') tail.RemoveAt(0);
                     current = tail;
                     width = current.Sum(i => i.Advance);
-                    lastBreak = -1;
                 }
             }
             current.Add(it);
             width += it.Advance;
-            if (it.Codepoint == ' ' || IsCjk(it.Codepoint)) lastBreak = current.Count;
         }
         TrimTrailingSpaces(current);
         into.Add((current, emptySize));
     }
 
-    // Closing punctuation and small kana never begin a line, opening brackets never end one: the break
-    // moves back until both hold (a line that cannot break that way stays whole).
-    private const string NoLineStart = "、。，．・：；？！）」』】〕〉》ー…ぁぃぅぇぉっゃゅょァィゥェォッャュョ,.!?:;)]}";
-    private const string NoLineEnd = "（「『【〔〈《([{";
+    // Closing punctuation, small kana and the long vowel mark never begin a line, opening brackets never end
+    // one (the Japanese and Chinese rules).
+    private const string NoLineStart = "、。，．・：；？！）」』】〕〉》］｝〙〗〟’”»ー…‥〜々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?:;)]}%";
+    private const string NoLineEnd = "（「『【〔〈《［｛〘〖〝‘“«([{";
 
-    private static int KeepPunctuation(List<Item> line, Item next, int cut)
+    // The last place in the line, up to before `next`, where it may break; 0 when there is none. A break that
+    // keeps a katakana word whole ("スピードアップ") is taken first; only a word longer than the line is cut.
+    private static int LastBreak(List<Item> line, Item next)
     {
-        while (cut > 0 && NoLineStart.Contains((char)(cut < line.Count ? line[cut].Codepoint : next.Codepoint))) cut--;
-        while (cut > 0 && NoLineEnd.Contains((char)line[cut - 1].Codepoint)) cut--;
-        return cut;
+        int anyBreak = 0;
+        for (int k = line.Count; k > 0; k--)
+        {
+            int before = line[k - 1].Codepoint, after = k < line.Count ? line[k].Codepoint : next.Codepoint;
+            if (!CanBreakBefore(before, after)) continue;
+            if (!(IsKatakana(before) && IsKatakana(after))) return k;
+            if (anyBreak == 0) anyBreak = k;
+        }
+        return anyBreak;
+    }
+
+    // Katakana with its long vowel mark: the letters of one loanword (the middle dot between words is not one).
+    private static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0x31F0 and <= 0x31FF;
+
+    // A break between `before` and `after`: after a space, or beside a CJK character, never inside a run of
+    // Latin letters and digits, and never against the punctuation rules above.
+    private static bool CanBreakBefore(int before, int after)
+    {
+        if (after == ' ' || NoLineStart.Contains((char)after) || NoLineEnd.Contains((char)before)) return false;
+        return before == ' ' || IsCjk(before) || IsCjk(after);
     }
 
     private static void TrimTrailingSpaces(List<Item> line)

@@ -2,48 +2,85 @@ using System.Diagnostics;
 using System.Text.Json;
 
 /// <summary>
-/// Plays one seeded game of the balance run with the automatic player, exactly as <c>--simulate</c> would,
-/// and samples it at the end of every game minute.
+/// Plays one seeded game of the balance run with the automatic player, exactly as <c>--simulate</c> would
+/// (with the sittings and the kind of player asked for), and samples it every few seconds of play.
 /// </summary>
 public static class BalanceGame
 {
     /// <summary>Summary fields that say how the run went rather than how the game stands.</summary>
     private static readonly HashSet<string> RunFields = ["gameSeconds", "wallSeconds"];
 
-    /// <summary>
-    /// Plays <paramref name="minutes"/> game minutes in <paramref name="world"/> (a fresh world with its own data
-    /// folder) and returns one sample per minute. <paramref name="minuteDone"/> is told after each one.
-    /// </summary>
+    /// <summary>Plays <paramref name="minutes"/> game minutes of today's automatic player without a break.</summary>
     public static GameSeries Play(World world, int seed, int minutes, Action? minuteDone = null)
     {
-        ArgumentNullException.ThrowIfNull(world);
         ArgumentOutOfRangeException.ThrowIfNegative(minutes);
-        var samples = new List<SeriesSample>(minutes);
+        return Play(world, seed, BalanceSetup.Steady(minutes), minuteDone);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="setup"/> in <paramref name="world"/> (a fresh world with its own data folder) and returns
+    /// its samples. <paramref name="minuteDone"/> is told after each minute of play.
+    /// </summary>
+    public static GameSeries Play(World world, int seed, BalanceSetup setup, Action? minuteDone = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(setup);
+        double every = setup.SampleSeconds, total = setup.Plan.PlaySeconds;
+        var samples = new List<SeriesSample>((int)Math.Min(BalanceSetup.MaxSamples + 1, total / every + 1));
         var gems = new GemLedger();
         var earned = new MoneyLedger();
-        int startLevel = 0, next = 1;
+        int startLevel = 0, next = 1, minute = 1;
+        double? contentEnd = null, contentEndClock = null;
+        AutoPlayer? last = null;
+        DateTime? startDate = null;
         var watch = Stopwatch.StartNew();
 
         void AfterFrame(AutoPlayer player, double played)
         {
+            last = player;
             if (startLevel == 0) startLevel = GameMaster.level;
+            startDate ??= world.Clock.Now.Date;
             gems.See(GameMaster.gems);
             earned.See(GameMaster.money);
-            while (next <= minutes && played >= next * 60.0 - 1e-6)
+            if (contentEnd is null && ContentOut())
             {
-                samples.Add(Sample(world, player, next, played, gems, earned));
+                contentEnd = played;
+                contentEndClock = ClockSeconds(world, played);
+            }
+            while (next * every <= played + 1e-6)
+            {
+                samples.Add(Sample(world, player, next * every, played, gems, earned, startDate.Value));
                 next++;
+            }
+            // The end of the run is sampled too when it falls between two samples.
+            if (played >= total - 1e-6 && (samples.Count == 0 || samples[^1].Seconds < played - 1e-6))
+                samples.Add(Sample(world, player, played, played, gems, earned, startDate.Value));
+            while (minute * 60.0 <= played + 1e-6)
+            {
+                minute++;
                 minuteDone?.Invoke();
             }
         }
 
         var errors = new StringWriter();
-        int exit = HeadlessSimulation.Run(world, minutes * 60.0, TextWriter.Null, HeadlessSimulation.DefaultFrameSeconds, errors, progress: null, AfterFrame);
+        int exit = HeadlessSimulation.Run(world, setup.Plan, setup.Profile, TextWriter.Null, HeadlessSimulation.DefaultFrameSeconds, errors, progress: null, AfterFrame);
         if (exit != 0) throw new BalanceGameException(seed, errors.ToString().Trim() is { Length: > 0 } said ? said : $"the game stopped with exit status {exit}");
-        return new GameSeries(seed, samples, startLevel == 0 ? 1 : startLevel, watch.Elapsed.TotalSeconds);
+        return new GameSeries(seed, samples, startLevel == 0 ? 1 : startLevel, watch.Elapsed.TotalSeconds,
+            last?.Completions.All.ToList(), contentEnd, contentEndClock)
+        {
+            Profile = setup.Profile.Name,
+            MoneyBySource = IncomeSource.All.ToDictionary(s => s, s => last?.Income.Money(s).ToString() ?? "0"),
+            GemsBySource = IncomeSource.All.ToDictionary(s => s, s => last?.Income.Gems(s) ?? 0),
+        };
     }
 
-    private static SeriesSample Sample(World world, AutoPlayer player, int minute, double played, GemLedger gems, MoneyLedger earned)
+    /// <summary>Every house has been robbed as often as a house can be, and the game rests on the map: nothing is left to play.</summary>
+    private static bool ContentOut() =>
+        GameMaster.houseNumber < 0 && GameController._Instance is { } game && WorldPanelScript.EveryHouseRobbedOut(game.houses.Count);
+
+    private static double ClockSeconds(World world, double played) => world.Clock is SimulationClock clock ? clock.Elapsed : played;
+
+    private static SeriesSample Sample(World world, AutoPlayer player, double at, double played, GemLedger gems, MoneyLedger earned, DateTime startDate)
     {
         var values = new Dictionary<string, double>();
         string money = "0";
@@ -64,6 +101,14 @@ public static class BalanceGame
         values[SeriesKeys.CrewCap] = GameMaster.maxCrewSize;
         values[SeriesKeys.SpeedCap] = GameMaster.maxSpeedSize;
         values[SeriesKeys.StrengthCap] = GameMaster.maxStrongSize;
-        return new SeriesSample(minute, money, values, earned.Earned.ToString());
+        values[SeriesKeys.Streak] = GameMaster.dateGiftCount;
+        foreach (var source in IncomeSource.All)
+        {
+            values[SeriesKeys.MoneyFrom(source)] = SeriesSample.ApproxOfDecimal(player.Income.Money(source).ToString());
+            values[SeriesKeys.GemsFrom(source)] = player.Income.Gems(source);
+        }
+        double clock = ClockSeconds(world, played);
+        int day = (int)Math.Floor((world.Clock.Now.Date - startDate).TotalDays) + 1;
+        return new SeriesSample(at, money, values, earned.Earned.ToString(), clock, day);
     }
 }

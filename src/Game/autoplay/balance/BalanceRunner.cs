@@ -12,7 +12,12 @@ public static class BalanceRunner
     /// <paramref name="minuteDone"/> is told, from any thread, after each game minute of any game.
     /// </summary>
     public static BalanceResult Run(IReadOnlyList<int> seeds, int minutes, Func<int, string, World> createWorld, Action? minuteDone = null, int? parallelism = null)
+        => Run(seeds, BalanceSetup.Steady(minutes), createWorld, minuteDone, parallelism);
+
+    /// <summary>As above, each game playing <paramref name="setup"/>: its profile's sittings.</summary>
+    public static BalanceResult Run(IReadOnlyList<int> seeds, BalanceSetup setup, Func<int, string, World> createWorld, Action? minuteDone = null, int? parallelism = null)
     {
+        ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(seeds);
         ArgumentNullException.ThrowIfNull(createWorld);
         if (seeds.Count == 0) throw new ArgumentException("A balance run needs at least one seed.", nameof(seeds));
@@ -20,19 +25,19 @@ public static class BalanceRunner
         int cores = Math.Max(1, Math.Min(parallelism ?? Environment.ProcessorCount, seeds.Count));
         var games = new GameSeries[seeds.Count];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => games[i] = PlayOne(seeds[i], minutes, createWorld, minuteDone));
+        Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => games[i] = PlayOne(seeds[i], setup, createWorld, minuteDone));
         watch.Stop();
         using var self = Process.GetCurrentProcess();
-        return new BalanceResult(games.OrderBy(g => g.Seed).ToList(), minutes, watch.Elapsed.TotalSeconds, self.PeakWorkingSet64, cores);
+        return new BalanceResult(games.OrderBy(g => g.Seed).ToList(), setup, watch.Elapsed.TotalSeconds, self.PeakWorkingSet64, cores);
     }
 
-    private static GameSeries PlayOne(int seed, int minutes, Func<int, string, World> createWorld, Action? minuteDone)
+    private static GameSeries PlayOne(int seed, BalanceSetup setup, Func<int, string, World> createWorld, Action? minuteDone)
     {
         var folder = Directory.CreateTempSubdirectory("vondrak-balance-").FullName;
         try
         {
             using var world = createWorld(seed, folder);
-            return BalanceGame.Play(world, seed, minutes, minuteDone);
+            return BalanceGame.Play(world, seed, setup, minuteDone);
         }
         finally
         {

@@ -98,6 +98,7 @@ public static class UiKit
     {
         var label = rt.GameObject.AddComponent<Label>();
         label.Text = text;
+        LabelKeys.RememberIfLookedUp(label);
         label.FontSize = fontSize;
         label.Color = color;
         label.Align = align;

@@ -120,8 +120,7 @@ public sealed partial class GameController
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>
     public void CheckDailyReward()
     {
-        if (GameMaster.level == 1) return;
-        if (World.Clock.Now.Date >= GameMaster.lastRewardDate || GameMaster.dateGiftCount == -1)
+        if (DailyRewardDue.Now())
         {
             IPlayScreen.Current?.ShowDailyPanel();
             World.Log.Info("Show Daily Rewards");
@@ -134,11 +133,8 @@ public sealed partial class GameController
     private IEnumerator NextLevelRoutine()
     {
         World.Log.Info("下一关卡");
-        complete = true;
-        gameStart = false;
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        Go(PlayPhase.Getaway);
+        StopCrewCalls();
         Kestrune.Scritps.Services.AnalyticsManager._Instance?.Log_Event_All("Level_" + GameMaster.houseNumber.ToString(CultureInfo.InvariantCulture), null, null);
 
         GameMaster.specialThiefs.Clear();
@@ -148,17 +144,15 @@ public sealed partial class GameController
         GameMaster.slotCount = 0;
         SaveGame();
 
-        Cinematic._Instance?.RobComplete();
-        AudioManager._Instance?.police?.StartPlay();
+        Cinematics?.RobComplete();
+        Sound?.police?.StartPlay();
 
         yield return new WaitForSeconds(2f);
         IPlayScreen.Current?.ShowRobberPanel(true);
         if (policeCars) policeCars!.SetActive(true);
 
         yield return new WaitForSeconds(2f);
-        animExit = true;
-        getawayTapFrom = World.Time.UnscaledTime + GetawayTapGrace;
-        IPlayScreen.Current?.ShowTapToContinue();
+        Go(PlayPhase.GetawayOver);
     }
 
     /// <summary>Fades out and starts again: in place with the next house, or by loading the game scene anew.</summary>
@@ -167,9 +161,7 @@ public sealed partial class GameController
     private IEnumerator RestartRoutine(bool isRestartGame)
     {
         var live = _Instance ?? this;
-        live.complete = false;
-        live.tapToContinue = false;
-        live.animExit = false;
+        live.Go(PlayPhase.Opening);
         IPlayScreen.Current?.FadePanel(true);
 
         yield return new WaitForSeconds(1f);
@@ -184,8 +176,8 @@ public sealed partial class GameController
         }
         else
         {
-            AdvertisementManager._Instance?.DestroyCorvalaneWindowAd();
-            World.Scenes.LoadScene(1);
+            World.InstanceOf<Kestrune.Scritps.Services.Ads.AdManager>()?.OnDestroyCorvalaneWindow();
+            World.Scenes.LoadScene(SceneIndex.Game);
         }
     }
 
@@ -205,26 +197,15 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Play has been left for another house (chosen on the map, a prestige replay, a reset): until the game
-    /// scene reloads, nothing earned or counted may reach the saved state.
-    /// </summary>
-    public bool leavingHouse;
-
-    /// <summary>
     /// Stops the crew and every delivery at once, before the state is set for the next house and the scene
     /// fades out: the thieves leave the frame loop this very frame, the house's floor change and the closing
     /// sequence stop, and the money held is dropped, so the old house can add nothing to the new one.
     /// </summary>
     public void LeaveHouse()
     {
-        leavingHouse = true;
-        gameStart = false;
-        tapToContinue = false;
-        animExit = false;
+        Go(PlayPhase.Left);
         StopRoutine(nameof(NextLevel));
-        StopRoutine("NewRobberEnum");
-        StopRoutine("NewHelperRobberEnum");
-        StopRoutine("NewSpecialRobberEnum");
+        StopCrewCalls();
         if (currentHouse) currentHouse!.StopAllRoutines();
         foreach (var crew in new[] { thiefs, specialThiefs, helperThiefs })
             foreach (var thief in crew)

@@ -7,7 +7,7 @@ using System.Globalization;
 /// restart after a completed house). The economy, the crew roster and the money text live in the other
 /// parts of this class.
 /// </summary>
-public sealed partial class GameController : Behaviour
+public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICrew
 {
     /// <summary>The live controller of the game scene.</summary>
     public static GameController? _Instance { get => World.InstanceOf<GameController>(); set => World.SetInstance(value); }
@@ -26,8 +26,6 @@ public sealed partial class GameController : Behaviour
     /// <summary>Tap speed burst: a factor on every thief's speed that eases back to 1.</summary>
     public float thiefSpeedAdder = 1f;
     public float maxSpeedAdder = 2.6f;
-    public bool tapToContinue;
-    public bool gameStart;
     public BigInt gameMoney = new BigInt(0);
     public BigInt nextLevelAmount = new BigInt(0);
     public BigInt levelAmount = new BigInt(0);
@@ -36,9 +34,12 @@ public sealed partial class GameController : Behaviour
     public List<Template> houses = new();
     public HouseScript? currentHouse;
     public GameObject? carPosition;
-    public float saveTimer;
-    public bool complete;
-    public bool animExit;
+    private Alarm? autosave;
+    /// <summary>Five seconds of play between autosaves; once it has rung, the next frame of play saves.</summary>
+    private Alarm AutosaveClock => autosave ??= new Alarm(this, AutosaveEvery);
+    public const float AutosaveEvery = 5f;
+    /// <summary>Scaled seconds since the last autosave.</summary>
+    public float saveTimer => AutosaveClock.Elapsed;
     public GameObject? policeCars;
     public int prestigeMultiplier;
     /// <summary>
@@ -50,9 +51,9 @@ public sealed partial class GameController : Behaviour
     public override void Awake()
     {
         _Instance = this;
-        complete = false;
-        tapToContinue = false;
-        animExit = false;
+        World.SetInstance<IPlaySession>(this);
+        World.SetInstance<IRaid>(this);
+        World.SetInstance<ICrew>(this);
     }
 
     public override void Start() => Initialize();
@@ -90,7 +91,7 @@ public sealed partial class GameController : Behaviour
             levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");
             CalculateNextLevelAmount();
             CheckLevelUp();
-            LevelController._Instance?.SetAll();
+            Levels?.SetAll();
         }
 
         screen?.StartAgentTickets();
@@ -112,11 +113,7 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>The truck has arrived: the next tap starts play.</summary>
-    public void TapToContinue()
-    {
-        tapToContinue = true;
-        IPlayScreen.Current?.ShowTapToContinue();
-    }
+    public void TapToContinue() => Go(PlayPhase.TapToStart);
 
     public override void Update()
     {
@@ -134,8 +131,8 @@ public sealed partial class GameController : Behaviour
         if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
-        saveTimer += time.DeltaTime;
-        if (saveTimer > 5f && gameStart) Autosave();
+        AutosaveClock.Tick(time.DeltaTime);
+        if (!AutosaveClock.Running && gameStart) Autosave();
 
         thiefSpeedAdder = Mathf.Lerp(thiefSpeedAdder, 1f, Mathf.Clamp01(time.DeltaTime * 3f));
 
@@ -157,9 +154,9 @@ public sealed partial class GameController : Behaviour
     {
         if (tapToContinue)
         {
-            tapToContinue = false;
+            Go(PlayPhase.Opening);
             IPlayScreen.Current?.StartGame();
-            var rig = CameraScript._Instance;
+            var rig = Rig;
             if (rig) rig!.Transform.KillTweens();
         }
         else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
@@ -182,16 +179,29 @@ public sealed partial class GameController : Behaviour
         return hit is not null && hit.GameObject.GetComponentInParent<Button>() is not null;
     }
 
-    private void TapOnScene()
+    /// <summary>
+    /// Space: a tap as a click on the scene is, counted with the taps, with its finger effect in the middle of
+    /// the screen. <paramref name="onScene"/> is false while a window covers the scene, where a click would land
+    /// on the window: then it is only the tap.
+    /// </summary>
+    public void TapByKey(bool onScene)
+    {
+        if (onScene) TapOnScene(new Vector2(World.Input.ScreenWidth / 2f, World.Input.ScreenHeight / 2f), lookForChest: false);
+        Tap();
+    }
+
+    private void TapOnScene() => TapOnScene(World.Input.MousePosition, lookForChest: true);
+
+    private void TapOnScene(Vector2 screen, bool lookForChest)
     {
         var cam = Camera.Main;
         if (cam is null) return;
-        var ray = cam.ScreenPointToRay(World.Input.MousePosition);
-        ParticleManager._Instance?.FingerParticle(ray.Origin + ray.Direction * 5f);
+        var ray = cam.ScreenPointToRay(screen);
+        Effects?.FingerParticle(ray.Origin + ray.Direction * 5f);
         GameMaster.tapCount += 1;
         Kestrune.Scritps.Services.HapticFeedback.HapticFeedbackManager.Instance.ImpactMediumHapticFeedback();
-        if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
-            PowerUpManager._Instance?.GetGift();
+        if (lookForChest && World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.CompareTag("chest"))
+            Boosts?.GetGift();
     }
 
     private void FollowTappedThief()
@@ -201,7 +211,7 @@ public sealed partial class GameController : Behaviour
         var ray = cam.ScreenPointToRay(World.Input.MousePosition);
         if (World.Physics.Raycast(ray, out var hit) && hit.Collider.GameObject.Layer == ThiefLayer)
         {
-            var rig = CameraScript._Instance;
+            var rig = Rig;
             if (rig && rig!.camHandler is { } handler) handler.currentPlayer = hit.Collider.GameObject;
         }
     }
@@ -210,7 +220,7 @@ public sealed partial class GameController : Behaviour
     private void Autosave()
     {
         StampSession();
-        saveTimer = 0f;
+        AutosaveClock.Restart();
         SaveGame();
         IPlayScreen.Current?.RefreshCollectionNotices();
     }
@@ -258,9 +268,9 @@ public sealed partial class GameController : Behaviour
     /// <summary>The speed of a thief: carrying or walking speed, times the tap burst and the double-speed boost.</summary>
     public float GetSpeed(bool isFull)
     {
-        var levels = LevelController._Instance;
+        var levels = Levels;
         float baseSpeed = levels is null ? 1f : isFull ? levels.strong : levels.speed;
-        float boost = PowerUpManager._Instance?.speedMultiplier ?? 1f;
+        float boost = Boosts?.SpeedMultiplier ?? 1f;
         return baseSpeed * thiefSpeedAdder * boost;
     }
 
@@ -281,20 +291,20 @@ public sealed partial class GameController : Behaviour
     public void Cheat_Crew()
     {
         GameMaster.crewCount += 5;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
         AddNewRobber();
     }
 
     public void Cheat_Speed()
     {
         GameMaster.speed = GameMaster.maxSpeedSize;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
     }
 
     public void Cheat_Strength()
     {
         GameMaster.strong = GameMaster.maxStrongSize;
-        LevelController._Instance?.SetAll();
+        Levels?.SetAll();
     }
 
     public void Cheat_ResetGame() => GameMaster._Instance?.ResetTheGame();
@@ -305,14 +315,14 @@ public sealed partial class GameController : Behaviour
         GameMaster.robedNumbers = Enumerable.Range(0, 100).ToList();
         GameMaster.houseNumber = -1;
         SaveGame();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>Hides (or brings back) the play panels, the windows and the touch marker, for clean screenshots.</summary>
     public void Cheat_Hidden(bool hidden)
     {
         bool v = !hidden;
-        if (ParticleManager._Instance is { } particles) particles.touchPermission = v;
+        if (Effects is { } particles) particles.touchPermission = v;
         IPlayScreen.Current?.SetPlayPanelsVisible(v);
     }
 }

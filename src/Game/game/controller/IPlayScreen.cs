@@ -1,14 +1,13 @@
 /// <summary>
-/// What the game's rules and the scene show on the screen: the counters, the upgrade buttons, the level bar,
-/// the windows they open and the play panels. The window manager serves it, so neither names the interface.
+/// What the game's rules show on the screen: the counters, the upgrade buttons, the level bar, the windows
+/// they open and the play panels, beside what the scene shows (<see cref="ISceneScreen"/>). The window
+/// manager serves it, so the game names no window.
 /// </summary>
-public interface IPlayScreen
+public interface IPlayScreen : ISceneScreen
 {
     /// <summary>The live screen of the current world, if any.</summary>
-    static IPlayScreen? Current => World.InstanceOf<IPlayScreen>();
+    static new IPlayScreen? Current => World.InstanceOf<IPlayScreen>();
 
-    /// <summary>A window covers the scene.</summary>
-    bool IsWindowOpen { get; }
     void SetMoney();
     void SetGem();
     void CheckButtons();
@@ -22,19 +21,8 @@ public interface IPlayScreen
     void ShowEarningWindow();
     void ShowWorldsPanel();
     void ShowDailyPanel();
-    void ShowRobberPanel(bool complete);
-    void CloseRobberPanel();
     /// <summary>The tap that ends the opening sequence.</summary>
     void StartGame();
-    /// <summary>Hides the play panels at the end of a house.</summary>
-    void CompleteProcess();
-    void CloseButtonPanel();
-    void ShowPleaseWait();
-    void ClosePleaseWait();
-    /// <summary>The consent window; <paramref name="then"/> runs once the game may go on.</summary>
-    void ShowPrivacyWindow(Action then);
-    /// <summary>At the end of a house, closes the level-up panel if its window ad is up, without its payout steps.</summary>
-    void CloseLevelUpPanelAtHouseEnd();
     /// <summary>Refreshes the library's and the achievements' notices.</summary>
     void RefreshCollectionNotices();
     /// <summary>Refreshes the special agents window after the crew changed.</summary>

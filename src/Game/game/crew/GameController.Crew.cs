@@ -7,88 +7,99 @@ public partial class GameController
     public const string NewHelperRobberRoutine = "NewHelperRobberEnum";
     public const string NewSpecialRobberRoutine = "NewSpecialRobberEnum";
 
+    /// <summary>
+    /// One kind of thief the truck brings out: the routine that brings it (started and stopped by that name),
+    /// its template and roster, how it is dressed, whether it is warped or set at the truck, and the waits:
+    /// before the first, before each, between leaving the truck and going to work, and after each.
+    /// </summary>
+    private sealed record CrewCall(string Routine, Func<GameController, Template?> Template, Func<GameController, List<GameObject>> Roster,
+        Action<GameObject, AgentMovement?, int> Dress, bool Warp, float LeadIn, float Before, float Settle, float After);
+
+    private static readonly CrewCall Ordinary = new(NewRobberRoutine, g => g.thiefTemplate, g => g.thiefs,
+        (_, am, _) => { if (am is not null) { am.speedMultiplier = 1; am.strengthMultiplier = 1; am.earningMultiplier = 1; } },
+        Warp: true, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
+
+    private static readonly CrewCall Helpers = new(NewHelperRobberRoutine, g => g.helperThiefTemplate, g => g.helperThiefs,
+        (_, am, _) => { if (am is not null) { am.isHelper = true; am.speedMultiplier = 3; am.strengthMultiplier = 1.5f; am.earningMultiplier = 2; } },
+        Warp: false, LeadIn: 0.5f, Before: 0f, Settle: 0.5f, After: 0f);
+
+    private static readonly CrewCall Specials = new(NewSpecialRobberRoutine, g => g.specialThiefsTemplate, g => g.specialThiefs,
+        DressSpecial, Warp: false, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
+
+    /// <summary>Every kind of thief the truck brings, each with its own routine.</summary>
+    private static readonly CrewCall[] CrewCalls = [Ordinary, Helpers, Specials];
+
     /// <summary>Brings in the ordinary thieves the crew is missing (and the special ones); replaces a run already under way.</summary>
-    public void AddNewRobber()
-    {
-        StopRoutine(NewRobberRoutine);
-        StartRoutine(NewRobberRoutine, NewRobberEnum());
-    }
+    public void AddNewRobber() => Call(Ordinary, BringOrdinary());
 
     /// <summary>Brings in three helper thieves; replaces a run already under way.</summary>
-    public void AddHelperRobber()
-    {
-        StopRoutine(NewHelperRobberRoutine);
-        StartRoutine(NewHelperRobberRoutine, NewHelperRobberEnum());
-    }
+    public void AddHelperRobber() => Call(Helpers, Bring(Helpers, 0, 3));
 
     /// <summary>Brings in a thief for every hired special agent that has none yet; replaces a run already under way.</summary>
-    public void AddNewSpecialRobber()
+    public void AddNewSpecialRobber() => Call(Specials, BringSpecials());
+
+    /// <summary>Stops every thief still on its way out of the truck.</summary>
+    private void StopCrewCalls()
     {
-        StopRoutine(NewSpecialRobberRoutine);
-        StartRoutine(NewSpecialRobberRoutine, NewSpecialRobberEnum());
+        foreach (var call in CrewCalls) StopRoutine(call.Routine);
     }
 
-    private static int WantedCrew => LevelController._Instance is { } lc && lc ? lc.crewCount : GameMaster.crewCount;
+    private void Call(CrewCall call, IEnumerator routine)
+    {
+        StopRoutine(call.Routine);
+        StartRoutine(call.Routine, routine);
+    }
 
-    private IEnumerator NewRobberEnum()
+    private int WantedCrew => Levels is { } lc && lc ? lc.crewCount : GameMaster.crewCount;
+
+    private IEnumerator BringOrdinary()
     {
         AddNewSpecialRobber();
         int n = WantedCrew - thiefs.Count;
         if (n <= 0) yield break;
-        for (int k = 0; k < n; k++)
-        {
-            yield return new WaitForSeconds(0.95f);
-            var thief = Spawn(thiefTemplate, thiefs);
-            var am = thief.GetComponent<AgentMovement>();
-            if (am is not null) { am.speedMultiplier = 1; am.strengthMultiplier = 1; am.earningMultiplier = 1; }
-            var agent = thief.GetComponent<NavMeshAgent>();
-            agent?.Warp(CarPoint);
-            if (agent is not null) agent.Enabled = false;
-            yield return new WaitForSeconds(0.1f);
-            SendToWork(thief);
-            yield return new WaitForSeconds(0.95f);
-        }
+        var bring = Bring(Ordinary, 0, n);
+        while (bring.MoveNext()) yield return bring.Current;
     }
 
-    private IEnumerator NewHelperRobberEnum()
+    private IEnumerator BringSpecials()
     {
-        yield return new WaitForSeconds(0.5f);
-        for (int k = 0; k < 3; k++)
-        {
-            var helper = Spawn(helperThiefTemplate, helperThiefs);
-            var am = helper.GetComponent<AgentMovement>();
-            if (am is not null) { am.isHelper = true; am.speedMultiplier = 3; am.strengthMultiplier = 1.5f; am.earningMultiplier = 2; }
-            PlaceAtTruck(helper);
-            yield return new WaitForSeconds(0.5f);
-            SendToWork(helper);
-        }
-    }
-
-    private IEnumerator NewSpecialRobberEnum()
-    {
-        var hired = GameMaster.specialThiefs;
         int live = specialThiefs.Count;
-        int n = hired.Count - live;
+        int n = GameMaster.specialThiefs.Count - live;
         if (n == 0) yield break;
-        for (int i = live; i <= live + n - 1; i++)
+        var bring = Bring(Specials, live, n);
+        while (bring.MoveNext()) yield return bring.Current;
+    }
+
+    /// <summary>Brings <paramref name="count"/> thieves of <paramref name="call"/> out of the truck one by one, numbered from <paramref name="first"/>.</summary>
+    private IEnumerator Bring(CrewCall call, int first, int count)
+    {
+        if (call.LeadIn > 0) yield return new WaitForSeconds(call.LeadIn);
+        for (int i = first; i < first + count; i++)
         {
-            yield return new WaitForSeconds(0.95f);
-            var thief = Spawn(specialThiefsTemplate, specialThiefs);
-            var am = thief.GetComponent<AgentMovement>();
-            if (am is not null && i < GameMaster.specialThiefs.Count)
-            {
-                var record = GameMaster.specialThiefs[i];
-                am.speedMultiplier = record.speedMultiplier;
-                am.strengthMultiplier = record.strenthMultiplier;
-                am.earningMultiplier = record.earningMultiplier;
-            }
-            // Each agent wears the face of its picture, so the player can tell which one walks where.
-            if (i < GameMaster.specialThiefs.Count) AgentFaceModel.Dress(thief, AgentFaces.For(GameMaster.specialThiefs[i].crewNumber));
-            PlaceAtTruck(thief);
-            yield return new WaitForSeconds(0.1f);
+            if (call.Before > 0) yield return new WaitForSeconds(call.Before);
+            var thief = Spawn(call.Template(this), call.Roster(this));
+            call.Dress(thief, thief.GetComponent<AgentMovement>(), i);
+            if (call.Warp) WarpToTruck(thief);
+            else PlaceAtTruck(thief);
+            yield return new WaitForSeconds(call.Settle);
             SendToWork(thief);
-            yield return new WaitForSeconds(0.95f);
+            if (call.After > 0) yield return new WaitForSeconds(call.After);
         }
+    }
+
+    /// <summary>A special agent walks with its hired speed, strength and earnings, and wears the face of its picture.</summary>
+    private static void DressSpecial(GameObject thief, AgentMovement? am, int i)
+    {
+        if (i >= GameMaster.specialThiefs.Count) return;
+        var record = GameMaster.specialThiefs[i];
+        if (am is not null)
+        {
+            am.speedMultiplier = record.speedMultiplier;
+            am.strengthMultiplier = record.strenthMultiplier;
+            am.earningMultiplier = record.earningMultiplier;
+        }
+        // Each agent wears the face of its picture, so the player can tell which one walks where.
+        AgentFaceModel.Dress(thief, AgentFaces.For(record.crewNumber));
     }
 
     /// <summary>After a floor change: helpers go on while their boost runs (or leave), then every special and ordinary thief asks for work, <paramref name="delay"/> s apart.</summary>
@@ -97,8 +108,8 @@ public partial class GameController
         var pause = new WaitForSeconds(delay);
         if (helperThiefs.Count > 0)
         {
-            var pm = PowerUpManager._Instance;
-            if (pm && pm!.helpers)
+            var pm = Boosts;
+            if (pm is { HelpersOn: true })
             {
                 var half = new WaitForSeconds(0.5f);
                 for (int i = 0; i < helperThiefs.Count; i++)
@@ -132,7 +143,7 @@ public partial class GameController
         RemoveAll(thiefs);
         RemoveAll(specialThiefs);
         RemoveAll(helperThiefs);
-        PowerUpManager._Instance?.CheckHelpers();
+        Boosts?.CheckHelpers();
     }
 
     private static void RemoveAll(List<GameObject> crew)
@@ -149,12 +160,21 @@ public partial class GameController
 
     private Vector3 CarPoint => carPosition ? carPosition!.Transform.Position : Vector3.Zero;
 
-    private static GameObject Spawn(Template? template, List<GameObject> into)
+    /// <summary>A new thief of <paramref name="template"/> in <paramref name="into"/>, handed this controller as its crew.</summary>
+    private GameObject Spawn(Template? template, List<GameObject> into)
     {
         if (template is null) throw new InvalidOperationException("The game controller has no thief template for this kind of thief.");
         var thief = GameObject.Instantiate(template);
+        if (thief.GetComponent<AgentMovement>() is { } movement) movement.crew = this;
         into.Add(thief);
         return thief;
+    }
+
+    private void WarpToTruck(GameObject thief)
+    {
+        var agent = thief.GetComponent<NavMeshAgent>();
+        agent?.Warp(CarPoint);
+        if (agent is not null) agent.Enabled = false;
     }
 
     private void PlaceAtTruck(GameObject thief)

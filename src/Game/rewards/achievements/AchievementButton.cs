@@ -56,6 +56,20 @@ public sealed class AchievementButton : Behaviour
     {
         if (GetCount() < maxCount) return;
         var game = GameController._Instance;
+        // The gift and the goal started over reach the file in one save: a claim is never paid twice.
+        using (GameMaster.SaveTogether())
+        {
+            Pay(game);
+            GameMaster.achievedCount += 1;
+            ResetCount();
+            GameMaster._Instance?.Save();
+        }
+        SetAll();
+        AdvertisementManager._Instance?.ShowInterstitialAd();
+    }
+
+    private void Pay(GameController? game)
+    {
         if (giftModel == GiftModel.Coin)
         {
             ParticleManager._Instance?.PlayCoinExplode();
@@ -66,10 +80,6 @@ public sealed class AchievementButton : Behaviour
             ParticleManager._Instance?.PlayGemExplode();
             game?.AddGem(giftCount);
         }
-        GameMaster.achievedCount += 1;
-        ResetCount();
-        SetAll();
-        AdvertisementManager._Instance?.ShowInterstitialAd();
     }
 
     /// <summary>The goal's text with the target filled in; empty for a kind the game does not know.</summary>

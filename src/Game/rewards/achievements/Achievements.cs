@@ -15,7 +15,7 @@ public sealed class Achievements : Behaviour
     /// <summary>Refreshes every row and shows the mark exactly when a row can be claimed.</summary>
     public bool IsNew()
     {
-        var notif = WindowManager._Instance?.achievNotif;
+        var notif = IRewardScreen.Current?.AchievementNotice;
         foreach (var row in btns)
         {
             if (!row || !row.SetAll()) continue;

@@ -5,10 +5,10 @@ public static class AchievementsLayout
 {
     private static readonly Vector2 CardSize = new(960f, 1560f);
 
-    public static Achievements Build(Transform parent, WindowManager wm)
+    public static Achievements Build(Transform parent, Action close)
     {
         var root = Window(parent, "AchievementPanel", PanelParts.Tr("achievements_title", "Achievements"), CardSize, out var body,
-            () => wm.CloseAchievementPanel(), Palette.Gold);
+            close, Palette.Gold);
         var panel = root.AddComponent<Achievements>();
         var (list, content) = CollectionRowKit.List(body, AchievementRows.All.Length);
         panel.list = list;

@@ -27,8 +27,10 @@ public sealed class AdvertisementManager : Behaviour
     public List<Button> buttons = new();
     /// <summary>Scaled seconds since the last ad was shown (an interstitial, or a rewarded video that started).</summary>
     public float interstitialCheck;
+    private Alarm? availability;
     /// <summary>Clock of the availability check.</summary>
-    public float buttonsCheck;
+    private Alarm AvailabilityClock => availability ??= new Alarm(this, CheckEvery, CheckConnection, AlarmMode.Looping);
+    public float buttonsCheck => AvailabilityClock.Elapsed;
     /// <summary>A rewarded video was available at the last check.</summary>
     public bool isReady;
     /// <summary>House to go to after a "prestige" video; the world map sets it before asking.</summary>
@@ -78,12 +80,7 @@ public sealed class AdvertisementManager : Behaviour
     {
         float dt = Time.deltaTime;
         interstitialCheck += dt;
-        buttonsCheck += dt;
-        if (buttonsCheck >= CheckEvery)
-        {
-            CheckConnection();
-            buttonsCheck = 0f;
-        }
+        AvailabilityClock.Tick(dt);
     }
 
     /// <summary>Asks whether a rewarded video is ready; the answer lights the reward buttons and is kept in <see cref="isReady"/>.</summary>

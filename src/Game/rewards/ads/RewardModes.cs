@@ -34,9 +34,9 @@ public static class RewardModes
 
     private static readonly Mode[] Rows =
     [
-        new("gift", _ => "Rewarded_Gift", _ => Windows?.giftPanel?.GetRVMoney(), () => GameMaster.rewardedCount_Treasure += 1),
-        new("levelUp", _ => "Rewarded_LevelUp", _ => Windows?.levelUpPanel?.GetRVMoney(), () => GameMaster.rewardedCount_LevelUp += 1),
-        new("offline", _ => "Rewarded_Offline", _ => Windows?.earningPanel?.GetRVMoney(), () => GameMaster.rewardedCount_Offline += 1),
+        new("gift", _ => "Rewarded_Gift", _ => Windows?.Gift?.GetRVMoney(), () => GameMaster.rewardedCount_Treasure += 1),
+        new("levelUp", _ => "Rewarded_LevelUp", _ => Windows?.LevelUp?.GetRVMoney(), () => GameMaster.rewardedCount_LevelUp += 1),
+        new("offline", _ => "Rewarded_Offline", _ => Windows?.Earning?.GetRVMoney(), () => GameMaster.rewardedCount_Offline += 1),
         new("moneyx2", _ => "Rewarded_MoneyX2", _ => PowerUpManager._Instance?.Startx2Money(), () => GameMaster.rewardedCount_Moneyx2 += 1),
         // The double-speed video counts as a run; the speed counter is left alone.
         new("speedx2", _ => "Rewarded_SpeedX2", _ => PowerUpManager._Instance?.Startx2Speed(), () => GameMaster.rewardedCount_Run += 1),
@@ -44,10 +44,10 @@ public static class RewardModes
         new("special", _ => "Rewarded_SpecialSlot", _ =>
         {
             GameMaster.slotCount = Math.Min(GameMaster.slotCount + 1, MaxSlots);
-            Windows?.specialWindow?.SetAll();
+            Windows?.Agents?.SetAll();
         }, () => GameMaster.rewardedCount_Special += 1, Save: true),
         new("fly", _ => "Rewarded_Flying", _ => Windows?.ShowFlyPanel(), () => GameMaster.rewardedCount_Flying += 1),
-        new("flyRV", _ => "Rewarded_FlyingX3", _ => Windows?.flyPanel?.GetRVMoney(), () => GameMaster.rewardedCount_Flying += 1),
+        new("flyRV", _ => "Rewarded_FlyingX3", _ => Windows?.Fly?.GetRVMoney(), () => GameMaster.rewardedCount_Flying += 1),
         new("gemPlus", _ => "Rewarded_Gem", _ => Windows?.ShowGemPlusPanel(), () => GameMaster.rewardedCount_GemGame += 1,
             After: () => PowerUpManager._Instance?.HideGemGame()),
         new("prestige", ads => "Rewarded_Prestige_" + ads.prestigeTmp.ToString(CultureInfo.InvariantCulture),
@@ -71,7 +71,7 @@ public static class RewardModes
         return false;
     }
 
-    private static WindowManager? Windows => WindowManager._Instance;
+    private static IRewardScreen? Windows => IRewardScreen.Current;
 
     private static void SaveState() => GameMaster._Instance?.Save();
 }

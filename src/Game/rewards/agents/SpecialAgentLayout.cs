@@ -15,7 +15,6 @@ public static class SpecialAgentLayout
     private static readonly Color TicketFace = Color.FromHex("#FFFFFF");
 
     /// <summary>Builds the window under <paramref name="parent"/>; the slots' unlock buttons join <paramref name="videos"/>, which the ad manager lights.</summary>
-    public static SpecialAgentWindow Build(Transform parent, WindowManager wm, List<Button> videos) => Build(parent, wm.CloseSpecialPanel, videos);
 
     public static SpecialAgentWindow Build(Transform parent, Action close, List<Button> videos)
     {
@@ -46,9 +45,10 @@ public static class SpecialAgentLayout
 
         var full = Fill(frame.Transform, "Full");
         slot.headSprite = Panel(full, "Head", Color.White, Top, new Vector2(0, -110f), new Vector2(180f, 180f), radius: 0f, catchPointer: false);
-        slot.profitTxt = StatLine(full, "Profit", -235f);
-        slot.speedTxt = StatLine(full, "Speed", -295f);
-        slot.strengthTxt = StatLine(full, "Strength", -355f);
+        // Speed, strength, profit: the order of the tickets below.
+        slot.speedTxt = StatLine(full, "Speed", -235f);
+        slot.strengthTxt = StatLine(full, "Strength", -295f);
+        slot.profitTxt = StatLine(full, "Profit", -355f);
         slot.full = full.GameObject;
 
         var empty = Fill(frame.Transform, "Empty");
@@ -80,9 +80,9 @@ public static class SpecialAgentLayout
         // The picture and the three multipliers share the space above the buy button.
         ticket.headImage = Panel(card.Transform, "Head", Color.White, new Vector2(0f, 0.5f), new Vector2(90f, 40f), new Vector2(140f, 140f), radius: 0f,
             catchPointer: false);
-        ticket.speedTxt = Stat(card.Transform, "Speed", Icon.Speed, 88f);
-        ticket.strengthTxt = Stat(card.Transform, "Strength", Icon.Strength, 40f);
-        ticket.profitTxt = Stat(card.Transform, "Profit", Icon.Coin, -8f);
+        ticket.speedTxt = Stat(card.Transform, "Speed", Icon.Speed, Tr("speed", "Speed"), 88f);
+        ticket.strengthTxt = Stat(card.Transform, "Strength", Icon.Strength, Tr("strength", "Strength"), 40f);
+        ticket.profitTxt = Stat(card.Transform, "Profit", Icon.Coin, Tr("profit", "Profit"), -8f);
         var buy = UiKit.Button(card.Transform, "Buy", "x10", Palette.Gem, Palette.GemDark, Bottom, new Vector2(0, 48f), new Vector2(390f, 72f), null,
             Icon.Gem, fontSize: 42f);
         buy.OnClick.AddListener(ticket.BuySpecial);
@@ -92,11 +92,13 @@ public static class SpecialAgentLayout
         return card.GameObject;
     });
 
-    private static Label Stat(Transform card, string name, Icon icon, float y)
+    /// <summary>One multiplier of a ticket: its icon, what it is, and its value.</summary>
+    private static Label Stat(Transform card, string name, Icon icon, string caption, float y)
     {
-        var row = Rect(card, name, new Vector2(0f, 0.5f), new Vector2(290f, y), new Vector2(220f, 48f));
-        IconBadge(row, icon, new Vector2(0f, 0.5f), new Vector2(24f, 0), 44f);
-        return Text(row, "Value", "1.0x", 38f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(125f, 0), new Vector2(150f, 48f), TextAlign.Left, bold: true);
+        var row = Rect(card, name, new Vector2(0f, 0.5f), new Vector2(292f, y), new Vector2(250f, 48f));
+        IconBadge(row, icon, new Vector2(0f, 0.5f), new Vector2(20f, 0), 40f);
+        Text(row, "Name", caption, 26f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(114f, 0), new Vector2(140f, 44f), TextAlign.Left, bold: true);
+        return Text(row, "Value", "1.0x", 34f, Palette.Ink, new Vector2(1f, 0.5f), new Vector2(-42f, 0), new Vector2(84f, 48f), TextAlign.Right, bold: true);
     }
 
     private static TicketPages BuildPager(GameObject root, Transform body, RectTransform grid)

@@ -34,21 +34,21 @@ public sealed class SpecialTicket : Behaviour
     /// </summary>
     public void BuySpecial()
     {
-        int owned = GameMaster.specialThiefs.Count;
-        if (owned >= SpecialAgentOffer.MaxAgents || GameMaster.gems < gemCount) return;
-        // The button is dimmed while every unlocked slot is taken; a click that reaches here anyway must not
-        // buy an agent that has no slot to stand in.
-        if (!SpecialAgentOffer.HasFreeSlot(owned, GameMaster.slotCount)) return;
+        // The button is dimmed while every unlocked slot is taken (and at three agents, whatever the slots);
+        // a click that reaches here anyway must not buy an agent that has no slot to stand in.
+        if (!SpecialAgentOffer.CanHire(GameMaster.specialThiefs.Count, GameMaster.slotCount, GameMaster.gems, gemCount)) return;
         if (GameController._Instance is not { } game) return;
+        // The gems and the agent they hire reach the file in one save.
+        using var together = GameMaster.SaveTogether();
         game.SpendGem(gemCount);
-        var owner = window ?? WindowManager._Instance?.specialWindow
+        var owner = window ?? IRewardScreen.Current?.Agents
             ?? throw new InvalidOperationException("A special agent ticket belongs to no window.");
         owner.AddNewSpecial(sa);
         owner.RemoveTicket(this);
         GameMaster.specialistsBuyCount += 1;
         // The count raises the minimum price: the tickets left show and charge it from now on.
         owner.SetAll();
-        WindowManager._Instance?.SetGem();
+        IRewardScreen.Current?.SetGem();
         GameMaster._Instance?.Save();
     }
 }

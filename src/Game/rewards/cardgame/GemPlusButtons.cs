@@ -12,7 +12,7 @@ public sealed class GemPlusButtons : Behaviour
     /// <summary>The place of the row the card lies on, or is on its way to.</summary>
     public int slot;
 
-    private Tween? move;
+    private Tween? move, flip;
 
     /// <summary>Deals the card face up with <paramref name="_count"/> gems on it.</summary>
     public void Set(int _count)
@@ -30,10 +30,10 @@ public sealed class GemPlusButtons : Behaviour
         Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>Flips the card face down.</summary>
+    /// <summary>Flips the card face down: it narrows to an edge and opens again, never wider than it lies.</summary>
     public void ShowQuestion()
     {
-        Transform.TweenScale(new Vector3(0, 1, 0), 0.5f).SetEase(Ease.Punch);
+        Flip();
         Face(false);
     }
 
@@ -42,9 +42,26 @@ public sealed class GemPlusButtons : Behaviour
     {
         if (panel is null || !panel.allow) return;
         Face(true);
-        Transform.TweenScale(0.5f, 0.7f).SetEase(Ease.Punch);
+        Flip();
         GameController._Instance?.AddGem(gemCount);
-        panel.Done();
+        panel.Done(gemCount);
+    }
+
+    /// <summary>After the pick: a card still face down turns over, so the player sees where every prize was.</summary>
+    public void Reveal()
+    {
+        if (FaceUp) return;
+        Face(true);
+        Flip();
+    }
+
+    /// <summary>A half-second turn about the card's upright axis, from full width to an edge and back.</summary>
+    private void Flip()
+    {
+        flip?.Kill();
+        Transform.LocalScale = Vector3.One;
+        flip = Transform.TweenScale(new Vector3(0f, 1f, 1f), 0.25f).SetEase(Ease.InSine)
+            .OnComplete(() => flip = Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutSine));
     }
 
     /// <summary>

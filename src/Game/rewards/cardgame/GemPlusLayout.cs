@@ -6,11 +6,10 @@ public static class GemPlusLayout
 {
     public static readonly Vector2 CardSize = new(920, 1060);
     public static readonly Vector2 PlayingCard = new(250, 350);
-    /// <summary>Where the cards lie in their row, left to right, as they are first dealt.</summary>
-    public static readonly float[] CardX = [-300f, 0f, 300f];
+    /// <summary>Where the cards lie in their row, left to right, as they are first dealt (inside the card's body, with room between).</summary>
+    public static readonly float[] CardX = [-280f, 0f, 280f];
 
     /// <summary>Builds the panel under <paramref name="parent"/>; the window manager closes it.</summary>
-    public static GemPlusScript Build(Transform parent, WindowManager wm) => Build(parent, wm.CloseGemPlusPanel);
 
     /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="close"/> closes it (the "Great!" button and the cross).</summary>
     public static GemPlusScript Build(Transform parent, Action close)

@@ -101,10 +101,17 @@ public sealed class GemPlusScript : Behaviour
         return (a, b);
     }
 
-    /// <summary>A card was picked: the gem burst, the button that closes the panel, and no second pick.</summary>
-    public void Done()
+    /// <summary>
+    /// A card was picked: the gem burst, the button that closes the panel, and no second pick. The other cards
+    /// turn over too, and the line above them says what was won.
+    /// </summary>
+    public void Done(int won)
     {
         allow = false;
+        foreach (var card in buttons) card.Reveal();
+        if (desc is not null)
+            desc.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                World.Localization.GetOr("gem_game_won", "You won {0} gems!"), won);
         ParticleManager._Instance?.PlayGemExplode();
         if (GreatBtn is null) return;
         GreatBtn.SetActive(true);

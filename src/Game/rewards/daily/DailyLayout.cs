@@ -8,7 +8,7 @@ public static class DailyLayout
     {
         var card = new Vector2(940f, 1260f);
         var window = Window(parent, "DailyPanel", Tr("daily_title", "Daily reward"), card, out var body,
-            onClose: () => WindowManager._Instance?.DismissDailyPanel(), ribbon: Palette.Gem);
+            onClose: () => IRewardScreen.Current?.DismissDailyPanel(), ribbon: Palette.Gem);
         var daily = window.AddComponent<DailyReward>();
         Line(body, "Caption", Tr("daily_text", "Come back every day for more gems!"), 440f, 42f);
         var tiles = new List<(Button button, Image face, GameObject check, SineScale glow)>();

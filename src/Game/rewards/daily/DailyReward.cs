@@ -26,13 +26,17 @@ public sealed class DailyReward : Behaviour
     public static bool StreakBroken(int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
         dateGiftCount > StreakDays - 1 || dateGiftCount < 0 || (now.Date - lastRewardDate.Date).TotalDays > 1;
 
+    /// <summary>Pays today's gems; the gems and the day claimed reach the file in one save, so a game closed in between cannot pay the day twice.</summary>
     public void GetDailyReward()
     {
-        int gems = RewardAmounts.DailyGems(GameMaster.dateGiftCount);
-        if (gems > 0) GameController._Instance?.AddGem(gems);
-        GameMaster.dateGiftCount += 1;
-        GameMaster.lastRewardDate = World.Clock.Now;
-        GameMaster._Instance?.Save();
-        WindowManager._Instance?.CloseDailyPanel();
+        using (GameMaster.SaveTogether())
+        {
+            int gems = RewardAmounts.DailyGems(GameMaster.dateGiftCount);
+            if (gems > 0) GameController._Instance?.AddGem(gems);
+            GameMaster.dateGiftCount += 1;
+            GameMaster.lastRewardDate = World.Clock.Now;
+            GameMaster._Instance?.Save();
+        }
+        IRewardScreen.Current?.CloseDailyPanel();
     }
 }

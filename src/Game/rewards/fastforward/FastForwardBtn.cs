@@ -17,10 +17,19 @@ public sealed class FastForwardBtn : Behaviour
         if (button) button!.Interactable = GameMaster.gems >= gemCount;
     }
 
+    /// <summary>
+    /// Buys the seconds: the gems and the earnings change hands at once, in one save (the count that follows
+    /// only shows what was paid), so a game closed during the count has lost nothing.
+    /// </summary>
     public void Fast()
     {
-        if (GameMaster.gems < gemCount) return;
-        GameController._Instance?.SpendGem(gemCount);
-        WindowManager._Instance?.ShowFastRewardPanel(secs, time);
+        if (GameMaster.gems < gemCount || GameController._Instance is not { } game) return;
+        var earning = RewardAmounts.OfSeconds(RewardAmounts.Rate(), secs);
+        using (GameMaster.SaveTogether())
+        {
+            game.SpendGem(gemCount);
+            game.AddMoney(earning, false);
+        }
+        IRewardScreen.Current?.ShowFastRewardPanel(secs, time);
     }
 }

@@ -16,7 +16,7 @@ public static class FastForwardLayout
     {
         var card = new Vector2(900f, 920f);
         var window = Window(parent, "FastForwardPanel", Tr("fast_title", "Fast forward"), card, out var body,
-            onClose: () => WindowManager._Instance?.CloseFastPanel(), ribbon: Palette.Blue);
+            onClose: () => IRewardScreen.Current?.CloseFastPanel(), ribbon: Palette.Blue);
         Line(body, "Caption", Tr("fast_text", "Skip ahead and collect the earnings at once."), 300f, 42f);
         for (int i = 0; i < TimeSkips.Length; i++)
         {

@@ -3,7 +3,8 @@ using System.Globalization;
 
 /// <summary>
 /// The fast-forward reward: a short spinning count while the whole game runs four times as fast, then the
-/// bought seconds of earnings to collect.
+/// bought seconds of earnings shown. The earnings were paid with the gems (<see cref="FastForwardBtn.Fast"/>);
+/// the collect button only closes the panel.
 /// </summary>
 public sealed class FastForwardScript : Behaviour
 {
@@ -78,9 +79,5 @@ public sealed class FastForwardScript : Behaviour
         lines?.SetActive(false);
     }
 
-    public void GetMoney()
-    {
-        GameController._Instance?.AddMoney(earning, false);
-        WindowManager._Instance?.CloseFastRewardPanel();
-    }
+    public void GetMoney() => IRewardScreen.Current?.CloseFastRewardPanel();
 }

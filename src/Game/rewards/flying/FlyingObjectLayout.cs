@@ -5,7 +5,8 @@ public static class FlyingObjectLayout
 {
     public static FlyingObject Build(Transform canvas)
     {
-        var fly = Rect(canvas, "FlyingObject", Center, Vector2.Zero, new Vector2(260f, 220f));
+        // The press area takes in the wing tips and the tag, as far as the wobble carries them.
+        var fly = Rect(canvas, "FlyingObject", Center, Vector2.Zero, new Vector2(340f, 240f));
         // Over the play panels but under the windows, so an opening window covers it.
         if (canvas.Find("WindowsPanel") is { } windows) fly.SetSiblingIndex(windows.GetSiblingIndex());
         fly.GameObject.SetActive(false);

@@ -2,6 +2,7 @@
 public sealed class FlyingPanelScript : Behaviour, IPayoutWindow
 {
     public Label? earningTxt;
+    public Action? Close { get; set; }
     Label? IPayoutWindow.AmountText { get => earningTxt; set => earningTxt = value; }
     /// <summary>The bonus computed when the panel opened.</summary>
     public BigInt earning = new(0);
@@ -17,9 +18,9 @@ public sealed class FlyingPanelScript : Behaviour, IPayoutWindow
     /// <summary>The payout of the "flyRV" video.</summary>
     public void GetRVMoney() => Pay(RewardAmounts.Tripled(earning));
 
-    private static void Pay(BigInt amount)
+    private void Pay(BigInt amount)
     {
         GameController._Instance?.AddMoney(amount, false);
-        WindowManager._Instance?.CloseFlyPanel();
+        Close?.Invoke();
     }
 }

@@ -8,7 +8,8 @@ public static class ChestModel
         chest.Transform.LocalScale = new Vector3(2.2f);
         var collider = chest.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0, 0.55f, 0);
-        collider.Size = new Vector3(1.6f, 1.3f, 1.1f);
+        // A press anywhere on the chest or its glowing ring opens it, at the ring's widest pulse too.
+        collider.Size = new Vector3(2.5f, 1.3f, 2.5f);
         // A warm halo on the ground makes the chest easy to spot from far away.
         var halo = new GameObject("Halo", chest.Transform);
         var ring = halo.AddComponent<ShapeRenderer>();

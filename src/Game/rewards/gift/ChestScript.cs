@@ -3,21 +3,22 @@ public sealed class ChestScript : Behaviour
 {
     public const float ShowSeconds = 20f;
 
+    private Alarm? showing;
+    private Alarm Shown => showing ??= new Alarm(this, ShowSeconds, () => GameObject.SetActive(false));
     /// <summary>Seconds left.</summary>
-    public float timer;
+    public float timer => Shown.TimeLeft;
     public Vector3 minPos;
     public Vector3 maxPos;
 
     public override void OnEnable()
     {
         Transform.Position = GetPosition() + new Vector3(0, 0.07f, 0);
-        timer = ShowSeconds;
+        Shown.Restart();
     }
 
     public override void Update()
     {
-        timer -= World.Time.DeltaTime;
-        if (timer < 0) GameObject.SetActive(false);
+        Shown.Tick();
     }
 
     /// <summary>

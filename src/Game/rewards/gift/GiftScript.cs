@@ -2,6 +2,7 @@
 public sealed class GiftScript : Behaviour, IPayoutWindow
 {
     public Label? matText;
+    public Action? Close { get; set; }
     Label? IPayoutWindow.AmountText { get => matText; set => matText = value; }
     /// <summary>Seconds of earnings a gift is worth.</summary>
     public int secs = 40;
@@ -18,9 +19,9 @@ public sealed class GiftScript : Behaviour, IPayoutWindow
 
     private BigInt Amount() => RewardAmounts.OfSeconds(RewardAmounts.Rate(), secs);
 
-    private static void Pay(BigInt amount)
+    private void Pay(BigInt amount)
     {
         GameController._Instance?.AddMoney(amount, false);
-        WindowManager._Instance?.CloseGiftPanel();
+        Close?.Invoke();
     }
 }

@@ -4,11 +4,12 @@ using static UiKit;
 /// <summary>The level-up window: the new level, the reward on its plate, the window-ad spot and the payout buttons.</summary>
 public static class LevelUpLayout
 {
-    public static LevelupScript Build(Transform parent, List<Button> videos)
+    public static LevelupScript Build(Transform parent, List<Button> videos, Action close)
     {
         var window = Window(parent, "LevelUpPanel", Tr("level_up_title", "Level up!"), PayoutLayout.Card + new Vector2(0, 120f), out var body, ribbon: Palette.Gold);
         Decorations(window, PayoutLayout.Card + new Vector2(0, 120f));
         var script = window.AddComponent<LevelupScript>();
+        script.close = close;
         script.levelTxt = Text(body, "Level", "Level 1", 110f, Palette.Ink, Center, new Vector2(0, 380f), new Vector2(760f, 140f), bold: true);
         Line(body, "Caption", Tr("level_up_reward", "Your reward"), 270f);
         script.earningTxt = AmountPlate(body, 150f);

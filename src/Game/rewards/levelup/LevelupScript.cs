@@ -11,6 +11,8 @@ public sealed class LevelupScript : Behaviour
     public Label? earningTxt;
     /// <summary>The reward computed when the panel opened.</summary>
     public BigInt earning = new(0);
+    /// <summary>Closes the panel once it has paid, handed in by the one who opens it.</summary>
+    public Action? close;
 
     public override void Awake() => _Instance = this;
 
@@ -28,9 +30,9 @@ public sealed class LevelupScript : Behaviour
     /// <summary>The payout of the "levelUp" video.</summary>
     public void GetRVMoney() => Pay(RewardAmounts.Tripled(earning));
 
-    private static void Pay(BigInt amount)
+    private void Pay(BigInt amount)
     {
         GameController._Instance?.AddMoney(amount, false);
-        WindowManager._Instance?.CloseLevelUpPanel(false);
+        close?.Invoke();
     }
 }

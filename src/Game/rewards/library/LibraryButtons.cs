@@ -51,7 +51,9 @@ public sealed class LibraryButtons : Behaviour
         // The kind's name in the player's language; the saved key stays the kind's own name.
         string kind = LibraryKeys.Of(libModel);
         var texts = World.Localization;
-        if (title) title!.Text = texts.GetOr("library_" + kind, kind);
+        string name = texts.GetOr("library_" + kind, kind);
+        // The introductory row is the first-steal goal, not a second row of its kind.
+        if (title) title!.Text = number == Introductory ? string.Format(CultureInfo.InvariantCulture, texts.GetOr("library_intro", "First steal: {0}"), name) : name;
         int c = Collected;
         if (description)
             description!.Text = texts.GetOr("library_count", "Count") + ": " + c.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
@@ -77,13 +79,15 @@ public sealed class LibraryButtons : Behaviour
     {
         if (IsDone || Collected < count) return;
         ParticleManager._Instance?.PlayGemExplode();
-        GameController._Instance?.AddGem(gemGift);
-        if (number == Introductory)
+        // The gems and the emptied count reach the file in one save: a row is never paid twice.
+        using (GameMaster.SaveTogether())
         {
-            GameMaster.libraryAchieved.Add(Introductory);
-            panel?.CheckForTutorial();
+            GameController._Instance?.AddGem(gemGift);
+            if (number == Introductory) GameMaster.libraryAchieved.Add(Introductory);
+            GameMaster.library[LibraryKeys.Of(libModel)] = 0;
+            GameMaster._Instance?.Save();
         }
-        GameMaster.library[LibraryKeys.Of(libModel)] = 0;
+        if (number == Introductory) panel?.CheckForTutorial();
         if (!IsDestroyed) SetAll();
     }
 }

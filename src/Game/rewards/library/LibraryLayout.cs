@@ -5,10 +5,10 @@ public static class LibraryLayout
 {
     private static readonly Vector2 CardSize = new(960f, 1560f);
 
-    public static LibraryScript Build(Transform parent, WindowManager wm)
+    public static LibraryScript Build(Transform parent, Action close)
     {
         var root = Window(parent, "LibraryPanel", PanelParts.Tr("library_title", "Library"), CardSize, out var body,
-            () => wm.CloseLibraryPanel(), Palette.Accent);
+            close, Palette.Accent);
         var panel = root.AddComponent<LibraryScript>();
         var (list, content) = CollectionRowKit.List(body, LibraryRows.All.Length);
         panel.list = list;

@@ -2,6 +2,7 @@
 public sealed class EarningScript : Behaviour, IPayoutWindow
 {
     public Label? earningTxt;
+    public Action? Close { get; set; }
     Label? IPayoutWindow.AmountText { get => earningTxt; set => earningTxt = value; }
 
     public override void OnEnable()
@@ -16,9 +17,9 @@ public sealed class EarningScript : Behaviour, IPayoutWindow
 
     private static BigInt Waiting => GameController._Instance?.offlineToEarn ?? new BigInt(0);
 
-    private static void Pay(BigInt amount)
+    private void Pay(BigInt amount)
     {
         GameController._Instance?.AddMoney(amount, true);
-        WindowManager._Instance?.CloseEarningWindow();
+        Close?.Invoke();
     }
 }

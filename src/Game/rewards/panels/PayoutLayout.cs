@@ -10,10 +10,11 @@ public static class PayoutLayout
     /// <summary>
     /// A payout window: an emblem over a caption, the amount on its plate, and the collect and video buttons.
     /// </summary>
-    public static T Build<T>(Transform parent, List<Button> videos, PayoutLook look) where T : Behaviour, IPayoutWindow, new()
+    public static T Build<T>(Transform parent, List<Button> videos, PayoutLook look, Action close) where T : Behaviour, IPayoutWindow, new()
     {
         var window = Window(parent, look.Name, look.Title, Card, out var body, ribbon: look.Ribbon);
         var script = window.AddComponent<T>();
+        script.Close = close;
         Emblem(body, look.Emblem, 250f);
         Line(body, "Caption", look.Caption, 70f);
         script.AmountText = AmountPlate(body, -70f);

@@ -35,14 +35,20 @@ public static class PowerUpLayout
     private static GameObject Offer(Transform parent, string mode, Icon icon, string caption, Color face, Color edge, PowerUpManager manager)
     {
         var root = Rect(parent, "Offer_" + mode, Left, new Vector2(175f, 330f), new Vector2(240f, 300f));
-        var button = Button(root, "Take", "", face, edge, Center, new Vector2(0, 30f), new Vector2(220f, 220f),
-            () => AdvertisementManager._Instance?.ShowReward(mode));
+        Action take = () => AdvertisementManager._Instance?.ShowReward(mode);
+        // The whole card takes the press, its video badge and time bar too, however far the pulse has grown it;
+        // only the close control keeps its own.
+        var hit = Rect(root, "Hit", Center, new Vector2(10f, 15f), new Vector2(300f, 330f));
+        hit.GameObject.AddComponent<Image>().Color = Color.Clear;
+        hit.GameObject.AddComponent<Button>().OnClick.AddListener(() => take());
+        var button = Button(root, "Take", "", face, edge, Center, new Vector2(0, 30f), new Vector2(220f, 220f), take);
         var faceImage = FaceOf(button)!;
         IconBadge(faceImage.Transform, icon, Center, new Vector2(0, 22f), 110f);
         Text(faceImage.Transform, "Boost", caption, 64f, Palette.White, Bottom, new Vector2(0, 40f), new Vector2(200f, 70f), bold: true,
             outline: Palette.TextShadow);
         IconBadge(button.Transform, Icon.Video, TopRight, new Vector2(-6f, -6f), 76f);
-        var (_, fill) = ProgressBar(root, "Time", Center, new Vector2(0, -118f), new Vector2(200f, 36f), face);
+        var (bar, fill) = ProgressBar(root, "Time", Center, new Vector2(0, -118f), new Vector2(200f, 36f), face);
+        bar.GetComponent<Image>()!.RaycastTarget = false;
         var close = Button(root, "Close", "", Palette.Danger, Color.FromHex("#B83A3A"), Center, new Vector2(-100f, 130f), new Vector2(64f, 64f),
             manager.ClosePowerUpButton);
         IconBadge(FaceOf(close)!.Transform, Icon.Close, Center, Vector2.Zero, 44f);

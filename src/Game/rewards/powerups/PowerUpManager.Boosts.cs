@@ -2,8 +2,12 @@
 /// The boosts. Each keeps its start in the saved state, so one that runs when the game closes goes on at the
 /// next start with the time the wall clock left it. A second start while a boost runs does not lengthen it.
 /// </summary>
-public sealed partial class PowerUpManager
+public sealed partial class PowerUpManager : IBoosts
 {
+    int IBoosts.SpeedMultiplier => speedMultiplier;
+    int IBoosts.MoneyMultiplier => moneyMultiplier;
+    bool IBoosts.HelpersOn => helpers;
+
     public const int MoneyLabel = 0, SpeedLabel = 1, HelpersLabel = 2;
 
     public DateTime x2MoneyTime;
@@ -61,7 +65,7 @@ public sealed partial class PowerUpManager
     {
         helperSecs = Begin(helpers, ref helpersTimer, GameMaster.helpers, maxHelpersSeconds, t => GameMaster.helpers = t, HelpersLabel);
         helpers = true;
-        LevelController._Instance?.AddHelperCrew();
+        Levels?.AddHelperCrew();
         CloseAll();
     }
 
@@ -114,13 +118,13 @@ public sealed partial class PowerUpManager
         {
             x2MoneySecs -= dt;
             Timer(MoneyLabel)?.SetTimer(x2MoneySecs);
-            if (x2MoneySecs <= 0) { StopX2Money(); onPowerUp = false; }
+            if (x2MoneySecs <= 0) StopX2Money();
         }
         if (x2Speed)
         {
             x2SpeedSecs -= dt;
             Timer(SpeedLabel)?.SetTimer(x2SpeedSecs);
-            if (x2SpeedSecs <= 0) { StopX2Speed(); onPowerUp = false; }
+            if (x2SpeedSecs <= 0) StopX2Speed();
         }
         if (helpers)
         {

@@ -22,22 +22,33 @@ public sealed partial class PowerUpManager : Behaviour
     public List<PowerUpTimerScript> powerUpTimers = new();
     /// <summary>The button that offers the gem card game.</summary>
     public RectTransform? gemGame;
-    public float gemTimer;
-    public float flyingTimer;
     public GameObject? flyingObject;
 
-    public float showPowerupBtnEvery = 30f;
+    // The offer clocks. Each counts only while its offer may come (see Update) and starts over when it rings.
+    private Alarm? gemClock, flyingClock, offerClock, giftClock;
+    private Alarm GemClock => gemClock ??= new Alarm(this, GemGameEvery, mode: AlarmMode.Looping);
+    private Alarm FlyingClock => flyingClock ??= new Alarm(this, FlyingEvery, () => flyingObject?.SetActive(true), AlarmMode.Looping);
+    private Alarm OfferClock => offerClock ??= new Alarm(this, 30f, ShowOffer, AlarmMode.Looping);
+    private Alarm GiftClock => giftClock ??= new Alarm(this, 70f, () => gift?.SetActive(true), AlarmMode.Looping);
+
+    /// <summary>Seconds of offer time counted towards the gem game button's next change.</summary>
+    public float gemTimer => GemClock.Elapsed;
+    public float flyingTimer => FlyingClock.Elapsed;
+    /// <summary>Seconds of offer time between two power-up offers.</summary>
+    public float showPowerupBtnEvery { get => OfferClock.Duration; set => OfferClock.Duration = value; }
     /// <summary>An offer is on screen, or a boost holds the offer clock.</summary>
     public bool onPowerUp;
-    public float tmpTimerPowerupToShow;
-    public float giftTimerEvery = 70f;
-    public float tmpGiftTimer;
+    public float tmpTimerPowerupToShow => OfferClock.Elapsed;
+    /// <summary>Seconds of offer time before the treasure chest comes back.</summary>
+    public float giftTimerEvery { get => GiftClock.Duration; set => GiftClock.Duration = value; }
+    public float tmpGiftTimer => GiftClock.Elapsed;
     /// <summary>The treasure chest; a tap on it opens the gift panel.</summary>
     public GameObject? gift;
 
     public override void Awake()
     {
         _Instance = this;
+        World.SetInstance<IBoosts>(this);
         VideoOffers.Load();
     }
 
@@ -48,11 +59,23 @@ public sealed partial class PowerUpManager : Behaviour
 
     public override void Start() => Restore();
 
+    // What the power-ups work with, handed in by the composition root (GameScene); each reads as the world's
+    // one while not handed, and as absent once its object is destroyed.
+    public GameController? game;
+    public AdvertisementManager? ads;
+    public LevelController? levels;
+
+    private GameController? Game => Live(game) ?? GameController._Instance;
+    private AdvertisementManager? Ads => Live(ads) ?? AdvertisementManager._Instance;
+    private LevelController? Levels => Live(levels) ?? LevelController._Instance;
+
+    private static T? Live<T>(T? handed) where T : EngineObject => handed is { IsDestroyed: true } ? null : handed;
+
     /// <summary>A rewarded video is ready and the player has not turned video offers off.</summary>
-    private static bool OffersOpen => AdvertisementManager._Instance is { isReady: true } && VideoOffers.Enabled;
+    private bool OffersOpen => Ads is { isReady: true } && VideoOffers.Enabled;
 
     /// <summary>The crew is at work: the opening has been tapped away and the house is not yet complete.</summary>
-    private static bool Playing => GameController._Instance is { gameStart: true, complete: false };
+    private bool Playing => Game is { gameStart: true, complete: false };
 
     public override void Update()
     {
@@ -61,60 +84,37 @@ public sealed partial class PowerUpManager : Behaviour
         bool open = OffersOpen && playing;
         if (!playing) WithdrawOffers();
 
-        if (flyingObject is not null)
-        {
-            if (!flyingObject.ActiveSelf && open) flyingTimer += dt;
-            if (flyingTimer > FlyingEvery)
-            {
-                flyingTimer = 0f;
-                flyingObject.SetActive(true);
-            }
-        }
-
-        if (gift is not null && !gift.ActiveSelf && open)
-        {
-            tmpGiftTimer += dt;
-            if (tmpGiftTimer >= giftTimerEvery)
-            {
-                gift.SetActive(true);
-                tmpGiftTimer = 0f;
-            }
-        }
-
-        if (!onPowerUp && open && powerUpButtons.Count > 0)
-        {
-            tmpTimerPowerupToShow += dt;
-            if (tmpTimerPowerupToShow >= showPowerupBtnEvery)
-            {
-                powerUpButtons[World.Random.Range(0, powerUpButtons.Count)].SetActive(true);
-                tmpTimerPowerupToShow = 0f;
-                onPowerUp = true;
-            }
-        }
+        if (flyingObject is not null && !flyingObject.ActiveSelf && open) FlyingClock.Tick(dt);
+        if (gift is not null && !gift.ActiveSelf && open) GiftClock.Tick(dt);
+        if (!onPowerUp && open && powerUpButtons.Count > 0) OfferClock.Tick(dt);
 
         UpdateGemGame(dt, open);
         CountDown(dt);
     }
 
+    private void ShowOffer()
+    {
+        powerUpButtons[World.Random.Range(0, powerUpButtons.Count)].SetActive(true);
+        onPowerUp = true;
+    }
+
+    /// <summary>The gem game button stays <see cref="GemGameShown"/> s, then is away <see cref="GemGameEvery"/> s, counting offer time.</summary>
     private void UpdateGemGame(float dt, bool open)
     {
         if (gemGame is null) return;
-        var panel = WindowManager._Instance?.gemPlusPanel;
-        bool panelOpen = panel is not null && panel.GameObject.ActiveSelf;
-        if (!panelOpen && open) gemTimer += dt;
-        if (gemTimer >= GemGameShown && gemGame.GameObject.ActiveSelf)
+        bool panelOpen = IRewardScreen.Current is { IsGemGameOpen: true };
+        bool shown = gemGame.GameObject.ActiveSelf;
+        GemClock.Duration = shown ? GemGameShown : GemGameEvery;
+        if (panelOpen || !open || !GemClock.Tick(dt)) return;
+        if (shown)
         {
             gemGame.GameObject.SetActive(false);
-            gemTimer = 0f;
+            return;
         }
-        else if (gemTimer >= GemGameEvery)
-        {
-            gemGame.GameObject.SetActive(true);
-            gemGame.KillTweens();
-            gemGame.AnchoredPosition = GemGameHidden;
-            gemGame.TweenAnchoredPosition(Vector2.Zero, 1f).SetEase(Ease.OutBack);
-            gemTimer = 0f;
-        }
+        gemGame.GameObject.SetActive(true);
+        gemGame.KillTweens();
+        gemGame.AnchoredPosition = GemGameHidden;
+        gemGame.TweenAnchoredPosition(Vector2.Zero, 1f).SetEase(Ease.OutBack);
     }
 
     // Outside play an offer would run down while nobody works, and the gem game would cover the getaway.
@@ -124,14 +124,14 @@ public sealed partial class PowerUpManager : Behaviour
         if (gemGame is not null && gemGame.GameObject.ActiveSelf)
         {
             gemGame.GameObject.SetActive(false);
-            gemTimer = 0f;
+            GemClock.Restart();
         }
     }
 
     /// <summary>The treasure chest was tapped: the gift panel opens and the chest goes.</summary>
     public void GetGift()
     {
-        WindowManager._Instance?.ShowGiftPanel();
+        IRewardScreen.Current?.ShowGiftPanel();
         gift?.SetActive(false);
     }
 
@@ -154,7 +154,7 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>A helper whose boost ended has delivered: it leaves the crew.</summary>
     public void RemoveHelper(GameObject helper)
     {
-        GameController._Instance?.helperThiefs.Remove(helper);
+        Game?.helperThiefs.Remove(helper);
         GameObject.Destroy(helper);
         CheckHelpers();
     }
@@ -162,9 +162,8 @@ public sealed partial class PowerUpManager : Behaviour
     /// <summary>Once no helper is left, the offer clock runs again.</summary>
     public void CheckHelpers()
     {
-        var gc = GameController._Instance;
+        var gc = Game;
         if (gc is null || gc.helperThiefs.Count != 0) return;
-        gc.helperThiefs.Clear();
         onPowerUp = false;
     }
 }

@@ -19,5 +19,5 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>The global volume: the chosen volume when sound is on in the game state, silent when it is off.</summary>
-    public void SetAudioVolume() => DesktopOptions.ApplyVolume(World);
+    public void SetAudioVolume() => SoundVolume.Apply(World);
 }

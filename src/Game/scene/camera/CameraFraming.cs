@@ -14,9 +14,8 @@ public sealed class CameraFraming : Behaviour
 
     public override void Update()
     {
-        var gc = GameController._Instance;
         var house = HouseScript._Instance;
-        bool playing = gc && gc!.gameStart && !gc.complete && house && house!.house.Count > 0;
+        bool playing = IRaid.Current is { InPlay: true } && house && house!.house.Count > 0;
         if (!playing)
         {
             wasPlaying = false;
@@ -34,11 +33,12 @@ public sealed class CameraFraming : Behaviour
         var cam = handler?.cam;
         if (handler is null || cam is null || !cam) return;
         var box = HouseFraming.Box(house, house.houseLevel);
-        var frame = HouseFraming.Find(Transform, cam, box, house.ZoomBounds);
+        var frame = HouseFraming.Find(Transform, cam, box, HouseFraming.TruckBox(), house.ZoomBounds);
         handler.homePosition = frame.RigPosition;
         handler.homeZoom = frame.Zoom;
+        // The frame keeps the truck in sight and may leave the back of a wide floor to a pan: room to pan back there.
         handler.viewLimits = (frame.RigPosition - new Vector3(house.footprint.X / 2f + 1f, 0, house.footprint.Y / 2f + 2f),
-            frame.RigPosition + new Vector3(house.footprint.X / 2f + 1f, 0, house.footprint.Y / 2f + 2f));
+            frame.RigPosition + new Vector3(house.footprint.X / 2f + 1f, 0, house.footprint.Y + 2f));
         handler.currentPlayer = null; // the glide shows the new floor; a tap on a thief follows it again
         Transform.KillTweens();
         cam.Transform.KillTweens();

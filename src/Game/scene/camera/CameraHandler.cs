@@ -41,9 +41,8 @@ public sealed class CameraHandler : Behaviour
 
     public override void Update()
     {
-        var gc = GameController._Instance;
-        if (!gc || !gc!.gameStart || gc.complete || !HouseScript._Instance) return;
-        if (IPlayScreen.Current is { IsWindowOpen: true }) return;
+        if (IRaid.Current is not { InPlay: true } || !HouseScript._Instance) return;
+        if (ISceneScreen.Current is { IsWindowOpen: true }) return;
 
         if (currentPlayer)
         {
@@ -164,8 +163,7 @@ public sealed class CameraHandler : Behaviour
     /// <summary>Brings the view back over the house as play starts it (Home or C): stops following and undoes pan and zoom.</summary>
     public void Recentre()
     {
-        var gc = GameController._Instance;
-        if (!gc || !gc!.gameStart || gc.complete) return;
+        if (IRaid.Current is not { InPlay: true }) return;
         currentPlayer = null;
         Transform.KillTweens();
         Transform.Position = homePosition;

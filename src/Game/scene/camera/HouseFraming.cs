@@ -14,7 +14,86 @@ public static class HouseFraming
     /// <summary>Height above a floor that must stay in view: a thief with a load on its head.</summary>
     public const float HeadRoom = 2.2f;
 
+    /// <summary>
+    /// The least share of the view's height a standing thief takes in the frame: 30 pixels of the default
+    /// window's 960. Where the whole floor would show its crew smaller, the view comes nearer and the back of
+    /// the floor is left to panning.
+    /// </summary>
+    public const float MinFigure = 0.032f;
+
+    /// <summary>A thief's height in world units.</summary>
+    public const float FigureHeight = 1.7f;
+
     public readonly record struct Frame(Vector3 RigPosition, float Zoom);
+
+    /// <summary>The truck at its stop with the unloading point behind it, where every delivery lands.</summary>
+    public static (Vector3 min, Vector3 max) TruckBox()
+    {
+        var stop = RaidStage.TruckStop;
+        return (stop + new Vector3(-TruckModel.UnloadPoint.Z - 1.2f, 0, -1.4f), stop + new Vector3(3.2f, 2.6f, 1.4f));
+    }
+
+    /// <summary>
+    /// The frame of a floor with the truck: both in the free part of the view when a thief still stands
+    /// <see cref="MinFigure"/> tall there; otherwise near enough for that, the truck at the bottom of the free
+    /// part and the floor as far back as fits.
+    /// </summary>
+    public static Frame Find(Transform rig, Camera cam, (Vector3 min, Vector3 max) floor, (Vector3 min, Vector3 max) truck, float[] zoomBounds)
+    {
+        var whole = (Vector3.Min(floor.min, truck.min), Vector3.Max(floor.max, truck.max));
+        var frame = Find(rig, cam, whole, zoomBounds);
+        var keepRig = rig.Position;
+        var keepCam = cam.Transform.LocalPosition;
+        try
+        {
+            var feet = new Vector3((floor.min.X + floor.max.X) / 2f, floor.min.Y, (floor.min.Z + floor.max.Z) / 2f);
+            if (Figure(rig, cam, frame.Zoom, frame.RigPosition, feet) >= MinFigure) return frame;
+            float lo = frame.Zoom, hi = zoomBounds[1];
+            var at = frame.RigPosition;
+            for (int i = 0; i < 24; i++)
+            {
+                float mid = (lo + hi) / 2f;
+                var c = KeepTruck(rig, cam, whole, truck, mid, at);
+                if (Figure(rig, cam, mid, c, feet) >= MinFigure) { hi = mid; at = c; }
+                else lo = mid;
+            }
+            return new Frame(KeepTruck(rig, cam, whole, truck, hi, at), hi);
+        }
+        finally
+        {
+            rig.Position = keepRig;
+            cam.Transform.LocalPosition = keepCam;
+        }
+    }
+
+    // How tall a thief standing at `feet` is, as a share of the view's height.
+    private static float Figure(Transform rig, Camera cam, float z, Vector3 at, Vector3 feet)
+    {
+        rig.Position = at;
+        cam.Transform.LocalPosition = new Vector3(0, 0, z);
+        var a = cam.WorldToScreenPoint(feet);
+        var b = cam.WorldToScreenPoint(feet + new Vector3(0, FigureHeight, 0));
+        return MathF.Abs(b.Y - a.Y) / MathF.Max(1, cam.PixelHeight);
+    }
+
+    // The rig position at zoom z with the whole box centred across the free part and the truck's picture just above its bottom.
+    private static Vector3 KeepTruck(Transform rig, Camera cam, (Vector3 min, Vector3 max) whole, (Vector3 min, Vector3 max) truck, float z, Vector3 start)
+    {
+        var p = start;
+        for (int i = 0; i < 12; i++)
+        {
+            var (x0, x1, _, _) = Picture(rig, cam, whole, z, p);
+            var (_, _, y0, y1) = Picture(rig, cam, truck, z, p);
+            if (float.IsNaN(x0) || float.IsNaN(y0)) break;
+            float dx = (Free.left + Free.right) / 2f - (x0 + x1) / 2f;
+            float dy = Free.bottom + 0.01f - y0;
+            if (MathF.Abs(dx) < 1e-4f && MathF.Abs(dy) < 1e-4f) break;
+            float worldPerX = (whole.max.X - whole.min.X) / MathF.Max(1e-3f, x1 - x0);
+            float worldPerY = (truck.max.Z - truck.min.Z) / MathF.Max(1e-3f, y1 - y0);
+            p -= new Vector3(dx * worldPerX, 0, dy * worldPerY);
+        }
+        return p;
+    }
 
     /// <summary>The box to keep in view for floor <paramref name="floor"/> of <paramref name="house"/>: its storey with the stairs beside it, or the whole yard.</summary>
     public static (Vector3 min, Vector3 max) Box(HouseScript house, int floor)

@@ -15,12 +15,14 @@ public sealed class CoinScript : Behaviour
     public Transform? holder;
     /// <summary>The text, on an interface layer.</summary>
     public Label? count;
+    private Alarm? shown;
+    private Alarm Shown => shown ??= new Alarm(this, HideAfterSeconds, () => GameObject.SetActive(false));
     /// <summary>Seconds since shown.</summary>
-    public float timer;
+    public float timer => Shown.Elapsed;
 
     public override void OnEnable()
     {
-        timer = 0;
+        Shown.Restart();
         count?.GameObject.SetActive(true);
     }
 
@@ -55,12 +57,7 @@ public sealed class CoinScript : Behaviour
 
     public override void Update()
     {
-        timer += World.Time.DeltaTime;
-        if (timer >= HideAfterSeconds)
-        {
-            timer = 0;
-            GameObject.SetActive(false);
-        }
+        Shown.Tick();
     }
 
     public override void LateUpdate() => Place();

@@ -60,7 +60,7 @@ public sealed class HouseScript : Behaviour
         count = tmpCount = _count;
         if (_lvl != 0 || _count != 0)
         {
-            IPlayScreen.Current?.CloseRobberPanel();
+            ISceneScreen.Current?.CloseRobberPanel();
             PrepareScene();
         }
         else
@@ -100,8 +100,7 @@ public sealed class HouseScript : Behaviour
     public void PrepareScene()
     {
         int n = house.Count, h = houseLevel, c = count;
-        var gc = GameController._Instance;
-        if (gc) gc!.gameStart = true;
+        IRaid.Current?.PlayBegins();
         Cinematic._Instance?.RobInProgress();
         if (ceil) ceil!.SetActive(false);
 
@@ -144,22 +143,22 @@ public sealed class HouseScript : Behaviour
 
         StartRoutine(BuildNav(0.1f));
         StartRoutine(AddThiefEnum(1f));
-        if (GameMaster.money != "0") gc?.CheckOffline();
+        if (GameMaster.money != "0") IRaid.Current?.CheckOffline();
     }
 
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
     public IEnumerator BuildNav(float delay)
     {
-        IPlayScreen.Current?.ShowPleaseWait();
+        ISceneScreen.Current?.ShowPleaseWait();
         yield return new WaitForSeconds(delay);
         World.Navigation.Build();
-        IPlayScreen.Current?.ClosePleaseWait();
+        ISceneScreen.Current?.ClosePleaseWait();
     }
 
     public IEnumerator AddThiefEnum(float delay)
     {
         yield return new WaitForSeconds(delay);
-        GameController._Instance?.AddNewRobber();
+        IRaid.Current?.AddNewRobber();
     }
 
     /// <summary>Tweens the local scale of each object to <paramref name="to"/> over 1 s.</summary>
@@ -213,21 +212,20 @@ public sealed class HouseScript : Behaviour
 
             yield return wait1_2;
             ScalableList(floor.scalableWalls, WallsDown);
-            var gc = GameController._Instance;
-            if (gc) StartRoutine(gc!.CheckAllThiefs(2));
+            if (IRaid.Current is { } raid) StartRoutine(raid.CheckAllThiefs(2));
             if (floor.subObjects.Count == 0) StartRoutine(nameof(NextLevel), NextLevel());
             GameMaster._Instance?.Save();
         }
         else
         {
-            var gc = GameController._Instance;
-            if (gc) gc!.complete = true;
+            var raid = IRaid.Current;
+            raid?.HouseFinished();
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
             PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
-            IPlayScreen.Current?.CloseLevelUpPanelAtHouseEnd();
-            gc?.NextLevel();
+            ISceneScreen.Current?.CloseLevelUpPanelAtHouseEnd();
+            raid?.NextLevel();
             GameMaster._Instance?.Save();
         }
     }
@@ -265,9 +263,8 @@ public sealed class HouseScript : Behaviour
         }
         if (count == m || tmpCount != m) return null;
 
-        var gc = GameController._Instance;
-        if (!gc) return null;
-        var thiefs = gc!.thiefs;
+        if (IRaid.Current is not { } raid) return null;
+        var thiefs = raid.Thieves;
         foreach (var t in thiefs)
         {
             var agent = t ? t.GetComponent<AgentMovement>() : null;

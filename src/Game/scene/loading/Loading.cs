@@ -4,7 +4,7 @@ using System.Collections;
 public sealed class Loading : Behaviour
 {
     /// <summary>Build index of the game scene.</summary>
-    public const int GameSceneIndex = 1;
+    public const int GameSceneIndex = SceneIndex.Game;
 
     /// <summary>The screen's bar and message; told when the game cannot start.</summary>
     public LoadingProgress? progress;

@@ -1,7 +1,7 @@
 /// <summary>Scene 0: the loading screen. Its one working component is <see cref="Loading"/>, which loads the game scene.</summary>
 public static class LoadingScene
 {
-    public const int Index = 0;
+    public const int Index = SceneIndex.Loading;
     public const string Name = "Loading";
 
     private static readonly Color Night = Color.FromHex("#1E2A4A"), Dusk = Color.FromHex("#34487A"), Gold = Color.FromHex("#FFC933"),
@@ -11,7 +11,7 @@ public static class LoadingScene
 
     public static void Build(World world)
     {
-        GameScenes.AddGameState(world);
+        BuildSettings.AddGameState(world);
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camObject.AddComponent<Camera>().BackgroundColor = Night;
 

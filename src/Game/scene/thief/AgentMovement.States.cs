@@ -1,22 +1,34 @@
 /// <summary>
-/// The thief's states. Each frame the current state's step aims the thief (and may hand over to another
-/// state), then the stuck watch and the arrival checks run on whatever state that left, in that order.
+/// The thief's states, one explicit machine. Each frame the current state's step aims the thief and returns the
+/// state it leads to, then the stuck watch and the arrival checks run on that state, in that order (Update).
+/// The state changes in one place, <see cref="Go"/>, which also runs what entering and leaving a state does;
+/// the thief's actions (being handed an object, picking it up, handing it over) end by going to their state.
 /// </summary>
 public sealed partial class AgentMovement
 {
-    /// <summary>Stored state; an idle thief that still has an object assigned reads as <see cref="ThiefState.HeldBack"/>.</summary>
     private ThiefState state;
 
     /// <summary>What the thief is doing now.</summary>
-    public ThiefState State => state == ThiefState.Waiting && pickObject ? ThiefState.HeldBack : state;
+    public ThiefState State => state;
 
-    private static ThiefState StateOf(bool fetching, bool carrying) => (fetching, carrying) switch
+    /// <summary>The one place where the thief's state changes (tests may set a state through it).</summary>
+    internal void Go(ThiefState next)
     {
-        (true, true) => ThiefState.Regrabbing,
-        (true, false) => ThiefState.GoingForObject,
-        (false, true) => ThiefState.Carrying,
-        _ => ThiefState.Waiting,
-    };
+        if (next == state) return;
+        bool wasCarrying = full;
+        state = next;
+        if (full != wasCarrying) CarryPose(full);
+    }
+
+    /// <summary>Entering a state with the load in the hands takes the object's carrying pose; leaving it for empty hands drops the pose.</summary>
+    private void CarryPose(bool carrying)
+    {
+        if (anim is null || anim.LayerCount <= CarryLayer) return;
+        anim.SetLayerWeight(CarryLayer, carrying ? 1 : 0);
+        if (!carrying) return;
+        var pose = GrabState(pickObject?.GetComponent<ObjectScript>()?.grabModel ?? GrabModel.small_RightHand);
+        if (anim.HasState(CarryLayer, pose)) anim.Play(pose, CarryLayer);
+    }
 
     /// <summary>The current state's step; null when the thief gave up its object and the frame ends.</summary>
     private ThiefState? Step(ThiefState current, Vector3 truck, float dt) => current switch
@@ -29,6 +41,17 @@ public sealed partial class AgentMovement
     };
 
     private ThiefState StepWaiting(Vector3 truck) => TakeUpHeldLoad(truck) ? ThiefState.Carrying : ThiefState.Waiting;
+
+    /// <summary>
+    /// The object went (delivered by another thief, or the floor changed) or was given up: the thief asks for the
+    /// next one, and takes up a load still in its hands if it got none.
+    /// </summary>
+    private ThiefState AskAgain(Vector3 truck)
+    {
+        Go(ThiefState.Waiting);
+        NextObj();
+        return state is ThiefState.Waiting or ThiefState.HeldBack && TakeUpHeldLoad(truck) ? ThiefState.Carrying : state;
+    }
 
     private ThiefState? StepGoingForObject(Vector3 truck, float dt)
     {
@@ -51,7 +74,7 @@ public sealed partial class AgentMovement
             // The object stays where it is, uncounted, until the house hands it out again.
             calcTimer = 0;
             pickObject = null;
-            state = ThiefState.Waiting;
+            Go(ThiefState.Waiting);
             NextObj();
             return null;
         }
@@ -60,21 +83,18 @@ public sealed partial class AgentMovement
             currentTransform = pickObject!.Transform.Position;
             return ThiefState.GoingForObject;
         }
-        // The object went (delivered by another thief, or the floor changed): ask for the next one.
-        state = ThiefState.Waiting;
-        NextObj();
-        var now = State;
-        return now is ThiefState.Waiting or ThiefState.HeldBack && TakeUpHeldLoad(truck) ? ThiefState.Carrying : now;
+        return AskAgain(truck);
     }
 
     private ThiefState StepHeldBack(Vector3 truck)
     {
+        // The object it held back for went (another thief delivered it, or the floor changed): it waits.
+        if (!pickObject) return StepWaiting(truck);
         if (isHelper)
         {
             // A helper goes again at once.
-            state = ThiefState.GoingForObject;
             currentTransform = pickObject!.Transform.Position;
-            return state;
+            return ThiefState.GoingForObject;
         }
         currentTransform = truck;
         return TakeUpHeldLoad(truck) ? ThiefState.Carrying : ThiefState.HeldBack;
@@ -97,8 +117,7 @@ public sealed partial class AgentMovement
         }
         // Nothing to go back for, or a load in the hands held farther out than the thief can reach (a lawnmower
         // pushed ahead): walking up to it would chase it for ever, so the thief carries on to the truck.
-        state = ThiefState.Carrying;
-        return state;
+        return ThiefState.Carrying;
     }
 
     /// <summary>The load hangs from the thief's carrying anchor but lies beyond <see cref="ReachMetres"/> of its feet.</summary>
@@ -106,12 +125,11 @@ public sealed partial class AgentMovement
         pickObject && objectPosition && ReferenceEquals(pickObject!.Transform.Parent, objectPosition.Transform) &&
         Vector3.Distance(GetZeroYPos(Transform.Position), GetZeroYPos(pickObject.Transform.Position)) > ReachMetres;
 
-    /// <summary>An idle thief with something in its hands (the house's recovery put it there) carries it to the truck.</summary>
+    /// <summary>An idle thief with something in its hands (the house's recovery put it there) carries it to the truck: true when the step leads to carrying.</summary>
     private bool TakeUpHeldLoad(Vector3 truck)
     {
         if (!objectPosition || objectPosition.Transform.ChildCount == 0) return false;
         pickObject = objectPosition.Transform.GetChild(0).GameObject;
-        state = ThiefState.Carrying;
         currentTransform = truck;
         return true;
     }
@@ -127,8 +145,10 @@ public sealed partial class AgentMovement
         pos = Transform.Position;
         if (!pickObject)
         {
-            if (distTimer > StuckWindow && current is ThiefState.Carrying or ThiefState.Regrabbing) full = false;
-            return State;
+            // Carrying nothing it can name: it lets go of the load (and goes on for its object, if it was on its way to one).
+            if (distTimer > StuckWindow && current is ThiefState.Carrying) return ThiefState.Waiting;
+            if (distTimer > StuckWindow && current is ThiefState.Regrabbing) return ThiefState.GoingForObject;
+            return current == ThiefState.HeldBack ? ThiefState.Waiting : current;
         }
         if (distTimer <= StuckWindow) return current;
         distTimer = 0;
@@ -137,13 +157,11 @@ public sealed partial class AgentMovement
         if (dist > StuckDistance) return current;
         if (current == ThiefState.GoingForObject)
         {
-            state = ThiefState.Waiting; // reads as held back: the object is still assigned
-            currentTransform = pos;
+            currentTransform = pos; // holds back: the object is still assigned
             return ThiefState.HeldBack;
         }
         if (current is not (ThiefState.Carrying or ThiefState.Regrabbing)) currentTransform = pickObject!.Transform.Position;
-        pick = true;
-        return State;
+        return current is ThiefState.Carrying or ThiefState.Regrabbing ? ThiefState.Regrabbing : ThiefState.GoingForObject;
     }
 
     /// <summary>Picks the object up when at it, and hands the load over when at the truck. True when the thief left the crew.</summary>

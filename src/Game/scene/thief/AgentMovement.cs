@@ -21,18 +21,10 @@ public sealed partial class AgentMovement : Behaviour
     public float tmpSpeed;
     public Animator? anim;
     public GameObject? pickObject;
-    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again).</summary>
-    public bool pick
-    {
-        get => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
-        set => state = StateOf(value, full);
-    }
-    /// <summary>Carrying: <see cref="pickObject"/> is in the hands.</summary>
-    public bool full
-    {
-        get => state is ThiefState.Carrying or ThiefState.Regrabbing;
-        set => state = StateOf(pick, value);
-    }
+    /// <summary>Fetching: on the way to <see cref="pickObject"/> (going for it, or taking a carried load up again). A view of <see cref="State"/>.</summary>
+    public bool pick => state is ThiefState.GoingForObject or ThiefState.Regrabbing;
+    /// <summary>Carrying: <see cref="pickObject"/> is in the hands. A view of <see cref="State"/>.</summary>
+    public bool full => state is ThiefState.Carrying or ThiefState.Regrabbing;
     /// <summary>Carrying anchor; a picked object becomes its child.</summary>
     public GameObject objectPosition = null!;
     public ParticleSystem? runParticle;
@@ -83,10 +75,12 @@ public sealed partial class AgentMovement : Behaviour
 
     public static Vector3 GetZeroYPos(Vector3 _pos) => new(_pos.X, 0, _pos.Z);
 
-    private static Vector3 TruckPoint => TruckPointOf(GameController._Instance);
+    /// <summary>What this thief works with, handed by the spawner (else the world's crew, for a thief made on its own).</summary>
+    public ICrew? crew;
 
-    private static Vector3 TruckPointOf(GameController? gc) =>
-        gc && gc!.carPosition ? gc.carPosition!.Transform.Position : Vector3.Zero;
+    private ICrew? Crew => crew is EngineObject { IsDestroyed: true } ? null : crew ?? ICrew.Current;
+
+    private Vector3 TruckPoint => Crew?.TruckPoint ?? Vector3.Zero;
 
     /// <summary>Makes this thief fetch <paramref name="_obj"/> (the house's recovery of lost objects).</summary>
     public void PutInHands(GameObject _obj)
@@ -120,11 +114,16 @@ public sealed partial class AgentMovement : Behaviour
     {
         var a = Agent;
         a.Warp(Transform.Position);
-        if (!a.IsOnNavMesh) return;
+        if (!a.IsOnNavMesh)
+        {
+            // Handed an object off the walkable surface: an idle thief holds back with it until it can go.
+            if (state == ThiefState.Waiting) Go(ThiefState.HeldBack);
+            return;
+        }
         currentTransform = pickObject!.Transform.Position;
         calcTimer = 0;
         closestLeft = float.PositiveInfinity;
-        pick = true;
+        Go(full ? ThiefState.Regrabbing : ThiefState.GoingForObject);
         distTimer = 0;
         var os = pickObject.GetComponent<ObjectScript>();
         if (os is not null) os.inProgress = true;
@@ -139,15 +138,18 @@ public sealed partial class AgentMovement : Behaviour
         var a = Agent;
         if (a is null || !a.IsOnNavMesh) return;
 
-        var gc = GameController._Instance;
-        var truck = TruckPointOf(gc);
-        if (Step(State, truck, dt) is not { } next) return; // gave up: the frame ends here
-        next = WatchForStuck(next, dt, out var pos);
+        var gc = Crew;
+        var truck = gc?.TruckPoint ?? Vector3.Zero;
+        // The frame's phases, in order: the current state's step, the stuck watch, the arrival. Each returns the
+        // state it leads to, and only this method makes it the thief's state.
+        if (Step(state, truck, dt) is not { } next) return; // gave up: the frame ends here
+        Go(next);
+        Go(WatchForStuck(state, dt, out var pos));
         ShowRunEffect(gc);
 
         float remaining = a.RemainingDistance;
         bool known = !float.IsInfinity(remaining);
-        if (Arrive(next, pos, truck, known, remaining)) return;
+        if (Arrive(state, pos, truck, known, remaining)) return;
         Move(a, gc, pos, dt, remaining, known);
     }
 
@@ -166,12 +168,11 @@ public sealed partial class AgentMovement : Behaviour
     }
 
     /// <summary>The running effect plays while the crew is sped up.</summary>
-    private void ShowRunEffect(GameController? gc)
+    private void ShowRunEffect(ICrew? gc)
     {
         if (runParticle)
         {
-            var pm = PowerUpManager._Instance;
-            bool fast = (gc && gc!.thiefSpeedAdder > 1.1f) || (pm && pm!.speedMultiplier >= 2);
+            bool fast = gc is { Hurried: true };
             if (fast) { if (!runParticle!.IsPlaying) runParticle.Play(true); }
             else if (runParticle!.IsPlaying) runParticle.Stop(true);
         }
@@ -181,7 +182,7 @@ public sealed partial class AgentMovement : Behaviour
     /// Sets the destination and the speed, and steers along the path. The agent re-plans only when the target
     /// moved or the surface was rebuilt; otherwise <paramref name="remaining"/>, read before, still holds.
     /// </summary>
-    private void Move(NavMeshAgent a, GameController? gc, Vector3 pos, float dt, float remaining, bool known)
+    private void Move(NavMeshAgent a, ICrew? gc, Vector3 pos, float dt, float remaining, bool known)
     {
         bool replans = currentTransform != plannedTarget || plannedVersion != World.Navigation.Version || !known;
         a.SetDestination(currentTransform);
@@ -191,7 +192,7 @@ public sealed partial class AgentMovement : Behaviour
         // Speed: eased toward the wanted speed, slowing over the last metres (the agent is still on the
         // surface: setting a destination does not move it).
         {
-            float top = gc ? gc!.GetSpeed(full) : 1f;
+            float top = gc?.Speed(full) ?? 1f;
             float left = replans ? a.RemainingDistance : remaining;
             float wanted = float.IsInfinity(left) ? top : MathF.Min(MathF.Max(left, 0f), top);
             float factor = full ? strengthMultiplier : speedMultiplier;
@@ -210,8 +211,6 @@ public sealed partial class AgentMovement : Behaviour
     private void PickUp(Vector3 pos, Vector3 truck)
     {
         distTimer = 0;
-        pick = false;
-        full = true;
         lastPos = pos;
         var obj = pickObject!;
         var os = obj.GetComponent<ObjectScript>();
@@ -223,23 +222,16 @@ public sealed partial class AgentMovement : Behaviour
             os.ToggleShadow(false);
         }
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer)
-        {
-            anim.SetLayerWeight(CarryLayer, 1);
-            var state = GrabState(os?.grabModel ?? GrabModel.small_RightHand);
-            if (anim.HasState(CarryLayer, state)) anim.Play(state, CarryLayer);
-        }
         var obstacle = obj.GetComponent<NavObstacle>();
         if (obstacle is not null) obstacle.Enabled = false;
+        Go(ThiefState.Carrying);
     }
 
     /// <summary>Hands the load over at the truck; true when the thief left the crew (a helper whose boost ended).</summary>
     private bool Deliver(Vector3 truck)
     {
-        pick = false;
-        full = false;
+        Go(ThiefState.Waiting);
         currentTransform = truck;
-        if (anim is not null && anim.LayerCount > CarryLayer) anim.SetLayerWeight(CarryLayer, 0);
 
         if (!pickObject)
         {
@@ -254,14 +246,14 @@ public sealed partial class AgentMovement : Behaviour
         var earned = EarnedAmount(os?.GetPrice() ?? new BigInt(500));
         os?.AddToLibrary();
         HapticFeedbackManager.Instance.ImpactHeavyHapticFeedback();
-        var gc = GameController._Instance;
-        gc?.AddMoney(earned, true);
+        var gc = Crew;
+        gc?.Earn(earned);
 
         var pm = ParticleManager._Instance;
         if (pm)
         {
             var truckPos = Cinematic._Instance is { } cin && cin.truck ? cin.truck!.Transform.Position : truck;
-            pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), GameController.GetMoneyString(earned.ToString()), 0, 0.8f);
+            pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), gc?.MoneyText(earned) ?? earned.ToString(), 0, 0.8f);
             pm.PlayTruckCoin();
         }
 
@@ -270,11 +262,10 @@ public sealed partial class AgentMovement : Behaviour
         var house = HouseScript._Instance;
         bool floorDone = house && house!.AddCount();
 
-        var power = PowerUpManager._Instance;
-        if (isHelper && !(power && power!.helpers))
+        if (isHelper && gc is not { HelpersOn: true })
         {
-            power?.RemoveHelper(GameObject);
-            if (!power) { gc?.helperThiefs.Remove(GameObject); GameObject.Destroy(GameObject); }
+            if (gc is not null) gc.RetireHelper(GameObject);
+            else GameObject.Destroy(GameObject);
             return true;
         }
         if (!floorDone) NextObj();
@@ -284,11 +275,10 @@ public sealed partial class AgentMovement : Behaviour
     /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
     public BigInt EarnedAmount(BigInt price)
     {
-        var pm = PowerUpManager._Instance;
-        int M = pm ? pm!.moneyMultiplier : 1;
+        var crew = Crew;
+        int M = crew?.MoneyMultiplier ?? 1;
         int E = (int)MathF.Floor(earningMultiplier * 100f);
-        var gc = GameController._Instance;
-        int P = gc ? gc!.GetPrestigeMultiplier() : 1;
+        int P = crew?.PrestigeMultiplier ?? 1;
         return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
     }
 

@@ -43,6 +43,34 @@ public static class ThiefModel
         var root = Node(parent, kind switch { Kind.Helper => "HelperThief", Kind.Special => "SpecialThief", _ => "Thief" });
         root.Tag = PlayerTag;
         root.Layer = ThiefLayer;
+        AddWalker(root);
+
+        var parts = BuildFigure(root.Transform, look.Shirt, look.Stripe, look.Trousers, look.Skin, look.Mask, look.Cap, masked: true);
+        var anim = root.AddComponent<Animator>();
+        anim.SetLayers(ThiefLayers());
+
+        var anchor = Node(root.Transform, "CarryAnchor", new Vector3(0, 1.05f, 0.3f));
+        anchor.Transform.ReserveChildren(1); // the first pick-up does not grow the list mid-raid
+
+        var upgrades = StrengthAccessories(parts);
+        var (run, sparkle) = Effects(root);
+
+        var am = root.AddComponent<AgentMovement>();
+        am.anim = anim;
+        am.objectPosition = anchor;
+        am.leftHand = parts.HandL;
+        am.rightHand = parts.HandR;
+        am.upgrades = upgrades;
+        am.runParticle = run;
+        am.upgradeParticle = sparkle;
+        am.isHelper = kind == Kind.Helper;
+        root.AddComponent<ThiefPoser>().Bind(parts, anim);
+        return root;
+    }
+
+    /// <summary>The navigation agent, and the tap and contact collider on a child of its own.</summary>
+    private static void AddWalker(GameObject root)
+    {
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Radius = 0.3f;
         agent.Height = 1.7f;
@@ -58,16 +86,10 @@ public static class ThiefModel
         collider.Height = 1.7f;
         collider.Center = new Vector3(0, 0.85f, 0);
         collider.IsTrigger = true;
+    }
 
-        var parts = BuildFigure(root.Transform, look.Shirt, look.Stripe, look.Trousers, look.Skin, look.Mask, look.Cap, masked: true);
-        var anim = root.AddComponent<Animator>();
-        anim.SetLayers(ThiefLayers());
-
-        var anchor = Node(root.Transform, "CarryAnchor", new Vector3(0, 1.05f, 0.3f));
-        anchor.Transform.ReserveChildren(1); // the first pick-up does not grow the list mid-raid
-
-        // Strength accessories 0 … 6, shown as the crew's strength grows.
-        var upgrades = new List<GameObject>
+    /// <summary>Strength accessories 0 … 6, shown as the crew's strength grows.</summary>
+    private static List<GameObject> StrengthAccessories(Figure parts) => new()
         {
             Accessory(parts.ArmR.Transform, "Wristband", Hex("#D33A2C"), new(0, -0.5f, 0), new(0.14f, 0.08f, 0.14f), ShapeKind.Cylinder),
             Accessory(parts.Head.Transform, "Headband", Hex("#D33A2C"), new(0, 0.06f, 0), new(0.37f, 0.07f, 0.37f), ShapeKind.Cylinder),
@@ -78,6 +100,9 @@ public static class ThiefModel
             Accessory(parts.Body.Transform, "Medal", Hex("#E8B931"), new(0, 0.42f, 0.16f), new(0.1f, 0.1f, 0.03f), ShapeKind.Cylinder),
         };
 
+    /// <summary>The dust of a running thief and the sparkle of a strength upgrade.</summary>
+    private static (ParticleSystem run, ParticleSystem sparkle) Effects(GameObject root)
+    {
         var run = Node(root.Transform, "RunDust", new Vector3(0, 0.05f, -0.25f)).AddComponent<ParticleSystem>();
         run.Loop = true;
         run.RatePerSecond = 14;
@@ -95,18 +120,7 @@ public static class ThiefModel
         sparkle.ConeAngle = 80;
         sparkle.StartColor = Hex("#FFE066");
         sparkle.EndColor = new Color(1, 0.9f, 0.4f, 0);
-
-        var am = root.AddComponent<AgentMovement>();
-        am.anim = anim;
-        am.objectPosition = anchor;
-        am.leftHand = parts.HandL;
-        am.rightHand = parts.HandR;
-        am.upgrades = upgrades;
-        am.runParticle = run;
-        am.upgradeParticle = sparkle;
-        am.isHelper = kind == Kind.Helper;
-        root.AddComponent<ThiefPoser>().Bind(parts, anim);
-        return root;
+        return (run, sparkle);
     }
 
     /// <summary>The named limbs of a figure.</summary>

@@ -19,7 +19,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>1 s still, a 3 s flight to the house, 0.5 s pause, then the consent window and the truck.</summary>
     public IEnumerator AnimCinematic()
     {
-        IPlayScreen.Current?.CloseButtonPanel();
+        ISceneScreen.Current?.CloseButtonPanel();
         if (truck) truck!.Transform.Position = truck.startPos;
         var rig = Rig;
         if (rig is not null) rig.Position = cameraStartPos;
@@ -27,13 +27,13 @@ public sealed class Cinematic : Behaviour
         rig = Rig;
         rig?.TweenPosition(cameraStopPos, 3f).SetEase(Ease.InOutSine);
         yield return new WaitForSeconds(3.5f);
-        if (IPlayScreen.Current is { } screen) screen.ShowPrivacyWindow(AfterPrivacy);
+        if (ISceneScreen.Current is { } screen) screen.ShowPrivacyWindow(AfterPrivacy);
         else AfterPrivacy();
     }
 
     private void AfterPrivacy()
     {
-        IPlayScreen.Current?.ShowRobberPanel(false);
+        ISceneScreen.Current?.ShowRobberPanel(false);
         if (truck) truck!.StartAnimation();
     }
 
@@ -53,7 +53,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>The house is done: panels away, the truck leaves, the camera pulls back and the crew goes.</summary>
     public void RobComplete()
     {
-        IPlayScreen.Current?.CompleteProcess();
+        ISceneScreen.Current?.CompleteProcess();
         if (truck) truck!.StartRoutine(truck.AnimEnd());
         var rig = Rig;
         if (rig is not null)
@@ -62,6 +62,6 @@ public sealed class Cinematic : Behaviour
             var cam = Camera.Main;
             if (cam is not null && cam.Transform.IsChildOf(rig)) cam.Transform.TweenLocalPosition(Vector3.Zero, 2f).SetEase(Ease.OutSine);
         }
-        GameController._Instance?.ClearAllAgents();
+        IRaid.Current?.ClearAllAgents();
     }
 }

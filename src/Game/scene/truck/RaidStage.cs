@@ -1,6 +1,6 @@
 /// <summary>
 /// The stage of a raid outside the house: the truck with its unloading point, the cinematic that brings it
-/// in, the police cars, and the three thief templates, wired into the game controller.
+/// in, and the police cars; the game controller takes them over (with the three thief templates).
 /// </summary>
 public static class RaidStage
 {
@@ -15,7 +15,7 @@ public static class RaidStage
 
     public sealed record Parts(TruckScript Truck, Cinematic Cinematic, GameObject CarPosition, GameObject PoliceCars);
 
-    public static Parts Build(GameController game, Transform? parent = null)
+    public static Parts Build(Transform? parent = null)
     {
         var truck = TruckModel.Build(parent);
         truck.Transform.LocalEulerAngles = new Vector3(0, 90, 0); // drives along +x, rear door to -x
@@ -37,11 +37,6 @@ public static class RaidStage
             (new Vector3(3f, 0, StreetZ + 5.5f), 160f),
         });
 
-        game.carPosition = unload;
-        game.policeCars = police;
-        game.thiefTemplate = ThiefModel.Ordinary;
-        game.helperThiefTemplate = ThiefModel.Helper;
-        game.specialThiefsTemplate = ThiefModel.Special;
         return new Parts(truck, cinematic, unload, police);
     }
 }

@@ -37,7 +37,7 @@ public sealed class TruckScript : Behaviour
         Transform.TweenLocalPosition(stopPos, 2f).SetEase(Ease.OutSine);
         yield return new WaitForSeconds(2f);
         RockBody();
-        GameController._Instance?.TapToContinue();
+        IRaid.Current?.TapToContinue();
     }
 
     /// <summary>The departure: doors shut, a rock, and off to the end point.</summary>

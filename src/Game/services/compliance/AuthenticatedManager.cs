@@ -15,7 +15,9 @@ public sealed class AuthenticatedManager : Kestrune.Scritps.Extentions.SceneSing
     private string _authenticatedAgain = "";
     private bool _isOpen;
     private float _authenticatedTime = 5400f;
-    private float _timer;
+    private Alarm? _budgetClock;
+    /// <summary>Each full second of scaled play takes one second off the stored budget.</summary>
+    private Alarm BudgetClock => _budgetClock ??= new Alarm(this, 1f, () => VantrelGameData.AntiAddic.SaveAuthFaileTime -= 1f, AlarmMode.Looping);
     private AuthenticatedType _authenticatedType = AuthenticatedType.AuthenticatedSucceed;
     private int _age;
     private string _openId = "";
@@ -107,12 +109,7 @@ public sealed class AuthenticatedManager : Kestrune.Scritps.Extentions.SceneSing
     /// <summary>One countdown step: a full second of scaled play takes one second off the stored budget.</summary>
     public void CheckTimer()
     {
-        _timer += Time.deltaTime;
-        if (_timer >= 1f)
-        {
-            _timer = 0f;
-            VantrelGameData.AntiAddic.SaveAuthFaileTime -= 1f;
-        }
+        BudgetClock.Tick();
     }
 
     public void ShowAntiAddicWindow() { }

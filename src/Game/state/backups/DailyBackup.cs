@@ -5,16 +5,14 @@ public sealed class DailyBackup : Behaviour
     public const float CheckInterval = 60f;
 
     private DateOnly lastDay;
-    private float sinceCheck;
+    private Alarm? calendar;
+    private Alarm Calendar => calendar ??= new Alarm(this, CheckInterval, Check, AlarmMode.Looping, AlarmClock.Real);
 
     public override void Start() => Check();
 
     public override void Update()
     {
-        sinceCheck += World.Time.UnscaledDeltaTime;
-        if (sinceCheck < CheckInterval) return;
-        sinceCheck = 0;
-        Check();
+        Calendar.Tick();
     }
 
     /// <summary>Backs the save up if today has no backup yet; a save that cannot be read is left alone and said once a day.</summary>

@@ -1,15 +1,17 @@
 using System.Globalization;
 
 /// <summary>
-/// Copies of the save file: one backup a day in "backups/" of the data folder (the last seven are kept),
-/// exports the player can carry to another computer, and imports checked with the game's own save reader
-/// before they replace anything.
+/// Copies of the save file: one backup a day in "backups/" of the data folder (today's and the six days
+/// before it are kept), exports the player can carry to another computer, imports checked with the game's
+/// own save reader before they replace anything (the last seven saves they replaced are kept), and the
+/// copy of a save of another version's layout kept before it is first written over.
 /// </summary>
 public static class SaveBackups
 {
     public const string SaveName = "Vondrak.dat", BackupFolder = "backups", ExportFolder = "exports";
     public const int Kept = 7;
-    private const string DatePattern = "yyyy-MM-dd";
+    private const string DatePattern = "yyyy-MM-dd", MomentPattern = "yyyy-MM-dd-HHmmss";
+    public const string BeforeImport = "Vondrak-before-import-", OtherVersion = "Vondrak-other-version-";
 
     /// <summary>One backup: its day, its file and what the save in it holds (null when it cannot be read).</summary>
     public sealed record Backup(DateOnly Day, string Path, PlayerData? Save);
@@ -18,8 +20,8 @@ public static class SaveBackups
 
     /// <summary>
     /// Makes the backup of <paramref name="today"/> when there is none yet and the save can be read (a damaged
-    /// save is never copied over a good backup), then removes the oldest beyond <see cref="Kept"/>. Returns the
-    /// new backup's path, or null when nothing was written.
+    /// save is never copied over a good backup), then prunes the older days (see <see cref="Prune"/>). Returns
+    /// the new backup's path, or null when nothing was written.
     /// </summary>
     public static string? BackUpDaily(string dataFolder, DateOnly today)
     {
@@ -31,8 +33,38 @@ public static class SaveBackups
         var bytes = ReadChecked(save);
         Directory.CreateDirectory(folder);
         AtomicFile.Write(target, bytes);
-        Prune(folder);
+        Prune(folder, today);
         return target;
+    }
+
+    /// <summary>
+    /// The daily backups to fall back on, best first: the days up to <paramref name="today"/>, newest first,
+    /// then any dated after it (written while the clock was set ahead), which may well be older.
+    /// </summary>
+    public static IReadOnlyList<string> Fallbacks(string dataFolder, DateOnly today)
+    {
+        var folder = Path.Combine(dataFolder, BackupFolder);
+        if (!Directory.Exists(folder)) return [];
+        var dailies = Dailies(folder).ToList();
+        return [.. dailies.Where(d => d.day <= today).Concat(dailies.Where(d => d.day > today)).Select(d => d.path)];
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/>, a save written by another version of the game, in "backups/" under the
+    /// moment, before this version writes over it (the last seven such copies are kept). Returns its path.
+    /// </summary>
+    public static string KeepOtherVersion(string dataFolder, ReadOnlySpan<byte> bytes, DateTime now) =>
+        KeepStamped(dataFolder, OtherVersion, bytes, now);
+
+    private static string KeepStamped(string dataFolder, string prefix, ReadOnlySpan<byte> bytes, DateTime now)
+    {
+        var folder = Path.Combine(dataFolder, BackupFolder);
+        Directory.CreateDirectory(folder);
+        string stamp = now.ToString(MomentPattern, CultureInfo.InvariantCulture), kept = Path.Combine(folder, prefix + stamp + ".dat");
+        for (int i = 2; File.Exists(kept); i++) kept = Path.Combine(folder, $"{prefix}{stamp}-{i}.dat");
+        AtomicFile.Write(kept, bytes);
+        PruneStamped(folder, prefix);
+        return kept;
     }
 
     /// <summary>The daily backups, newest first.</summary>
@@ -51,13 +83,11 @@ public static class SaveBackups
         return list;
     }
 
-    /// <summary>Writes a copy of the save to <paramref name="file"/> (atomically); the save must be readable.</summary>
+    /// <summary>Writes a copy of the save to <paramref name="file"/> (a plain file, atomically); the save must be readable.</summary>
     public static void Export(string dataFolder, string file)
     {
-        var bytes = ReadChecked(SavePathIn(dataFolder));
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        AtomicFile.Write(file, bytes);
+        UserFile.WritableTarget(file); // a bad name is refused before the save is read
+        UserFile.Write(file, ReadChecked(SavePathIn(dataFolder)));
     }
 
     /// <summary>An export into "exports/" of the data folder, named by the moment: its path.</summary>
@@ -75,22 +105,23 @@ public static class SaveBackups
     /// </summary>
     public static string? Import(string dataFolder, string file, DateTime now)
     {
-        var bytes = ReadChecked(file);
+        var bytes = ReadChecked(file, checksum: false); // a copy from elsewhere has no checksum of ours beside it
         var save = SavePathIn(dataFolder);
-        string? kept = null;
+        string? kept = null, replaced = null;
         if (File.Exists(save))
         {
-            var folder = Path.Combine(dataFolder, BackupFolder);
-            Directory.CreateDirectory(folder);
-            kept = Path.Combine(folder, "Vondrak-before-import-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".dat");
-            AtomicFile.Write(kept, SafeFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes));
+            var old = SafeFile.ReadAllBytes(save, SaveFileReader.MaxFileBytes);
+            kept = KeepStamped(dataFolder, BeforeImport, old, now);
+            replaced = SaveChecksum.Of(old);
         }
+        // The checksum first, so that the imported save is never taken for a damaged one.
+        SaveChecksum.Write(save, SaveChecksum.Of(bytes), replaced, flushToDisk: true);
         AtomicFile.Write(save, bytes);
         return kept;
     }
 
-    /// <summary>The file's bytes, once the save reader has read them as a save.</summary>
-    private static byte[] ReadChecked(string file)
+    /// <summary>The file's bytes, once the save reader has read them as a save (and they match the checksum beside them, when there is one).</summary>
+    private static byte[] ReadChecked(string file, bool checksum = true)
     {
         byte[] bytes;
         // Only a plain file of a save's size is read: a pipe or a device named by mistake never hangs the game.
@@ -99,6 +130,8 @@ public static class SaveBackups
         catch (FileTooLargeException) { throw new SaveFileException(file, $"it is more than {SaveFileReader.MaxFileBytes} bytes long, far more than a save"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SaveFileException(file, e.Message); }
         SaveFileReader.Read(bytes, file);
+        if (checksum && SaveChecksum.Check(file, bytes) == SaveChecksum.Verdict.Differs)
+            throw new SaveFileException(file, "it does not match the checksum kept beside it (it was damaged on the disk)");
         return bytes;
     }
 
@@ -112,12 +145,26 @@ public static class SaveBackups
             .OrderByDescending(x => x.day)
             .Select(x => (x.day, x.path));
 
-    private static void Prune(string folder)
+    /// <summary>
+    /// Removes daily backups by age: today's is always kept, and so is any dated after today (the clock was
+    /// set ahead; it is not older than today); of the days before today the newest six stay, so that a week
+    /// of days is kept.
+    /// </summary>
+    public static void Prune(string folder, DateOnly today)
     {
-        foreach (var (_, path) in Dailies(folder).Skip(Kept))
-        {
-            try { File.Delete(path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+        foreach (var (_, path) in Dailies(folder).Where(d => d.day < today).Skip(Kept - 1)) Delete(path);
+    }
+
+    /// <summary>Keeps the newest <see cref="Kept"/> copies named <paramref name="prefix"/> and a moment.</summary>
+    private static void PruneStamped(string folder, string prefix)
+    {
+        var copies = Directory.EnumerateFiles(folder, prefix + "*.dat").Order(StringComparer.Ordinal).ToList();
+        foreach (var path in copies.Take(Math.Max(0, copies.Count - Kept))) Delete(path);
+    }
+
+    private static void Delete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -4,7 +4,9 @@ using System.Runtime.Serialization;
 /// <summary>
 /// Reads a save file into a <see cref="PlayerData"/> record with the safe stream decoder, which builds no
 /// objects of the types the stream names. Any library name is accepted; the root must be a class record
-/// named "PlayerData". Whatever is wrong with a file comes out as one <see cref="SaveFileException"/>.
+/// named "PlayerData". A save of another version's layout loads: a member it lacks takes its start value,
+/// a member this version does not know is left out (<see cref="SaveLayout"/> says which). Whatever else is
+/// wrong with a file comes out as one <see cref="SaveFileException"/>.
 /// </summary>
 public static class SaveFileReader
 {
@@ -17,12 +19,14 @@ public static class SaveFileReader
     /// <exception cref="SaveFileException">The file is not a readable save.</exception>
     /// <exception cref="NotAFileException">Something else than a plain file (a pipe, a device) is there.</exception>
     /// <exception cref="IOException">The file could not be opened or read.</exception>
-    public static PlayerData ReadFile(string path)
+    public static PlayerData ReadFile(string path) => ReadFile(path, out _, out _);
+
+    /// <summary>As <see cref="ReadFile(string)"/>, with the file's bytes and how its layout differs from this version's.</summary>
+    public static PlayerData ReadFile(string path, out byte[] bytes, out SaveLayout layout)
     {
-        byte[] bytes;
         try { bytes = SafeFile.ReadAllBytes(path, MaxFileBytes); }
         catch (FileTooLargeException) { throw new SaveFileException(path, $"it is more than {MaxFileBytes} bytes long, far more than a save"); }
-        return Read(bytes, path);
+        return Read(bytes, path, out layout);
     }
 
     /// <summary>
@@ -31,16 +35,28 @@ public static class SaveFileReader
     /// serializer, older layouts) and any damage go through the safe stream decoder.
     /// </summary>
     /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
-    public static PlayerData Read(byte[] bytes, string source)
+    public static PlayerData Read(byte[] bytes, string source) => Read(bytes, source, out _);
+
+    /// <summary>As <see cref="Read(byte[], string)"/>, with how the save's layout differs from this version's.</summary>
+    public static PlayerData Read(byte[] bytes, string source, out SaveLayout layout)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        return SaveFileFastReader.TryRead(bytes) ?? ReadWithDecoder(bytes, source);
+        if (SaveFileFastReader.TryRead(bytes) is { } d)
+        {
+            layout = new SaveLayout();
+            return d;
+        }
+        return ReadWithDecoder(bytes, source, out layout);
     }
 
-    /// <summary>As <see cref="Read"/>, always through the safe stream decoder.</summary>
+    /// <summary>As <see cref="Read(byte[], string)"/>, always through the safe stream decoder.</summary>
     /// <exception cref="SaveFileException">The bytes are not a readable save.</exception>
-    public static PlayerData ReadWithDecoder(byte[] bytes, string source)
+    public static PlayerData ReadWithDecoder(byte[] bytes, string source) => ReadWithDecoder(bytes, source, out _);
+
+    /// <summary>As <see cref="ReadWithDecoder(byte[], string)"/>, with how the save's layout differs from this version's.</summary>
+    public static PlayerData ReadWithDecoder(byte[] bytes, string source, out SaveLayout layout)
     {
+        layout = new SaveLayout();
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxFileBytes) throw new SaveFileException(source, $"it is {bytes.Length} bytes long, far more than a save");
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) throw new SaveFileException(source, "it does not begin with a serialization header");
@@ -49,7 +65,7 @@ public static class SaveFileReader
             var root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), options);
             if (root is not ClassRecord record || record.TypeName.FullName != "PlayerData")
                 throw new SaveFileException(source, $"it holds {Describe(root)}, not a PlayerData record");
-            return new Reader(source, bytes.Length).PlayerData(record);
+            return new Reader(source, bytes.Length, layout).PlayerData(record);
         }
         catch (SaveFileException) { throw; }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -66,13 +82,21 @@ public static class SaveFileReader
     };
 
     /// <summary>Reads the members of one file's records; its errors name the member.</summary>
-    private readonly struct Reader(string source, int fileLength)
+    private readonly struct Reader(string source, int fileLength, SaveLayout layout)
     {
         public PlayerData PlayerData(ClassRecord r)
         {
             var d = new PlayerData();
+            foreach (var member in r.MemberNames)
+                if (SaveFields.Find(member) is null) layout.AddUnknown(member);
             foreach (var f in SaveFields.Table)
             {
+                // A member of a newer version's layout keeps the start value the new record holds.
+                if (!r.HasMember(f.Name))
+                {
+                    layout.AddMissing(f.Name);
+                    continue;
+                }
                 switch (f.Kind)
                 {
                     case SaveFieldKind.Int32: As<int>(f).Set(d, Int(r, f.Name)); break;
@@ -163,16 +187,28 @@ public static class SaveFileReader
             {
                 if (records[i] is not ClassRecord a || a.TypeName.FullName != "SpecialAgent")
                     throw Fault($"entry {i} of \"{member}\" is not a SpecialAgent record");
+                foreach (var m in a.MemberNames)
+                    if (System.Array.IndexOf(agentMembers, m) < 0) layout.AddUnknown($"{member}[].{m}");
                 result.Add(new SpecialAgent
                 {
-                    crewNumber = Int(a, "crewNumber"),
-                    speedMultiplier = Float(a, "speedMultiplier"),
-                    strenthMultiplier = Float(a, "strenthMultiplier"),
-                    earningMultiplier = Float(a, "earningMultiplier"),
-                    specialPrice = Int(a, "specialPrice"),
+                    crewNumber = Optional(a, member, "crewNumber", 0, Int),
+                    speedMultiplier = Optional(a, member, "speedMultiplier", 1f, Float),
+                    strenthMultiplier = Optional(a, member, "strenthMultiplier", 1f, Float),
+                    earningMultiplier = Optional(a, member, "earningMultiplier", 1f, Float),
+                    specialPrice = Optional(a, member, "specialPrice", 0, Int),
                 });
             }
             return result;
+        }
+
+        private static readonly string[] agentMembers = ["crewNumber", "speedMultiplier", "strenthMultiplier", "earningMultiplier", "specialPrice"];
+
+        /// <summary>An agent's member, or <paramref name="start"/> (a plain thief's) when the save's layout has none.</summary>
+        private T Optional<T>(ClassRecord a, string list, string member, T start, Func<ClassRecord, string, T> read)
+        {
+            if (a.HasMember(member)) return read(a, member);
+            layout.AddMissing($"{list}[].{member}");
+            return start;
         }
 
         private Dictionary<string, int> Map(ClassRecord r, string member)

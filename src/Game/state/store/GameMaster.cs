@@ -23,6 +23,8 @@ public sealed partial class GameMaster : Behaviour
             // Half-written saves of a run that was killed while saving.
             AtomicFile.RemoveStaleTemporaries(SavePath);
             AtomicFile.RemoveStaleTemporaries(Store.BackupPath);
+            AtomicFile.RemoveStaleTemporaries(SaveChecksum.PathOf(SavePath));
+            AtomicFile.RemoveStaleTemporaries(SaveChecksum.PathOf(Store.BackupPath));
         }
         else if (!ReferenceEquals(_Instance, this))
         {
@@ -30,7 +32,8 @@ public sealed partial class GameMaster : Behaviour
             GameObject.Destroy(GameObject);
         }
 
-        if (!IsFileExists()) Save();
+        // A new game starts only when there is no copy of the save at all, not when the file alone is gone.
+        if (!IsFileExists() && !Store.HasFallback) Save();
         Load();
         SetLanguage();
     }
@@ -69,6 +72,11 @@ public sealed partial class GameMaster : Behaviour
     /// </summary>
     public void Save()
     {
+        if (S.SaveScopes > 0)
+        {
+            S.SaveDeferred = true;
+            return;
+        }
         if (saving) return;
         saving = true;
         try
@@ -85,6 +93,28 @@ public sealed partial class GameMaster : Behaviour
     }
 
     private NrbfWriter? writeBuffer;
+
+    /// <summary>
+    /// Makes the saves asked for until the scope is disposed one save, written when it ends: a payment and
+    /// what it bought (gems spent and the agent hired, gems paid and the goal started over) reach the file
+    /// together, so a game killed in between has neither, never one without the other.
+    /// </summary>
+    public static SaveScope SaveTogether()
+    {
+        S.SaveScopes++;
+        return new SaveScope();
+    }
+
+    /// <summary>The scope of <see cref="SaveTogether"/>; disposing it writes the saves asked for inside.</summary>
+    public readonly struct SaveScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (S.SaveScopes == 0 || --S.SaveScopes > 0 || !S.SaveDeferred) return;
+            S.SaveDeferred = false;
+            _Instance?.Save();
+        }
+    }
 
     /// <summary>
     /// Reads the save file, when there is one, into the class-wide fields, every value brought into its range
@@ -128,7 +158,7 @@ public sealed partial class GameMaster : Behaviour
     /// <summary>Resets the progress (gems, the library, counters, boosts and agents stay), saves and reloads the first scene.</summary>
     public void ResetTheGame()
     {
-        GameController._Instance?.LeaveHouse();
+        IPlaySession.Current?.LeaveHouse();
         money = "0";
         levelAmount = "0";
         robedNumbers.Clear();
@@ -145,7 +175,7 @@ public sealed partial class GameMaster : Behaviour
         speed = 1;
         strong = 1;
         Save();
-        World.Scenes.LoadScene(0);
+        World.Scenes.LoadScene(SceneIndex.Loading);
     }
 
     /// <summary>Chooses the display language from the system language and the local time zone.</summary>

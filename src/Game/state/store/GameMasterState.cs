@@ -24,6 +24,10 @@ public sealed class GameMasterState
     /// <summary>The serial of the last notice shown to the player.</summary>
     public int NoticeShown;
 
+    /// <summary>How many <see cref="GameMaster.SaveTogether"/> scopes are open, and whether a save was asked for inside them.</summary>
+    public int SaveScopes;
+    public bool SaveDeferred;
+
     public int maxCrewSize = CrewCap;
     public int maxSpeedSize = SpeedCap;
     public int maxStrongSize = StrongCap;

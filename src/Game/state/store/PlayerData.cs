@@ -20,8 +20,8 @@ public sealed class PlayerData
     public bool vibration = true;
     public bool sfx = true;
     [SavedRange(0, int.MaxValue)] public int gems;
-    /// <summary>Next daily reward, 0 to 6; −1 when none was ever taken.</summary>
-    [SavedRange(-1, 6)] public int dateGiftCount = -1;
+    /// <summary>Next daily reward, 0 to 6; −1 when none was ever taken, 7 after the seventh claim (the streak restarts at its next opening).</summary>
+    [SavedRange(-1, 7)] public int dateGiftCount = -1;
     public bool notifDone;
     public bool rated;
     [SavedRange(1, GameMasterState.CrewCap)] public int crewCount = 1;
@@ -41,7 +41,8 @@ public sealed class PlayerData
     public List<SpecialAgent> specialThiefs = new();
     /// <summary>Collected object kinds and their counts.</summary>
     [SavedRange(0, int.MaxValue)] public Dictionary<string, int> library = new();
-    [SavedRange(0, 1000)] public int slotCount;
+    /// <summary>Agent slots beyond the first that videos unlocked for the current house: 0 to 2.</summary>
+    [SavedRange(0, 2)] public int slotCount;
     [SavedRange(0, int.MaxValue)] public int rewardedCount_Helper;
     [SavedRange(0, int.MaxValue)] public int rewardedCount_Speed;
     [SavedRange(0, int.MaxValue)] public int rewardedCount_Run;

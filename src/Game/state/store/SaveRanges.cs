@@ -1,12 +1,30 @@
 /// <summary>
 /// Brings every loaded value into the range it can rightly take (the ranges of <see cref="PlayerData"/>'s
 /// declaration, amounts at least 0, agents with sound multipliers), with one warning line per field that
-/// names the field, the value found and the value used. The file's format is not touched.
+/// names the field, the value found and the value used. Each range is the one the rule that produces the
+/// value keeps to, so nothing the game itself writes is ever "brought into range". The file's format is not touched.
 /// </summary>
 public static class SaveRanges
 {
-    /// <summary>Largest multiplier a special agent can carry; a loaded one past it (or not a number) is taken as 1.</summary>
-    public const float MaxAgentMultiplier = 1000f;
+    /// <summary>
+    /// The multipliers an agent can be drawn with: the lowest and highest of the closed ranges of the three
+    /// kinds of agent. A loaded one outside is brought to the nearer end; one that is not a number is taken as 1.
+    /// </summary>
+    public const float MinAgentMultiplier = 0.9f, MaxAgentMultiplier = 2.0f;
+
+    /// <summary>
+    /// The raw prices an agent can be drawn with: a hundred gems per whole gain, rounded down in single
+    /// precision, from the weakest draw (1.1 + 0.9 + 0.9: −10) to the strongest (1.2 + 1.2 + 2.0: 140). The
+    /// introductory 10 lies between.
+    /// </summary>
+    public const int MinAgentPrice = -10, MaxAgentPrice = 140;
+
+    /// <summary>Whether every member of <paramref name="a"/> is a value the game can draw.</summary>
+    public static bool AgentInRange(SpecialAgent a) =>
+        a.crewNumber >= 0 && a.specialPrice is >= MinAgentPrice and <= MaxAgentPrice
+        && InRange(a.speedMultiplier) && InRange(a.strenthMultiplier) && InRange(a.earningMultiplier);
+
+    private static bool InRange(float m) => m is >= MinAgentMultiplier and <= MaxAgentMultiplier;
 
     /// <summary>How far past "now" a saved moment may lie (a clock set back a little) before it cannot be right.</summary>
     public static readonly TimeSpan FutureSlack = TimeSpan.FromDays(1);
@@ -20,70 +38,79 @@ public static class SaveRanges
         int changed = 0;
         foreach (var f in SaveFields.Table)
         {
-            switch (f.Kind)
+            changed += f.Kind switch
             {
-                case SaveFieldKind.DateTime when now is { } clock:
-                {
-                    var field = (SaveField<DateTime>)f;
-                    var v = field.Get(d);
-                    if (v.ToUniversalTime() - clock.ToUniversalTime() > FutureSlack)
-                    {
-                        field.Set(d, clock);
-                        warn($"The saved \"{f.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
-                        changed++;
-                    }
-                    break;
-                }
-                case SaveFieldKind.Int32:
-                {
-                    var field = (SaveField<int>)f;
-                    int v = field.Get(d), fitted = Math.Clamp(v, f.Min, f.Max);
-                    if (v != fitted) { field.Set(d, fitted); Warn(warn, f.Name, v, fitted); changed++; }
-                    break;
-                }
-                case SaveFieldKind.Amount:
-                {
-                    var field = (SaveField<string>)f;
-                    string v = field.Get(d);
-                    if (v.StartsWith('-')) { field.Set(d, "0"); Warn(warn, f.Name, v, "0"); changed++; }
-                    break;
-                }
-                case SaveFieldKind.IntList:
-                {
-                    var list = ((SaveField<List<int>>)f).Get(d);
-                    int bad = -1;
-                    for (int i = 0; i < list.Count; i++)
-                    {
-                        int fitted = Math.Clamp(list[i], f.Min, f.Max);
-                        if (fitted == list[i]) continue;
-                        if (bad < 0) { Warn(warn, $"{f.Name}[{i}]", list[i], fitted); bad = i; changed++; }
-                        list[i] = fitted;
-                    }
-                    break;
-                }
-                case SaveFieldKind.Map:
-                {
-                    var map = ((SaveField<Dictionary<string, int>>)f).Get(d);
-                    bool warned = false;
-                    foreach (var (key, v) in map)
-                    {
-                        int fitted = Math.Clamp(v, f.Min, f.Max);
-                        if (fitted == v) continue;
-                        if (!warned) { Warn(warn, $"{f.Name}[\"{key}\"]", v, fitted); warned = true; changed++; }
-                        map[key] = fitted;
-                    }
-                    break;
-                }
-                case SaveFieldKind.AgentList:
-                {
-                    var agents = ((SaveField<List<SpecialAgent>>)f).Get(d);
-                    bool warned = false;
-                    for (int i = 0; i < agents.Count; i++)
-                        if (FitAgent(agents[i], $"{f.Name}[{i}]", warned ? null : warn)) { if (!warned) changed++; warned = true; }
-                    break;
-                }
-            }
+                SaveFieldKind.DateTime when now is { } clock => FitMoment((SaveField<DateTime>)f, d, warn, clock),
+                SaveFieldKind.Int32 => FitWhole((SaveField<int>)f, d, warn),
+                SaveFieldKind.Amount => FitAmount((SaveField<string>)f, d, warn),
+                SaveFieldKind.IntList => FitList(f, ((SaveField<List<int>>)f).Get(d), warn),
+                SaveFieldKind.Map => FitMap(f, ((SaveField<Dictionary<string, int>>)f).Get(d), warn),
+                SaveFieldKind.AgentList => FitAgents(f, ((SaveField<List<SpecialAgent>>)f).Get(d), warn),
+                _ => 0,
+            };
         }
+        return changed;
+    }
+
+    private static int FitMoment(SaveField<DateTime> field, PlayerData d, Action<string> warn, DateTime clock)
+    {
+        var v = field.Get(d);
+        if (v.ToUniversalTime() - clock.ToUniversalTime() <= FutureSlack) return 0;
+        field.Set(d, clock);
+        warn($"The saved \"{field.Name}\" was {Moment(v)}, later than now, which cannot be right; it is now {Moment(clock)}.");
+        return 1;
+    }
+
+    private static int FitWhole(SaveField<int> field, PlayerData d, Action<string> warn)
+    {
+        int v = field.Get(d), fitted = Math.Clamp(v, field.Min, field.Max);
+        if (v == fitted) return 0;
+        field.Set(d, fitted);
+        Warn(warn, field.Name, v, fitted);
+        return 1;
+    }
+
+    private static int FitAmount(SaveField<string> field, PlayerData d, Action<string> warn)
+    {
+        string v = field.Get(d);
+        if (!v.StartsWith('-')) return 0;
+        field.Set(d, "0");
+        Warn(warn, field.Name, v, "0");
+        return 1;
+    }
+
+    private static int FitList(SaveField f, List<int> list, Action<string> warn)
+    {
+        int changed = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            int fitted = Math.Clamp(list[i], f.Min, f.Max);
+            if (fitted == list[i]) continue;
+            if (changed == 0) { Warn(warn, $"{f.Name}[{i}]", list[i], fitted); changed = 1; }
+            list[i] = fitted;
+        }
+        return changed;
+    }
+
+    private static int FitMap(SaveField f, Dictionary<string, int> map, Action<string> warn)
+    {
+        int changed = 0;
+        foreach (var (key, v) in map)
+        {
+            int fitted = Math.Clamp(v, f.Min, f.Max);
+            if (fitted == v) continue;
+            if (changed == 0) { Warn(warn, $"{f.Name}[\"{key}\"]", v, fitted); changed = 1; }
+            map[key] = fitted;
+        }
+        return changed;
+    }
+
+    private static int FitAgents(SaveField f, List<SpecialAgent> agents, Action<string> warn)
+    {
+        bool warned = false;
+        int changed = 0;
+        for (int i = 0; i < agents.Count; i++)
+            if (FitAgent(agents[i], $"{f.Name}[{i}]", warned ? null : warn)) { if (!warned) changed++; warned = true; }
         return changed;
     }
 
@@ -114,13 +141,13 @@ public static class SaveRanges
         Check("speedMultiplier", a.speedMultiplier, Multiplier(a.speedMultiplier), v => a.speedMultiplier = v);
         Check("strenthMultiplier", a.strenthMultiplier, Multiplier(a.strenthMultiplier), v => a.strenthMultiplier = v);
         Check("earningMultiplier", a.earningMultiplier, Multiplier(a.earningMultiplier), v => a.earningMultiplier = v);
-        Check("specialPrice", a.specialPrice, Math.Max(a.specialPrice, 0), v => a.specialPrice = v);
+        Check("specialPrice", a.specialPrice, Math.Clamp(a.specialPrice, MinAgentPrice, MaxAgentPrice), v => a.specialPrice = v);
         return changed;
     }
 
     private static string Moment(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static float Multiplier(float m) => m > 0 && m <= MaxAgentMultiplier ? m : 1f;
+    private static float Multiplier(float m) => float.IsNaN(m) ? 1f : Math.Clamp(m, MinAgentMultiplier, MaxAgentMultiplier);
 
     private static void Warn<T>(Action<string> warn, string field, T found, T used) =>
         warn($"The saved \"{field}\" was {Show(found)}, which cannot be right; it is now {Show(used)}.");

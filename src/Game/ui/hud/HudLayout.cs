@@ -56,8 +56,22 @@ public static class HudLayout
             new Vector2(110, 110), () => wm.ShowSettingPanel());
         IconBadge(FaceOf(settings)!.Transform, Icon.Settings, Center, Vector2.Zero, 76f);
 
-        if (GameScenes.Settings(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
+        DailyButton(panel, wm);
+        if (BuildSettings.Of(World.Current).ForTest) DeveloperControlsLayout.Build(panel, wm);
         return panel.GameObject;
+    }
+
+    /// <summary>The gift under the gem counter that stands, marked, while today's daily gems wait (see <see cref="DailyNotice"/>).</summary>
+    private static void DailyButton(Transform panel, WindowManager wm)
+    {
+        var daily = UiKit.Button(panel, "DailyButton", "", Palette.Gem, Palette.GemDark, TopRight, new Vector2(-92, -215),
+            new Vector2(110, 110), () => wm.ShowDailyPanel());
+        IconBadge(FaceOf(daily)!.Transform, Icon.Gift, Center, Vector2.Zero, 76f);
+        var dot = Panel(daily.Transform, "Notice", Palette.Danger, TopRight, new Vector2(-4, -4), new Vector2(40, 40), radius: 20f,
+            outline: Palette.White, catchPointer: false);
+        Text(dot.Transform, "Mark", "!", 30f, Palette.White, Center, Vector2.Zero, new Vector2(40, 40), bold: true);
+        daily.GameObject.SetActive(false);
+        panel.GameObject.AddComponent<DailyNotice>().button = daily.GameObject;
     }
 
     /// <summary>Size of the feature buttons' captions.</summary>

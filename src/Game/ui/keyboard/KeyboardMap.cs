@@ -10,6 +10,7 @@ public static class KeyboardMap
     public static readonly Entry[] Entries =
     [
         new("Esc", "key_escape", "Close the window, or quit"),
+        new("Enter", "key_enter", "Quit? Yes, leave"),
         new("Space", "key_space", "Tap: speed up the crew"),
         new("1  2  3", "key_buy", "Buy crew, speed, strength"),
         new("M", "key_map", "World map"),

@@ -1,6 +1,6 @@
 /// <summary>
 /// The game's keys on the desktop. Escape closes the window on top, or asks before quitting when none is
-/// open; Space is a tap; 1, 2 and 3 buy crew, speed and strength; M shows the map, S the settings, F1 or H
+/// open; Space is a tap on the scene, as a click there is; 1, 2 and 3 buy crew, speed and strength; M shows the map, S the settings, F1 or H
 /// the keys; Home or C centres the camera. While a video plays every key waits.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
@@ -26,7 +26,7 @@ public sealed class KeyboardShortcuts : Behaviour
             return;
         }
         if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.H)) help?.Show();
-        if (input.GetKeyDown(Key.Space)) GameController._Instance?.Tap();
+        if (input.GetKeyDown(Key.Space)) GameController._Instance?.TapByKey(onScene: TopWindow.Find(windows) is null);
         if (input.GetKeyDown(Key.Home) || input.GetKeyDown(Key.C)) CameraScript._Instance?.camHandler?.Recentre();
 
         // The rest act on the play panels, as their buttons would, so only while those are shown and free.
@@ -39,16 +39,16 @@ public sealed class KeyboardShortcuts : Behaviour
         else if (input.GetKeyDown(Key.S)) windows.ShowSettingPanel();
     }
 
-    /// <summary>Closes the top window with its own close control; with none to close, asks "Quit?".</summary>
+    /// <summary>
+    /// Closes the top window with its own close control; a window without one (the consent, a reward to
+    /// collect) waits for its own buttons. With no window up, asks "Quit?".
+    /// </summary>
     public void Escape()
     {
         if (windows is not null && TopWindow.Find(windows) is { } top)
         {
-            if (TopWindow.CloseButton(top) is { } close)
-            {
-                close.Click();
-                return;
-            }
+            TopWindow.CloseButton(top)?.Click();
+            return;
         }
         quit?.Ask();
     }

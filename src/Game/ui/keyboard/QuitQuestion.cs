@@ -2,8 +2,8 @@ using static PanelParts;
 using static UiKit;
 
 /// <summary>
-/// "Quit?": asked when Escape finds no window to close. Escape again or Enter quits; any other key (but the
-/// screenshot and full-screen keys), or the stay button, goes back to the game.
+/// "Quit?": asked when Escape finds no window to close. Enter quits; Escape, as everywhere else, backs out to
+/// the game, as does any other key (but the screenshot and full-screen keys) or the stay button.
 /// </summary>
 public sealed class QuitQuestion : Behaviour
 {
@@ -22,10 +22,10 @@ public sealed class QuitQuestion : Behaviour
         Assests.VantrelBase.Scripts.Services.Native.HostHelperFunc.Instance.Host_ExitGame();
     }
 
-    /// <summary>The keys while the question is up: Escape or Enter quits, any other key stays.</summary>
+    /// <summary>The keys while the question is up: Enter quits, any other key (Escape first of all) stays.</summary>
     public void HandleKeys(InputState input)
     {
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter)) Quit();
+        if (input.GetKeyDown(Key.Enter) && !input.GetKeyDown(Key.Escape)) Quit();
         // A screenshot or full screen is no answer: the question stays for them.
         else if (input.AnyKeyDown() && !input.GetKeyDown(Key.P) && !input.GetKeyDown(Key.F11)) Stay();
     }

@@ -27,10 +27,12 @@ public sealed class LabelTranslations : Behaviour
         // The old language's texts are found before any label changes, so two labels with one text both follow.
         var labels = root.GetComponentsInChildren<Label>(includeInactive: true);
         var keys = new (string key, string fallback)?[labels.Count];
+        // A label's own key comes first: another key may share its text in the old language.
         for (int i = 0; i < labels.Count; i++)
-            if (texts.TryFindKey(labels[i].Text, out var key, out var fallback)) keys[i] = (key, fallback);
+            if (LabelKeys.TryGet(labels[i], out var key, out var fallback) || texts.TryFindKey(labels[i].Text, out key, out fallback))
+                keys[i] = (key, fallback);
         for (int i = 0; i < labels.Count; i++)
-            if (keys[i] is { } k) labels[i].Text = texts.GetOr(k.key, k.fallback);
+            if (keys[i] is { } k) LabelKeys.Show(labels[i], k.key, k.fallback, texts.GetOr(k.key, k.fallback));
 
         var windows = WindowManager._Instance;
         windows?.CheckButtons();

@@ -38,6 +38,9 @@ public sealed class WorldButton : Behaviour
     {
         var texts = World.Localization;
         if (prestigeTxt is not null) prestigeTxt.Text = texts.Get("prestige") + ":";
+        int completions = GameMaster.robedNumbers.Count(n => n == Transform.GetSiblingIndex());
+        // The caption carries its value: the multiplier the house's last run paid.
+        if (prestigeTxt is not null) prestigeTxt.Text += " x" + Math.Max(1, completions).ToString(CultureInfo.InvariantCulture);
         houseNumber = Transform.GetSiblingIndex();
         if (missionTxt is not null) missionTxt.Text = "<size=140%>" + texts.Get(levelName) + " </size>";
         if (percentTxt is not null) percentTxt.Text = "";

@@ -7,8 +7,9 @@ using static UiKit;
 /// </summary>
 public static class WorldMapLayout
 {
-    private static readonly Vector2 CardSize = new(1000, 1720);
-    private static readonly Vector2 BodySize = CardSize - new Vector2(80, 200);
+    /// <summary>The landscape the houses stand on; over it the replay note, under it (in test builds) the developer strip.</summary>
+    private static readonly Vector2 BodySize = new(920, 1480);
+    private const float NoteHeight = 84f, StripHeight = 110f;
     private const float Picture = 190f;
     private static readonly Vector2 PlateSize = new(410, 150);
     private static readonly Vector2 ItemSize = new(410, 320);
@@ -18,20 +19,24 @@ public static class WorldMapLayout
     /// <summary>Builds the window under <paramref name="parent"/> with one button per entry of <paramref name="houses"/>.</summary>
     public static GameObject Build(Transform parent, WindowManager wm, IReadOnlyList<MapHouse> houses, bool developer = false)
     {
-        var root = Window(parent, "WorldsPanel", T("map_title", "World map"), CardSize, out var body, () => wm.CloseWorldsPanel(), Palette.Go);
+        float strip = developer ? StripHeight : 0f;
+        var cardSize = new Vector2(BodySize.X + 80f, BodySize.Y + NoteHeight + strip + 200f);
+        var root = Window(parent, "WorldsPanel", T("map_title", "World map"), cardSize, out var body, () => wm.CloseWorldsPanel(), Palette.Go);
         var panel = root.AddComponent<WorldPanelScript>();
         panel.closeBtn = root.Transform.FindDeep("Close")?.GameObject;
+        panel.replayTxt = Text(body, "ReplayNote", "", 34f, Palette.Ink, Top, new Vector2(0, -NoteHeight / 2f + 6f), new Vector2(BodySize.X, NoteHeight - 8f),
+            bold: true);
 
         var spots = Spots(houses.Count);
-        var land = FillPanel(body, "Landscape", Color.White, radius: 36f, catchPointer: true);
+        var land = Panel(body, "Landscape", Color.White, Top, new Vector2(0, -NoteHeight - BodySize.Y / 2f), BodySize, radius: 36f);
         land.SpriteAsset = MapPainter.Landscape((int)(BodySize.X * PaintScale), (int)(BodySize.Y * PaintScale),
             spots.Select(s => PixelOf(PictureOf(s) - new Vector2(0, Picture * 0.3f))).ToList());
 
-        var list = Fill(body, "Houses");
+        var list = Fill(land.Transform, "Houses");
         for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i]);
         if (developer) DeveloperMarkers(body, houses);
 
-        var finished = Panel(body, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
+        var finished = Panel(land.Transform, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
             outline: Palette.CardEdge, catchPointer: false);
         panel.finishedTxt = Text(finished.Transform, "Note", "", 40f, Palette.Ink, Center, Vector2.Zero, new Vector2(712, 192), bold: true);
         finished.GameObject.SetActive(false);
@@ -118,7 +123,8 @@ public static class WorldMapLayout
     /// <summary>Developer aid: a strip of small markers that move to a house without a video while the player must choose.</summary>
     private static void DeveloperMarkers(Transform body, IReadOnlyList<MapHouse> houses)
     {
-        var strip = Panel(body, "DeveloperHouses", Palette.Hud, Bottom, new Vector2(0, -30), new Vector2(houses.Count * 86f + 20f, 90), radius: 24f);
+        // Under the landscape, inside the card.
+        var strip = Panel(body, "DeveloperHouses", Palette.Hud, Bottom, new Vector2(0, StripHeight / 2f - 4f), new Vector2(houses.Count * 86f + 20f, 90), radius: 24f);
         for (int i = 0; i < houses.Count; i++)
         {
             var cell = Panel(strip.Transform, "MapButton" + i, Color.White, new Vector2(0, 0.5f), new Vector2(53 + i * 86f, 0), new Vector2(76, 76), radius: 0f);

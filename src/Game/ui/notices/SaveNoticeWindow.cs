@@ -52,7 +52,7 @@ public sealed class SaveNoticeWindow : Behaviour
         if (GameMaster.SaveBlocked is null)
         {
             Close();
-            World.Scenes.LoadScene(0);
+            World.Scenes.LoadScene(SceneIndex.Loading);
         }
         else if (shown is not null && message) message!.Text = TextOf(GameMaster.Notice ?? shown);
     }

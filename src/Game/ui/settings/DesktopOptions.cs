@@ -4,7 +4,7 @@
 /// </summary>
 public static class DesktopOptions
 {
-    public const string VolumeKey = "SoundVolume", LanguageKey = "Language", FullScreenKey = "FullScreen";
+    public const string VolumeKey = SoundVolume.Key, LanguageKey = "Language", FullScreenKey = "FullScreen", ScreenShakeKey = "ScreenShake";
 
     /// <summary>The languages the player can choose, by their text files' codes, with their own names.</summary>
     public static readonly (string code, string name)[] Languages =
@@ -15,20 +15,12 @@ public static class DesktopOptions
     /// <summary>The sound volume from 0 to 1 (full by default); the sound switch still silences everything.</summary>
     public static float Volume
     {
-        get
-        {
-            float v = PlayerPrefs.GetFloat(VolumeKey, 1f);
-            return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
-        }
-        set
-        {
-            PlayerPrefs.SetFloat(VolumeKey, MathF.Round(Math.Clamp(value, 0f, 1f), 2));
-            ApplyVolume(World.Current);
-        }
+        get => SoundVolume.Volume;
+        set => SoundVolume.Volume = value;
     }
 
     /// <summary>The global volume: the chosen volume while sound is on, silent while it is off.</summary>
-    public static void ApplyVolume(World world) => world.Audio.Volume = GameMaster.sfx ? Volume : 0f;
+    public static void ApplyVolume(World world) => SoundVolume.Apply(world);
 
     public static bool FullScreen
     {
@@ -44,8 +36,8 @@ public static class DesktopOptions
     /// <summary>The short shake of the picture that stands in for vibration (on by default).</summary>
     public static bool ScreenShake
     {
-        get => global::ScreenShake.Enabled;
-        set => global::ScreenShake.Enabled = value;
+        get => PlayerPrefs.GetInt(ScreenShakeKey, 1) == 1;
+        set => PlayerPrefs.SetInt(ScreenShakeKey, value ? 1 : 0);
     }
 
     /// <summary>The language the player chose, or null when they never chose one (the system's is used).</summary>

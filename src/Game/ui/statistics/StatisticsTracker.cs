@@ -11,7 +11,8 @@ public sealed class StatisticsTracker : Behaviour
 
     private readonly Queue<(double at, BigInt amount)> lastMinute = new();
     private BigInt lastMinuteSum = BigInt.Zero;
-    private float sinceStore;
+    private Alarm? storeClock;
+    private Alarm StoreClock => storeClock ??= new Alarm(this, StoreInterval, Store, AlarmMode.Looping);
     private bool dirty;
     private PlayEvents? events;
     private Action<string>? videoFinished;
@@ -54,8 +55,7 @@ public sealed class StatisticsTracker : Behaviour
         Figures.PlaySeconds += dt;
         dirty = true;
         ForgetOlderThanAMinute();
-        sinceStore += dt;
-        if (sinceStore >= StoreInterval) Store();
+        StoreClock.Tick(dt);
     }
 
     public override void OnApplicationQuit() => Store();
@@ -65,7 +65,7 @@ public sealed class StatisticsTracker : Behaviour
     /// <summary>Writes the figures into the preference store (which writes its file at the end of the frame).</summary>
     public void Store()
     {
-        sinceStore = 0;
+        StoreClock.Restart();
         if (!dirty) return;
         dirty = false;
         Figures.Store(World.Prefs);

@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>What the game's rules show through the window manager (<see cref="IPlayScreen"/>).</summary>
 public sealed partial class WindowManager : IPlayScreen
 {
-    bool IPlayScreen.IsWindowOpen => isWindowOpen;
+    bool ISceneScreen.IsWindowOpen => isWindowOpen;
 
     public void ShowTapToContinue() => tapToContinue?.SetActive(true);
 

@@ -65,6 +65,8 @@ public sealed partial class WindowManager : Behaviour
     {
         _Instance = this;
         World.SetInstance<IPlayScreen>(this);
+        World.SetInstance<ISceneScreen>(this);
+        World.SetInstance<IRewardScreen>(this);
     }
 
     public override void Start() => FadePanel(false);

@@ -20,6 +20,13 @@ public sealed class TextLayoutTests
     [InlineData("小偷搬走了保險箱", 100f, new[] { "小偷搬走了", "保險箱" })]
     [InlineData("住人は市へ。戻る", 100f, new[] { "住人は市", "へ。戻る" })] // a full stop never begins a line
     [InlineData("盗めよ今「金庫」", 100f, new[] { "盗めよ今", "「金庫」" })] // an opening bracket never ends one
+    [InlineData("画面を100回タップする", 70f, new[] { "画面を", "100回", "タップ", "する" })] // a number is never cut, nor ッ led
+    [InlineData("金庫ABCDE。", 90f, new[] { "金庫", "ABCDE。" })] // keeping a full stop off a line start never splits a word
+    [InlineData("クルーをスピードアップ", 100f, new[] { "クルーを", "スピード", "アップ" })] // a katakana word stays whole where the line allows, is cut only where it must be, and ー never begins a line
+    [InlineData("スピードアップ！", 160f, new[] { "スピードアップ！" })]
+    [InlineData("ゴールドのスピードアップ", 140f, new[] { "ゴールドの", "スピードアップ" })]
+    [InlineData("あいうえおっと", 100f, new[] { "あいうえ", "おっと" })] // nor a small kana
+    [InlineData("回Level up", 80f, new[] { "回Level", "up" })]
     public void Text_wraps_at_spaces_and_between_CJK_characters(string text, float width, string[] expected)
     {
         var t = TextLayout.Layout(text, 20f, Color.White, false, TextAlign.Left, width, 1000f, autoSize: false, Advance);

@@ -12,31 +12,31 @@ public class BalanceRunnerTests
     });
 
     [Fact]
-    public void A_seed_plays_the_same_game_alone_and_beside_others_with_one_sample_per_minute()
+    public void A_seed_plays_the_same_game_alone_and_beside_others_with_a_sample_every_ten_seconds()
     {
         const int minutes = 3;
         var alone = BalanceRunner.Run([5], minutes, NewWorld, parallelism: 1).Games.Single();
         var together = BalanceRunner.Run([4, 5, 6], minutes, NewWorld, parallelism: 3).Games;
 
         Assert.Equal([4, 5, 6], together.Select(g => g.Seed));
-        Assert.Equal([1, 2, 3], alone.Samples.Select(s => s.Minute));
+        Assert.Equal(Enumerable.Range(1, minutes * 6).Select(i => i * 10.0), alone.Samples.Select(s => s.Seconds));
         var beside = together.Single(g => g.Seed == 5);
         Assert.Equal(alone.Samples.Count, beside.Samples.Count);
-        for (int i = 0; i < minutes; i++)
+        for (int i = 0; i < alone.Samples.Count; i++)
         {
             Assert.Equal(alone.Samples[i].Money, beside.Samples[i].Money);
             Assert.Equal(alone.Samples[i].Values.OrderBy(p => p.Key), beside.Samples[i].Values.OrderBy(p => p.Key));
         }
         // The games really played, and the seeds are told apart.
         Assert.True(alone.Samples[^1].Get(SeriesKeys.Deliveries) > 0);
-        Assert.All(together, g => Assert.Equal(minutes, g.Samples.Count));
+        Assert.All(together, g => Assert.Equal(minutes * 6, g.Samples.Count));
     }
 
     [Fact]
     public void Every_number_of_the_summary_line_is_a_series()
     {
         var game = BalanceRunner.Run([2], 1, NewWorld).Games.Single();
-        var sample = game.Samples.Single();
+        var sample = game.Samples[^1];
         Assert.Contains(SeriesKeys.Level, sample.Values.Keys);
         Assert.Contains("achievementsClaimed", sample.Values.Keys);
         Assert.Contains(SeriesKeys.House, sample.Values.Keys);

@@ -83,6 +83,22 @@ public class EconomyTests
         if (pays != "") Assert.Equal(new BigInt(pays), w.Game.offlineToEarn);
     }
 
+    [Theory]
+    [InlineData(59, false, true)]   // too short for offline pay: the daily reward comes at once
+    [InlineData(600, true, false)]  // offline pay first; the daily reward waits for it
+    public void A_returning_player_is_offered_the_daily_reward_when_there_is_no_offline_pay(int secondsAway, bool earning, bool daily)
+    {
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.level = 2; GameMaster.dateGiftCount = 3; });
+        w.Frame();
+        w.Windows.CloseWorldsPanel();
+        GameMaster.lastRewardDate = w.Clock.Now.AddDays(-1);
+        GameMaster.lastSession = w.Clock.Now.AddSeconds(-secondsAway);
+
+        w.Game.CheckOffline();
+
+        Assert.Equal((earning, daily), (w.Windows.earningPanel!.GameObject.ActiveSelf, w.Windows.dailyPanel!.ActiveSelf));
+    }
+
     [Fact]
     public void A_session_never_stamped_pays_the_most_and_does_not_overflow()
     {

@@ -43,12 +43,12 @@ public class FrameLoopTests
     {
         using var w = LoopWorld.Create();
         w.Frame();
-        w.Game.complete = true;
+        w.Game.Go(PlayPhase.Getaway);
         w.Windows.isWindowOpen = true;
         w.Tap(LoopWorld.SceneSpot);
         Assert.Equal(0, GameMaster.tapCount);
 
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Tap(LoopWorld.SceneSpot);
         Assert.Equal(1, GameMaster.tapCount);
     }
@@ -62,7 +62,7 @@ public class FrameLoopTests
         Assert.Equal(before, GameMaster.lastSession);
 
         w.Clock.Advance(TimeSpan.FromMinutes(3));
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Frame(); // more than 5 s gathered while waiting: saves at once
         Assert.Equal(w.Clock.Now, GameMaster.lastSession);
         Assert.Equal(0f, w.Game.saveTimer);

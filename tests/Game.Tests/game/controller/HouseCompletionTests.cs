@@ -9,7 +9,7 @@ public class HouseCompletionTests
             GameMaster.specialThiefs.Add(new SpecialAgent()); });
         w.Game.policeCars = new GameObject("Police");
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         GameMaster.robedNumbers.Add(0); // the house records itself as robbed
 
         w.Game.NextLevel();
@@ -51,7 +51,7 @@ public class HouseCompletionTests
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         GameMaster.robedNumbers.Add(0);
         w.Game.NextLevel();
         w.RunSeconds(4.1f);
@@ -106,7 +106,7 @@ public class HouseCompletionTests
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         GameMaster.robedNumbers.Add(0);
         w.Game.NextLevel();
         w.RunSeconds(4.05f);

@@ -33,6 +33,24 @@ public class InterstitialPacingTests
         if (!shows) Assert.True(g.Ads.interstitialCheck > since, "the interstitial clock stopped");
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)] // short of the goal: no claim, no interstitial
+    public void Claiming_an_achievement_asks_for_an_interstitial(int videos, bool shows)
+    {
+        using var g = AtLevel(3);
+        g.Ads.interstitialCheck = 61f;
+        var goal = g.Windows.GetComponentsInChildren<AchievementButton>(true).First(b => b.libModel == AchievementModel.Rewarded_Run);
+        Assert.Equal(10, goal.maxCount);
+        GameMaster.rewardedCount_Run = videos;
+
+        goal.GetReward();
+        g.World.Frame(AdGame.Dt);
+
+        Assert.Equal(shows, Showing(g));
+        Assert.Equal(shows ? 1 : 0, GameMaster.achievedCount);
+    }
+
     [Fact]
     public void The_game_stands_still_until_the_interstitial_closes()
     {

@@ -53,9 +53,11 @@ public class RewardedPayoutTests
 
     public static TheoryData<string, Func<int>> Counters => new()
     {
+        { "gift", () => GameMaster.rewardedCount_Treasure },
         { "speedx2", () => GameMaster.rewardedCount_Run },
         { "helpers", () => GameMaster.rewardedCount_Helper },
         { "fly", () => GameMaster.rewardedCount_Flying },
+        { "flyRV", () => GameMaster.rewardedCount_Flying },
         { "gemPlus", () => GameMaster.rewardedCount_GemGame },
         { "levelUp", () => GameMaster.rewardedCount_LevelUp },
         { "offline", () => GameMaster.rewardedCount_Offline },
@@ -94,6 +96,24 @@ public class RewardedPayoutTests
 
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(new BigInt(money, 10) + earning * new BigInt(3), new BigInt(GameMaster.money, 10));
+    }
+
+    [Fact]
+    public void A_gift_video_is_in_the_file_at_once_and_its_counter_by_the_next_autosave()
+    {
+        using var g = new AdGame();
+        g.StartPlay();
+        g.UntilReady();
+        g.Windows.ShowGiftPanel();
+        string file = Path.Combine(g.DataFolder, "Vondrak.dat");
+        var before = new BigInt(GameMaster.money, 10);
+
+        g.Watch("gift");
+
+        Assert.True(new BigInt(GameMaster.money, 10) > before);
+        Assert.Equal(GameMaster.money, SaveFileReader.ReadFile(file).money);
+        g.Run(5.1f);
+        Assert.Equal(1, SaveFileReader.ReadFile(file).rewardedCount_Treasure);
     }
 
     [Fact]
@@ -189,6 +209,21 @@ public class RewardedPayoutTests
         AdManager.Instance.ShowRewardedAd("helpers", null, null);
         g.World.RunSeconds(3f, AdGame.Dt);
         Assert.Null(g.Plugin.Overlay);
+        Assert.Equal(1, GameMaster.rewardedCount_Helper);
+    }
+    [Fact]
+    public void A_second_ad_manager_in_the_scene_goes_and_a_video_still_pays_once()
+    {
+        using var g = new AdGame();
+        var first = g.Ads;
+        var second = new GameObject("Ads again").AddComponent<AdvertisementManager>();
+        g.World.Frame(AdGame.Dt);
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, AdvertisementManager._Instance);
+        g.UntilReady();
+
+        g.Watch("helpers");
+
         Assert.Equal(1, GameMaster.rewardedCount_Helper);
     }
 }

@@ -185,6 +185,40 @@ public class SpecialAgentWindowTests
         Assert.Equal(prices, Prices(w));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_ticket_is_bought_with_exactly_its_price_in_gems_and_not_with_one_less(int spare, bool bought)
+    {
+        using var w = NewGame(gems: 10);
+        var ticket = Window(w).tickets[0];
+        GameMaster.gems = ticket.gemCount + spare;
+        Window(w).SetAll();
+        Assert.Equal(bought, ticket.gemBtn!.Interactable);
+
+        ticket.BuySpecial();
+
+        Assert.Equal(bought ? 0 : ticket.gemCount - 1, GameMaster.gems);
+        Assert.Equal(bought ? 1 : 0, GameMaster.specialThiefs.Count);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)] // a damaged save with more slots than there are
+    public void No_ticket_hires_a_fourth_agent_whatever_the_slot_count(int slotCount)
+    {
+        var plain = new SpecialAgent { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 1 };
+        using var w = NewGame(gems: 10_000, prepare: () =>
+        {
+            GameMaster.slotCount = slotCount;
+            GameMaster.specialThiefs.AddRange([plain, plain, plain]);
+        });
+
+        Window(w).tickets[0].BuySpecial();
+
+        Assert.Equal((10_000, 3, 8), (GameMaster.gems, GameMaster.specialThiefs.Count, Window(w).tickets.Count));
+    }
+
     [Fact]
     public void CanBuy_is_true_while_a_ticket_is_affordable_and_false_with_three_agents_owned()
     {

@@ -221,4 +221,33 @@ public class GemCardGameTests
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.01f;
         public int GetHashCode(float v) => 0;
     }
+
+    [Fact]
+    public void After_the_pick_every_card_shows_its_prize_and_the_line_says_what_was_won()
+    {
+        var (w, game) = Opened(seed: 3);
+        using var _ = w;
+        var body = game.GameObject.Transform.FindDeep("Body")!.GameObject.RectTransform!;
+        bool inside = true;
+        void Watch()
+        {
+            var limits = body.CanvasRect;
+            foreach (var card in game.buttons)
+            {
+                var r = card.GameObject.RectTransform!.CanvasRect;
+                inside &= r.X >= limits.X - 0.5f && r.XMax <= limits.XMax + 0.5f;
+            }
+        }
+        game.StartGame();
+        RunUntilChoosing(w, game, Watch);
+        var picked = game.buttons[1];
+
+        CardButton(picked).Click();
+        for (int i = 0; i < 60; i++) { Watch(); w.Frame(); }
+
+        Assert.True(inside, "a card left the panel while it turned or slid");
+        Assert.All(game.buttons, b => Assert.True(b.FaceUp));
+        Assert.Contains(picked.gemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), game.desc!.Text);
+        Assert.NotEqual(w.World.Localization.Get("chooseCard"), game.desc.Text);
+    }
 }

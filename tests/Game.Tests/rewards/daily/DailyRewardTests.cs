@@ -98,4 +98,35 @@ public class DailyRewardTests
         Assert.Equal(10, GameMaster.dateGiftCount);
         Assert.Equal(scene.Clock.Now, GameMaster.lastRewardDate);
     }
+
+    [Fact]
+    public void Gems_left_unclaimed_are_marked_on_the_hud_until_taken()
+    {
+        using var w = Vondrak.Game.Tests.Loop.LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.level = 3;
+            GameMaster.houseNumber = 0;
+            GameMaster.dateGiftCount = 2;
+            GameMaster.lastRewardDate = GameTestWorld.Start.AddDays(-1);
+        });
+        w.Frame();
+        w.Windows.ShowButtonsPanel();
+        var mark = w.Windows.buttonsPanel!.Transform.FindDeep("DailyButton")!.GameObject;
+        w.Windows.ShowDailyPanel();
+        w.Frame();
+        Assert.False(mark.ActiveInHierarchy); // the window itself is up
+
+        w.World.Input.TapKey(Key.Escape);
+        w.Frame();
+        w.Frame();
+        Assert.False(w.Windows.dailyPanel!.ActiveSelf);
+        Assert.True(mark.ActiveInHierarchy);
+
+        mark.GetComponent<Button>()!.Click();
+        Assert.True(w.Windows.dailyPanel!.ActiveSelf);
+        w.Windows.dailyPanel.GetComponent<DailyReward>()!.dailyButtons[2].Click();
+        w.Frame();
+        Assert.Equal(3, GameMaster.dateGiftCount);
+        Assert.False(mark.ActiveInHierarchy);
+    }
 }

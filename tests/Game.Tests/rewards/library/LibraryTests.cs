@@ -46,6 +46,24 @@ public sealed class LibraryTests : IDisposable
         Assert.Equal(4, GameMaster.library["Chair"]);
     }
 
+    [Theory]
+    [InlineData("en-US", "First steal: Chair")]
+    [InlineData("pt-BR", "Primeiro roubo: Cadeira")]
+    [InlineData("ja-JP", "はじめての盗み：椅子")]
+    [InlineData("zh-CHT", "第一次偷竊：椅子")]
+    public void The_introductory_row_is_titled_as_the_first_steal_goal_not_as_a_second_row_of_its_kind(string language, string title)
+    {
+        scene.World.Localization.SetLanguage(language);
+        var intro = scene.Row(LibModel.Chair, introductory: true);
+        var regular = scene.Row(LibModel.Chair);
+
+        intro.SetAll();
+        regular.SetAll();
+
+        Assert.Equal(title, intro.title!.Text);
+        Assert.NotEqual(intro.title.Text, regular.title!.Text);
+    }
+
     [Fact]
     public void A_claim_short_of_the_target_does_nothing()
     {
@@ -89,6 +107,22 @@ public sealed class LibraryTests : IDisposable
         Assert.DoesNotContain(scene.Library.btns, r => r.number == LibraryButtons.Introductory);
         // The rows below close up over its place.
         Assert.Equal(CollectionRowKit.RowY(0), scene.Library.btns[0].GameObject.RectTransform!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_row_claimed_for_good_pays_nothing_when_its_count_reaches_the_target_again()
+    {
+        var first = scene.Library.btns[0];
+        scene.Deliver(first.libModel, first.count);
+        first.GetGems();
+        scene.Deliver(first.libModel, first.count);
+        int gems = GameMaster.gems;
+
+        first.GetGems();
+
+        Assert.Equal(gems, GameMaster.gems);
+        Assert.Equal(first.count, first.Collected);
+        Assert.Equal([LibraryButtons.Introductory], GameMaster.libraryAchieved);
     }
 
     [Fact]

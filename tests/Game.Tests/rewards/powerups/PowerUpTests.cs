@@ -53,20 +53,27 @@ public class PowerUpTests
         Assert.Equal(2, GameMaster.rewardedCount_Moneyx2);
     }
 
-    [Fact]
-    public void A_boost_counts_down_on_its_label_and_stops_at_its_length()
+    [Theory]
+    [InlineData("moneyx2", 60f, "00:49")]
+    [InlineData("speedx2", 30f, "00:19")]
+    public void A_boost_counts_down_on_its_label_and_stops_at_its_length(string mode, float length, string after10s)
     {
         using var g = new AdGame();
-        g.Power.Startx2Money();
-        var label = g.Power.powerUpTimers[PowerUpManager.MoneyLabel];
+        var p = g.Power;
+        Func<(bool, int)> running = mode == "moneyx2" ? () => (p.x2Money, p.moneyMultiplier) : () => (p.x2Speed, p.speedMultiplier);
+        if (mode == "moneyx2") p.Startx2Money(); else p.Startx2Speed();
+        var label = p.powerUpTimers[mode == "moneyx2" ? PowerUpManager.MoneyLabel : PowerUpManager.SpeedLabel];
 
         g.Run(10.5f);
-        Assert.Equal("00:49", label.timeTxt!.Text);
-        g.Run(50f);
+        Assert.Equal(after10s, label.timeTxt!.Text);
+        g.Run(length - 10.5f - 0.2f);
+        Assert.Equal((true, 2), running());
+        Assert.True(p.onPowerUp);
+        g.Run(0.4f);
 
-        Assert.False(g.Power.x2Money);
-        Assert.Equal(1, g.Power.moneyMultiplier);
+        Assert.Equal((false, 1), running());
         Assert.False(label.GameObject.ActiveSelf);
+        Assert.False(p.onPowerUp); // the offer clock runs again
     }
 
     [Theory]
@@ -170,7 +177,10 @@ public class PowerUpTests
         var gem = g.Power.gemGame!.GameObject;
         Assert.True(gem.ActiveSelf);
 
-        g.Run(15.2f);
+        // The button came up at 80 s of play and stays 15 s.
+        g.Run(14.4f);
+        Assert.True(gem.ActiveSelf);
+        g.Run(0.5f);
         Assert.False(gem.ActiveSelf);
     }
 
@@ -253,5 +263,72 @@ public class PowerUpTests
         game.ClearAllAgents();
 
         Assert.False(g.Power.onPowerUp);
+    }
+
+    private static void Press(AdGame g, Vector2 screen)
+    {
+        g.World.Input.Press(screen);
+        g.World.Frame(AdGame.Dt);
+        g.World.Input.Release();
+        g.World.Frame(AdGame.Dt);
+    }
+
+    private static bool VideoShowing(AdGame g) => g.World.Scenes.Find(AdOverlay.ObjectName) is { ActiveInHierarchy: true };
+
+    [Theory]
+    [InlineData("badge")]
+    [InlineData("bar")]
+    public void An_offer_takes_a_press_anywhere_on_its_card_while_it_pulses(string where)
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        g.Run(0.4f);
+        float scale = offer.Transform.LocalScale.X;
+        Assert.NotEqual(1f, scale, 2);
+        var take = offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Take").GameObject.RectTransform!.CanvasRect;
+        // The video badge stands out over the card's corner; the time bar hangs under it.
+        var at = where == "badge" ? new Vector2(take.XMax + 20f * scale, take.YMax + 20f * scale) : new Vector2(take.Center.X, take.Y - 40f * scale);
+
+        Press(g, at);
+
+        Assert.True(VideoShowing(g), $"a press on the offer's {where} at {at} asked for no video");
+    }
+
+    [Fact]
+    public void The_flying_bonus_takes_a_press_on_a_wing_tip()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var fly = g.Power.flyingObject!;
+        fly.SetActive(true);
+        g.Run(1.2f);
+        var body = fly.RectTransform!.CanvasRect;
+        float scale = fly.Transform.LocalScale.X;
+
+        Press(g, body.Center + new Vector2(145f * scale, 28f * scale));
+
+        Assert.True(VideoShowing(g), "a press on the bonus's wing asked for no video");
+    }
+
+    [Fact]
+    public void The_chest_opens_from_a_press_on_its_glowing_ring()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var chest = g.Power.gift!;
+        chest.SetActive(true);
+        g.Run(0.5f);
+        // The ring reaches 1.1 of the chest's own units out from its middle, scaled with the chest.
+        var edge = chest.Transform.Position + new Vector3(1.05f * chest.Transform.LocalScale.X, 0.02f, 0f);
+        var screen = Camera.Main!.WorldToScreenPoint(edge);
+
+        Press(g, new Vector2(screen.X, screen.Y));
+
+        Assert.True(g.Windows.giftPanel!.GameObject.ActiveSelf, "a press on the chest's ring did not open the gift");
     }
 }

@@ -13,6 +13,15 @@ public class CameraFramingTests
         return data;
     }
 
+    public static TheoryData<int, int> EveryFloorOfEveryHouse()
+    {
+        var data = new TheoryData<int, int>();
+        var houses = HouseCatalog.Load();
+        for (int h = 0; h < houses.Count; h++)
+            for (int f = 0; f < houses[h].Floors.Count; f++) data.Add(h, f);
+        return data;
+    }
+
     private sealed class Scene : IDisposable
     {
         public World World { get; } = GameTestWorld.Create();
@@ -36,10 +45,22 @@ public class CameraFramingTests
             World.Frame(Dt);
         }
 
-        /// <summary>The corners of what must be seen on screen, as fractions of the view.</summary>
-        public (float x0, float x1, float y0, float y1) Picture()
+        /// <summary>The corners of the floor being robbed on screen, as fractions of the view.</summary>
+        public (float x0, float x1, float y0, float y1) Picture() => Picture(HouseFraming.Box(House, House.houseLevel));
+
+        /// <summary>A thief's height at the middle of the floor, in pixels of the 960 high view.</summary>
+        public float ThiefPixels()
         {
             var (min, max) = HouseFraming.Box(House, House.houseLevel);
+            var cam = Rig.camHandler!.cam!;
+            var feet = new Vector3((min.X + max.X) / 2f, min.Y, (min.Z + max.Z) / 2f);
+            return MathF.Abs(cam.WorldToScreenPoint(feet + new Vector3(0, 1.7f, 0)).Y - cam.WorldToScreenPoint(feet).Y);
+        }
+
+        /// <summary>The corners of <paramref name="box"/> on screen, as fractions of the view.</summary>
+        public (float x0, float x1, float y0, float y1) Picture((Vector3 min, Vector3 max) box)
+        {
+            var (min, max) = box;
             var cam = Rig.camHandler!.cam!;
             float x0 = 1, x1 = 0, y0 = 1, y1 = 0;
             for (int i = 0; i < 8; i++)
@@ -55,20 +76,26 @@ public class CameraFramingTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryFloorOfTheSmallestAndLargestHouse))]
-    public void The_floor_being_robbed_fills_the_view_between_the_bars_clear_of_the_side_buttons(int houseNumber, int floor)
+    [MemberData(nameof(EveryFloorOfEveryHouse))]
+    public void The_frame_keeps_the_truck_clear_of_the_bars_and_a_thief_at_least_30_pixels_tall(int houseNumber, int floor)
     {
         using var s = new Scene(HouseCatalog.Load()[houseNumber], floor);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
 
-        var (x0, x1, y0, y1) = s.Picture();
         var free = HouseFraming.Free;
         const float slack = 0.01f;
+        var (x0, x1, y0, y1) = s.Picture(HouseFraming.TruckBox());
         Assert.True(x0 >= free.left - slack && x1 <= free.right + slack && y0 >= free.bottom - slack && y1 <= free.top + slack,
-            $"the floor spans x {x0:0.00}-{x1:0.00}, y {y0:0.00}-{y1:0.00} of the view; the free part is {free}");
+            $"the truck spans x {x0:0.00}-{x1:0.00}, y {y0:0.00}-{y1:0.00} of the view; the free part is {free}");
+        Assert.True(s.ThiefPixels() >= 30f, $"a thief is only {s.ThiefPixels():0.0} px tall");
+
+        // The floor fills the free part when it fits whole; a wider one runs past the sides, never the bottom bar.
+        (x0, x1, y0, y1) = s.Picture();
+        Assert.True(y0 >= free.bottom - slack, $"the floor's front runs under the cards (y {y0:0.00})");
+        bool whole = x0 >= free.left - slack && x1 <= free.right + slack && y1 <= free.top + slack;
         float fill = MathF.Max((x1 - x0) / (free.right - free.left), (y1 - y0) / (free.top - free.bottom));
-        Assert.True(fill > 0.85f, $"the floor fills only {fill:P0} of the free part");
+        Assert.True(!whole || fill > 0.6f, $"the floor fills only {fill:P0} of the free part");
     }
 
     [Fact]
@@ -76,7 +103,7 @@ public class CameraFramingTests
     {
         var largest = HouseCatalog.Load()[^1];
         using var s = new Scene(largest, 0);
-        s.Game.gameStart = true;
+        s.Game.Go(PlayPhase.Playing);
         s.World.RunSeconds(CameraFraming.GlideSeconds + 0.1f, Dt);
         var home = s.Rig.Transform.Position;
         var handler = s.Rig.camHandler!;

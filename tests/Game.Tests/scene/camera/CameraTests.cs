@@ -23,7 +23,7 @@ public class CameraTests
             World.Frame(Dt);
             House.ZoomBounds = [-50f, 35f];
             Cam.LocalPosition = new Vector3(0, 0, -50f);
-            Game.gameStart = true;
+            Game.Go(PlayPhase.Playing);
         }
 
         public void Frame(Action<InputState>? input = null)
@@ -160,7 +160,7 @@ public class CameraTests
         windows.isWindowOpen = true;
         rig.Frame(i => i.SetAxis(InputState.ScrollWheel, 0.5f));
         windows.isWindowOpen = false;
-        rig.Game.complete = true;
+        rig.Game.Go(PlayPhase.Getaway);
         rig.Frame(i => i.SetAxis(InputState.ScrollWheel, 0.5f));
 
         Assert.Equal(-50f, rig.Cam.LocalPosition.Z);

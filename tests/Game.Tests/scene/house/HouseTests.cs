@@ -21,7 +21,7 @@ public class HouseTests
         Assert.False(w.Game.gameStart);
         Assert.Empty(w.Game.thiefs);
 
-        w.Game.tapToContinue = false;
+        w.Game.Go(PlayPhase.Opening);
         Cinematic._Instance!.StartGame();
         Assert.Equal(TruckScript.OpenDoorState, truck.anim!.GetCurrentStateInfo(0).Name);
 
@@ -63,7 +63,7 @@ public class HouseTests
         Assert.True(w.Game.tapToContinue);
 
         w.Clock.Advance(TimeSpan.FromMinutes(5)); // the player reads the description before tapping
-        w.Game.tapToContinue = false;
+        w.Game.Go(PlayPhase.Opening);
         Cinematic._Instance!.StartGame();
         w.RunSeconds(2.6f);
 
@@ -83,7 +83,7 @@ public class HouseTests
         Assert.True(Casting(roof) > 0);
         int ground = Casting(floors[0].wholeScene);
 
-        w.Game.tapToContinue = false;
+        w.Game.Go(PlayPhase.Opening);
         Cinematic._Instance!.StartGame();
         w.RunSeconds(0.2f);
         Assert.True(Casting(roof) > 0); // still sitting on the house
@@ -207,11 +207,11 @@ public class HouseTests
         house.tmpCount = 10;
         house.count = 9;
 
-        thieves[1].pick = true;
+        thieves[1].Go(ThiefState.GoingForObject);
         Assert.Null(house.GetObject());
         Assert.Equal(0, w.LogCount("YEAHHH"));
 
-        thieves[1].pick = false;
+        thieves[1].Go(ThiefState.Waiting);
         Assert.Null(house.GetObject());
         Assert.Equal(1, w.LogCount("YEAHHH"));
         var taker = Assert.Single(thieves, t => t.pickObject == lost);

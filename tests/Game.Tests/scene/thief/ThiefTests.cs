@@ -291,6 +291,30 @@ public class ThiefTests
         Assert.Equal(running, thief.runParticle!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(1f, 2)]
+    [InlineData(1.8f, 1)]
+    [InlineData(1.8f, 2)]
+    public void A_thief_walks_at_its_speed_times_the_tap_burst_times_the_double_speed_boost(float burst, int boost)
+    {
+        using var w = Resumed();
+        var thief = Spawn(w, ThiefModel.Ordinary, w.Game.thiefs, w.Game.carPosition!.Transform.Position);
+        thief.PutInHands(w.House.house[0].subObjects[9]);
+        w.Frame();
+        w.Game.thiefSpeedAdder = burst;
+        w.Power.speedMultiplier = boost;
+        float top = w.Levels.speed * burst * boost;
+        Assert.Equal(top, w.Game.GetSpeed(false), 3);
+        Assert.Equal(w.Levels.strong * burst * boost, w.Game.GetSpeed(true), 3);
+
+        // Already at that speed far from its object, the thief holds it.
+        thief.tmpSpeed = top;
+        thief.Update();
+
+        Assert.Equal(top, thief.tmpSpeed, 3);
+    }
+
     [Fact]
     public void Speed_eases_toward_the_wanted_speed_and_carrying_uses_the_strength_factor()
     {

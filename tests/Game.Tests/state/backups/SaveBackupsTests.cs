@@ -95,4 +95,82 @@ public class SaveBackupsTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Save));
         Assert.False(Directory.Exists(Path.Combine(folder, SaveBackups.BackupFolder)));
     }
+
+    [Fact]
+    public void After_the_clock_was_once_set_ahead_todays_backup_is_kept_and_the_days_before_it_are_pruned_by_age()
+    {
+        using var world = GameTestWorld.Create();
+        Write(Save, Sample(3, "1000"));
+        for (int i = 0; i < 7; i++) Assert.NotNull(SaveBackups.BackUpDaily(folder, new DateOnly(2030, 1, 1).AddDays(i)));
+        var today = new DateOnly(2026, 3, 20);
+        for (int day = 10; day >= 1; day--) Write(Path.Combine(folder, "backups", $"Vondrak-{today.AddDays(-day):yyyy-MM-dd}.dat"), Sample(day, "1"));
+
+        Write(Save, Sample(4, "2000"));
+        var path = SaveBackups.BackUpDaily(folder, today);
+
+        Assert.NotNull(path);
+        Assert.True(File.Exists(path), "today's backup was pruned at once");
+        var days = SaveBackups.List(folder).Select(b => b.Day).ToList();
+        Assert.Equal(7, days.Count(d => d > today)); // not older than today: kept
+        Assert.Equal(Enumerable.Range(0, 7).Select(d => today.AddDays(-d)), days.Where(d => d <= today));
+        // Falling back, today and the days before it come first; the days set ahead come last.
+        Assert.Equal(path, SaveBackups.Fallbacks(folder, today)[0]);
+    }
+
+    [Fact]
+    public void The_saves_replaced_by_imports_are_kept_to_the_last_seven()
+    {
+        using var world = GameTestWorld.Create();
+        var file = Path.Combine(folder, "other.dat");
+        Write(file, Sample(5, "5"));
+        var start = new DateTime(2026, 3, 2, 10, 0, 0);
+        var kept = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            Write(Save, Sample(i + 1, "1"));
+            kept.Add(SaveBackups.Import(folder, file, start.AddMinutes(i))!);
+        }
+
+        var left = Directory.GetFiles(Path.Combine(folder, SaveBackups.BackupFolder), SaveBackups.BeforeImport + "*").Order().ToList();
+        Assert.Equal(kept.TakeLast(7), left);
+        Assert.Equal(40, SaveFileReader.ReadFile(left[^1]).level);
+    }
+
+    private string BackupOf(DateTime day) => Path.Combine(folder, SaveBackups.BackupFolder, "Vondrak-" + day.ToString("yyyy-MM-dd") + ".dat");
+
+    [Fact]
+    public void A_long_session_backs_up_the_new_day_within_a_minute_even_while_an_ad_stands_the_game_still()
+    {
+        var clock = new ManualClock(GameTestWorld.Start);
+        using var world = new World(new WorldOptions { DataFolder = folder, LogToConsole = false, Clock = clock });
+        Write(Save, Sample(3, "1000"));
+        new GameObject("Backups").AddComponent<DailyBackup>();
+        world.Frame(1 / 60f);
+        Assert.True(File.Exists(BackupOf(world.Clock.Now)), "no backup at the start");
+
+        clock.Advance(TimeSpan.FromDays(1));
+        world.Time.TimeScale = 0f;
+        world.RunSeconds(DailyBackup.CheckInterval - 1f, 1 / 60f);
+        Assert.False(File.Exists(BackupOf(world.Clock.Now)), "the calendar was looked at before the minute was up");
+        world.RunSeconds(1.5f, 1 / 60f);
+
+        Assert.True(File.Exists(BackupOf(world.Clock.Now)), "the new day was not backed up");
+    }
+
+    [Fact]
+    public void A_damaged_save_is_reported_once_a_day_and_nothing_is_backed_up()
+    {
+        var clock = new ManualClock(GameTestWorld.Start);
+        using var world = new World(new WorldOptions { DataFolder = folder, LogToConsole = false, Clock = clock });
+        File.WriteAllBytes(Save, [1, 2, 3, 4]);
+        new GameObject("Backups").AddComponent<DailyBackup>();
+
+        world.RunSeconds(3 * DailyBackup.CheckInterval + 1f, 1 / 60f);
+        Assert.Single(world.Log.Lines, l => l.StartsWith("No backup of the save today"));
+        clock.Advance(TimeSpan.FromDays(1));
+        world.RunSeconds(DailyBackup.CheckInterval + 1f, 1 / 60f);
+
+        Assert.Equal(2, world.Log.Lines.Count(l => l.StartsWith("No backup of the save today")));
+        Assert.Empty(SaveBackups.List(folder));
+    }
 }

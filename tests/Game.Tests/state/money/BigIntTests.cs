@@ -68,6 +68,24 @@ public class BigIntTests
         Assert.Throws<DivideByZeroException>(() => max / 0);
     }
 
+    public static TheoryData<string, bool> RangeEdges => new()
+    {
+        { BigInt.MaxValue.ToString(), true },
+        { ((BigInteger.One << 2239)).ToString(), false },
+        { BigInt.MinValue.ToString(), true },
+        { (-(BigInteger.One << 2239) - 1).ToString(), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RangeEdges))]
+    public void Texts_at_the_ends_of_the_range_are_read_and_one_past_them_refused(string text, bool fits)
+    {
+        Assert.Equal(fits, BigInt.TryParse(text, out var parsed));
+        Assert.Equal(fits ? text : "0", parsed.ToString());
+        if (fits) Assert.Equal(text, new BigInt(text).ToString());
+        else Assert.Throws<OverflowException>(() => new BigInt(text));
+    }
+
     [Fact]
     public void A_text_longer_than_the_largest_amount_is_refused_before_it_is_read()
     {

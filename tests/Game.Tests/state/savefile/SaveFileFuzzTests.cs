@@ -57,10 +57,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
                 SaveFieldKind.Amount => !BigInt.TryParse(((SaveField<string>)f).Get(d), out var a) || a.Sign < 0,
                 SaveFieldKind.IntList => ((SaveField<List<int>>)f).Get(d).Any(v => v < f.Min || v > f.Max),
                 SaveFieldKind.Map => ((SaveField<Dictionary<string, int>>)f).Get(d).Values.Any(v => v < f.Min || v > f.Max),
-                SaveFieldKind.AgentList => ((SaveField<List<SpecialAgent>>)f).Get(d).Any(a =>
-                    a.crewNumber < 0 || a.specialPrice < 0 || !(a.speedMultiplier > 0 && a.speedMultiplier <= SaveRanges.MaxAgentMultiplier)
-                    || !(a.strenthMultiplier > 0 && a.strenthMultiplier <= SaveRanges.MaxAgentMultiplier)
-                    || !(a.earningMultiplier > 0 && a.earningMultiplier <= SaveRanges.MaxAgentMultiplier)),
+                SaveFieldKind.AgentList => !((SaveField<List<SpecialAgent>>)f).Get(d).All(SaveRanges.AgentInRange),
                 _ => false,
             };
             if (bad) return f.Name;

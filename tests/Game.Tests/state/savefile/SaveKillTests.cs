@@ -31,6 +31,8 @@ public class SaveKillTests
             child.WaitForExit();
 
             var data = SaveFileReader.ReadFile(save);
+            // The checksum beside it vouches for it, so the next start takes this save and no older copy.
+            Assert.Equal(SaveChecksum.Verdict.Matches, SaveChecksum.Check(save, File.ReadAllBytes(save)));
             Assert.True(data.gems >= lastGems, $"round {round}: the save went back from {lastGems} to {data.gems} gems");
             Assert.Equal((data.gems * 1000L).ToString(), data.money);
             lastGems = data.gems;

@@ -20,6 +20,69 @@ public class PersistenceTests
         Assert.True(expected.Equals(read(w.Reload())), what);
     }
 
+    /// <summary>Each payout pays and returns what the file must hold from that moment on, read by the second function.</summary>
+    private static readonly Dictionary<string, (Func<LoopWorld, object> Pay, Func<PlayerData, object> Read)> Payouts = new()
+    {
+        ["daily claim"] = (w =>
+            {
+                w.Windows.ShowDailyPanel();
+                w.Windows.dailyPanel!.GetComponent<DailyReward>()!.dailyButtons[0].Click();
+                return (RewardAmounts.DailyGems(0), 1, w.Clock.Now);
+            },
+            s => (s.gems, s.dateGiftCount, s.lastRewardDate)),
+        ["level-up"] = (w => { w.Game.LevelUp(1); return (2, "0"); }, s => (s.level, s.levelAmount)),
+        ["level-up reward"] = (w =>
+            {
+                w.Game.LevelUp(1);
+                var panel = w.Windows.levelUpPanel!;
+                panel.GetRVMoney();
+                return RewardAmounts.Tripled(panel.earning).ToString();
+            },
+            s => s.money),
+        ["offline earnings"] = (w =>
+            {
+                w.Game.CheckOffline();
+                string earned = w.Game.offlineToEarn.ToString();
+                Assert.NotEqual("0", earned);
+                w.Windows.earningPanel!.GetMoney();
+                return (earned, earned);
+            },
+            s => (s.money, s.levelAmount)),
+    };
+
+    public static TheoryData<string> PayoutNames => new(Payouts.Keys);
+
+    [Theory]
+    [MemberData(nameof(PayoutNames))]
+    public void A_payout_is_in_the_file_the_moment_it_is_paid(string what)
+    {
+        var (pay, read) = Payouts[what];
+        using var w = LoopWorld.Create(prepare: () => GameMaster.lastSession = GameTestWorld.Start.AddHours(-1));
+        w.Frame();
+
+        object expected = pay(w);
+
+        Assert.True(expected.Equals(read(w.Reload())), what + ": " + read(w.Reload()));
+    }
+
+    [Fact]
+    public void The_daily_gems_and_the_day_claimed_are_written_in_one_save()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.level = 2);
+        w.Frame();
+        GameMaster._Instance!.Save();
+        string file = Path.Combine(w.DataFolder, "Vondrak.dat");
+        string before = SaveChecksum.Of(File.ReadAllBytes(file));
+        w.Windows.ShowDailyPanel();
+
+        w.Windows.dailyPanel!.GetComponent<DailyReward>()!.dailyButtons[0].Click();
+
+        // The checksum file lists the save written and the one it replaced: the one from before the claim.
+        Assert.Equal([SaveChecksum.Of(File.ReadAllBytes(file)), before], File.ReadAllLines(file + ".sum"));
+        var saved = w.Reload();
+        Assert.Equal((RewardAmounts.DailyGems(0), 1), (saved.gems, saved.dateGiftCount));
+    }
+
     [Fact]
     public void Closing_the_window_keeps_an_upgrade_bought_just_before()
     {
@@ -39,7 +102,7 @@ public class PersistenceTests
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Levels.AddSpeed();
 
         w.World.Application.SetFocus(false);

@@ -37,12 +37,45 @@ public class KeyboardTests
         Assert.True(w.Windows.isWindowOpen);
         Assert.False(quit);
 
+        // A second Escape backs out of the question, as Escape backs out of every window.
         Press(w, Key.Escape);
-        Assert.True(quit);
+        Assert.False(quit);
+        Assert.False(Keys(w).quit!.IsShown);
+        Assert.False(w.Windows.isWindowOpen);
+    }
+
+    [Theory]
+    [InlineData("level-up")]
+    [InlineData("offline")]
+    [InlineData("consent")]
+    public void Escape_on_a_window_without_a_close_control_leaves_it_up_and_does_not_ask_to_quit(string which)
+    {
+        using var w = LoopWorld.Create();
+        bool quit = false;
+        w.World.Application.QuitAsked += () => quit = true;
+        w.Frame();
+        bool consented = false;
+        switch (which)
+        {
+            case "level-up": w.Windows.ShowLevelUpPanel(); break;
+            case "offline": w.Windows.ShowEarningWindow(); break;
+            case "consent": w.World.Prefs.SetInt(PrivacyWindow.PrefKey, 0); w.Windows.ShowPrivacyWindow(() => consented = true); break;
+        }
+        var panel = TopWindow.Find(w.Windows)!;
+
+        Press(w, Key.Escape);
+        Assert.False(Keys(w).quit!.IsShown);
+        Press(w, Key.Escape);
+
+        Assert.False(Keys(w).quit!.IsShown);
+        Assert.False(quit);
+        Assert.False(consented);
+        Assert.True(panel.ActiveSelf); // it waits for its own buttons
     }
 
     [Theory]
     [InlineData(Key.Enter, true)]
+    [InlineData(Key.Escape, false)]
     [InlineData(Key.Space, false)]
     [InlineData(Key.M, false)]
     public void The_quit_question_quits_on_Enter_and_stays_on_any_other_key(Key key, bool quits)
@@ -66,7 +99,7 @@ public class KeyboardTests
     {
         var w = LoopWorld.Create(prepare: () => { GameMaster.money = "1000000"; GameMaster.houseNumber = 0; });
         w.Frame();
-        w.Game.gameStart = true;
+        w.Game.Go(PlayPhase.Playing);
         w.Windows.ShowButtonsPanel();
         w.Windows.isWindowOpen = false;
         return w;
@@ -117,5 +150,19 @@ public class KeyboardTests
 
         Assert.False(w.Game.tapToContinue);
         Assert.False(w.Windows.tapToContinue!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Space_counts_as_a_tap_on_the_scene_as_a_click_does_but_not_over_a_window()
+    {
+        using var w = Playing();
+        int before = GameMaster.tapCount;
+        for (int i = 0; i < 30; i++) Press(w, Key.Space);
+        w.Tap(LoopWorld.SceneSpot);
+        Assert.Equal(before + 31, GameMaster.tapCount);
+
+        w.Windows.ShowLibraryPanel();
+        Press(w, Key.Space);
+        Assert.Equal(before + 31, GameMaster.tapCount);
     }
 }

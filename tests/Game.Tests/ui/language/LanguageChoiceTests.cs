@@ -33,4 +33,25 @@ public class LanguageChoiceTests
         Assert.StartsWith(texts.Get("level"), w.Windows.levelTxt!.Text); // a text put together is rebuilt
         Assert.Equal(code, DesktopOptions.ChosenLanguage(w.World.Prefs));
     }
+
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("zh-CHT")]
+    public void Each_label_keeps_its_own_text_through_a_language_that_gives_two_of_them_one_text(string code)
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        var title = Title(w.Windows.levelUpPanel!.GameObject);
+        var button = w.Windows.levelUpBtn!.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First();
+        var english = (title: title.Text, button: button.Text);
+        Assert.NotEqual(english.title, english.button);
+
+        DesktopOptions.ChooseLanguage(w.World, code);
+        w.Frame();
+        Assert.Equal(title.Text, button.Text); // the two keys share one text here
+        DesktopOptions.ChooseLanguage(w.World, "en-US");
+        w.Frame();
+
+        Assert.Equal(english, (title.Text, button.Text));
+    }
 }

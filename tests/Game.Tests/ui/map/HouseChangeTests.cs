@@ -1,3 +1,4 @@
+using Vondrak.Game.Tests.Loop;
 using Vondrak.Game.Tests.Raid;
 
 namespace Vondrak.Game.Tests.Map;
@@ -48,5 +49,46 @@ public class HouseChangeTests
         Assert.Equal((money, robCount), (file.money, file.robCount));
         Assert.Equal(robbed, file.robedNumbers);
         if (change == "map") Assert.Equal((0, 0), (file.houseNumber, file.houseLevel)); // the chosen house opens from its start
+    }
+    public static TheoryData<string> LatePayouts => new() { "delivery", "level-up window", "offline window" };
+
+    [Theory]
+    [MemberData(nameof(LatePayouts))]
+    public void A_payout_that_lands_after_the_house_was_left_is_dropped(string payout)
+    {
+        using var w = LoopWorld.Create(prepare: () => (GameMaster.money, GameMaster.levelAmount) = ("5000", "700"));
+        w.Frame();
+        w.Game.offlineToEarn = new BigInt(900);
+        w.Windows.levelUpPanel!.earning = new BigInt(600);
+        w.Game.GoToLevel(1);
+
+        switch (payout)
+        {
+            case "delivery": w.Game.AddMoney(new BigInt(800), true); break;
+            case "level-up window": w.Windows.levelUpPanel!.GetRVMoney(); break;
+            default: w.Windows.earningPanel!.GetMoney(); break;
+        }
+
+        Assert.Equal(("0", "700"), (GameMaster.money, GameMaster.levelAmount));
+        var file = w.Reload();
+        Assert.Equal(("0", "700", 1), (file.money, file.levelAmount, file.houseNumber));
+    }
+
+    [Fact]
+    public void The_hired_agents_and_their_slots_leave_the_file_with_the_house()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.specialThiefs.Add(new SpecialAgent { speedMultiplier = 1.2f, strenthMultiplier = 1, earningMultiplier = 1 });
+            GameMaster.slotCount = 1;
+        });
+        w.Frame();
+        GameMaster._Instance!.Save();
+        Assert.Single(w.Reload().specialThiefs);
+
+        w.Game.GoToLevel(2);
+
+        var file = w.Reload();
+        Assert.Equal((0, 0, 2), (file.specialThiefs.Count, file.slotCount, file.houseNumber));
     }
 }

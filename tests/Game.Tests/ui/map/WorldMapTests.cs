@@ -175,4 +175,105 @@ public class WorldMapTests
         Assert.Equal(expectedTmp, ads.prestigeTmp);
         Assert.Equal(-1, GameMaster.houseNumber); // nothing moves before the video has paid
     }
+    [Fact]
+    public void A_house_with_three_completions_asks_for_no_video_even_when_its_button_is_pressable()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2, 2, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
+        w.Frame();
+        ads.isReady = true;
+        var thrice = Buttons(w)[2];
+        thrice.button!.Interactable = true;
+
+        thrice.button.Click();
+
+        Assert.Equal(-1, ads.prestigeTmp);
+        Assert.Equal(-1, GameMaster.houseNumber);
+    }
+
+    /// <summary>The developer's strip of plain house markers under the map.</summary>
+    private static MapButtons[] Markers(LoopWorld w) => w.Windows.worldsPanel!.GetComponentsInChildren<MapButtons>(true).ToArray();
+
+    [Theory]
+    [InlineData(0, 0)]  // robbing house 0: a marker moves nothing
+    [InlineData(-1, 2)] // choosing: the marker goes straight to its house
+    public void A_developer_marker_moves_to_its_house_only_while_the_player_must_choose(int houseNumber, int after)
+    {
+        using var w = LoopWorld.Create(forTest: true, prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = houseNumber;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        w.Frame();
+
+        Markers(w)[2].GameObject.GetComponent<Button>()!.Click();
+
+        Assert.Equal(after, GameMaster.houseNumber);
+        Assert.Equal(after, w.Reload().houseNumber);
+    }
+
+    [Fact]
+    public void A_developer_marker_shows_the_house_being_robbed_the_robbed_ones_and_the_locked_ones()
+    {
+        using var w = LoopWorld.Create(forTest: true, prepare: () =>
+        {
+            GameMaster.robedNumbers.Add(0);
+            GameMaster.houseNumber = 1;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        w.Frame();
+
+        var markers = Markers(w);
+        Assert.Equal(new[] { (false, true, false), (true, false, false), (false, false, true) },
+            markers.Select(m => (Shown(m.mark), Shown(m.complete), Shown(m.lockSprite))));
+        Assert.Equal(new[] { Color.White, Color.White, Color.Black }, markers.Select(m => m.houseImage!.Color));
+    }
+
+    [Fact]
+    public void While_choosing_the_map_says_a_replay_resets_the_money_and_with_what_multiplier()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.houseNumber = -1;
+            GameMaster.robedNumbers = [0, 1, 2, 0];
+            GameMaster.money = "10010000";
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var note = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.replayTxt!;
+
+        Assert.Equal("A replay resets your money to $0 (now $10.01M); loot then pays x2–x3.", note.Text);
+        // Each house's caption has its value: the multiplier its last run paid.
+        Assert.Equal(new[] { "Prestige: x2", "Prestige: x1", "Prestige: x1" }, Buttons(w).Select(b => b.prestigeTxt!.Text));
+
+        w.Windows.CloseWorldsPanel();
+        GameMaster.houseNumber = 1;
+        w.Windows.ShowWorldsPanel();
+        Assert.Equal("", note.Text); // in play nothing is about to be reset
+    }
+
+    [Fact]
+    public void The_developer_strip_of_house_markers_lies_inside_the_card()
+    {
+        using var world = GameTestWorld.Create();
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var wm = canvas.AddComponent<WindowManager>();
+        var houses = HouseLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "houses")).Select(MapHouse.From).ToList();
+
+        var map = WorldMapLayout.Build(canvas.Transform, wm, houses, developer: true);
+
+        var card = map.Transform.Find("Card")!.GameObject.RectTransform!.CanvasRect;
+        var strip = map.Transform.FindDeep("DeveloperHouses")!.GameObject.RectTransform!.CanvasRect;
+        var land = map.Transform.FindDeep("Landscape")!.GameObject.RectTransform!.CanvasRect;
+        Assert.True(strip.X >= card.X && strip.XMax <= card.XMax && strip.Y >= card.Y && strip.YMax <= card.YMax, $"strip {strip} out of card {card}");
+        Assert.True(strip.YMax <= land.Y || strip.Y >= land.YMax, "the strip lies over the landscape");
+    }
 }

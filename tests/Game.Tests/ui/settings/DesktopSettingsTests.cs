@@ -57,4 +57,23 @@ public class DesktopSettingsTests
         var note = w.Windows.settingPanel!.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name == "ExportNote");
         Assert.Contains(exported[0], note.Text);
     }
+
+    [Fact]
+    public void The_full_screen_switch_follows_F11_pressed_while_the_settings_are_open()
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        w.Windows.ShowSettingPanel();
+        var full = w.Windows.settingPanel!.GetComponentsInChildren<ToggleSwitch>().Single(t => t.Transform.Parent!.Name == "Full screenRow");
+        Assert.Equal(full.offPosition, full.knob!.AnchoredPosition);
+
+        // F11 is the window host's: it sets the preference the window follows.
+        DesktopOptions.SetFullScreen(w.World.Prefs, true);
+        w.RunSeconds(0.5f);
+
+        Assert.Equal(full.onPosition, full.knob.AnchoredPosition);
+        Assert.Equal(full.onColor, full.track!.Color);
+        full.GameObject.GetComponent<Button>()!.Click();
+        Assert.False(DesktopOptions.WantsFullScreen(w.World.Prefs)); // one click turns it off again, as the switch shows
+    }
 }

@@ -1,0 +1,69 @@
+using System.Buffers.Binary;
+
+namespace Vondrak.Game.Tests.State;
+
+/// <summary>
+/// The fast reader takes exactly what the game's writer writes and reads it as the full decoder does; any
+/// other layout it leaves to the decoder.
+/// </summary>
+public class SaveFileFastReaderTests
+{
+    private static void ReadsAsWritten(PlayerData written)
+    {
+        var bytes = SaveFileWriter.Write(written);
+        var fast = SaveFileFastReader.TryRead(bytes);
+        Assert.NotNull(fast);
+        Assert.Equal(SaveSamples.Dump(written), SaveSamples.Dump(fast!));
+        Assert.Equal(SaveSamples.Dump(SaveFileReader.ReadWithDecoder(bytes, "sample")), SaveSamples.Dump(fast!));
+    }
+
+    // A string's length is written in 7-bit groups: one byte up to 127, two up to 16,383, three beyond.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(127)]
+    [InlineData(128)]
+    [InlineData(16_383)]
+    [InlineData(16_384)]
+    [InlineData(70_000)]
+    public void Strings_of_every_length_class_read_back(int length)
+    {
+        var d = SaveSamples.MidGame();
+        d.library = new() { [new string('k', length)] = 3, ["é" + new string('x', length)] = 4 };
+        if (length > 0) d.money = new string('9', Math.Min(length, BigInt.MaxDigits - 1));
+        ReadsAsWritten(d);
+    }
+
+    // The empty places of the agents' array are written as one null, a run counted in a byte, or a run counted in four.
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(3, 4)]
+    [InlineData(2, 4)]
+    [InlineData(1, 256)]
+    [InlineData(0, 256)]
+    [InlineData(2, 1000)]
+    public void Agent_lists_with_any_number_of_empty_places_read_back(int agents, int capacity)
+    {
+        var d = SaveSamples.MidGame();
+        d.specialThiefs = new List<SpecialAgent>(capacity);
+        for (int i = 0; i < agents; i++)
+            d.specialThiefs.Add(new() { crewNumber = i, speedMultiplier = 1.1f, strenthMultiplier = 1, earningMultiplier = 1.5f, specialPrice = 20 + i });
+        ReadsAsWritten(d);
+    }
+
+    [Fact]
+    public void A_list_whose_array_is_shorter_than_its_count_is_refused()
+    {
+        var d = SaveSamples.MidGame();
+        d.robedNumbers = new List<int>(4) { 7001, 7002, 7003 };
+        var bytes = SaveFileWriter.Write(d);
+        // The list's array: its length (4), the type of its items (Int32) and the first value.
+        byte[] head = [4, 0, 0, 0, 8, 0x59, 0x1B, 0, 0];
+        int at = bytes.AsSpan().IndexOf(head);
+        Assert.True(at > 0);
+        var shorter = bytes[..(at + 5 + 8)].Concat(bytes[(at + 5 + 16)..]).ToArray();
+        BinaryPrimitives.WriteInt32LittleEndian(shorter.AsSpan(at), 2);
+
+        Assert.Null(SaveFileFastReader.TryRead(shorter));
+        Assert.Throws<SaveFileException>(() => SaveFileReader.Read(shorter, "short"));
+    }
+}
