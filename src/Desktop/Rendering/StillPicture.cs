@@ -46,6 +46,7 @@ internal sealed unsafe class StillPicture : IDisposable
         Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(t.Id, sunPart, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(t.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.EnableFramebuffer(t.Id); // attaching binds the window's framebuffer again
         Rlgl.ActiveDrawBuffers(2);
         bool complete = depth != 0 && sunPart != 0 && Rlgl.FramebufferComplete(t.Id);
         Rlgl.DisableFramebuffer();
