@@ -3,7 +3,7 @@
 # under a virtual screen with the software renderer (needs xvfb-run; Debian packages xvfb, xauth, libgl1-mesa-dri).
 # VONDRAK_MEASURE_FRAMES=N samples N frames of each kind (300 by default) and reads the memory without waiting
 # for a minute; VONDRAK_MEASURE_SIZE=1080x1920 measures in a window (and a virtual screen) of that size;
-# --screenshot FILE keeps a picture of the measured scene, with FILE.kept.png and FILE.whole.png beside it
+# --screenshot NAME.png keeps a picture of the measured scene, with NAME.kept.png and NAME.whole.png beside it
 # (the same moment drawn from the kept pictures and drawn whole, which the run compares pixel by pixel).
 set -euo pipefail
 cd "$(dirname "$0")/.."
