@@ -82,7 +82,8 @@ public static class FrameTimeMeasurement
         int maxCarrying = 0;
         for (int i = 0; i < Warmup; i++) EmptyFrame();
         var scene = host.Scene!;
-        int moving0 = scene.CameraMovingFrames, pictures0 = scene.StillPictureRedraws, panels0 = host.Canvas!.PanelPictures.total;
+        int moving0 = scene.CameraMovingFrames, pictures0 = scene.StillPictureRedraws;
+        var (panels0, laid0) = host.Canvas!.PanelPictures;
         for (int i = 0; i < Samples; i++)
         {
             sw.Restart();
@@ -94,7 +95,7 @@ public static class FrameTimeMeasurement
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
 
-        int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.total - panels0;
+        int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.redrawn - panels0, laid = host.Canvas.PanelPictures.reused - laid0;
         host.CollectTimings = true;
         host.Timings.Reset();
         for (int i = 0; i < Samples; i++) Frame();
@@ -119,7 +120,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
-        output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times since the start; panel pictures redrawn {panels} times, {host.Canvas.PanelPictures.reused} laid over the last frame");
+        output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times since the start; panel pictures drawn {panels} times and laid {laid} times in those frames");
         output.WriteLine($"kept against whole       {comparison}");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");

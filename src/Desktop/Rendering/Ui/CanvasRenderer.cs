@@ -192,8 +192,8 @@ public sealed class CanvasRenderer : IDisposable
     private bool intoPicture;
     private int turned;
 
-    /// <summary>Pictures of unchanged panels drawn again, and laid over, in the last frame.</summary>
-    public (int redrawn, int reused, int total) PanelPictures => (cache.Redrawn, cache.Reused, cache.TotalRedrawn);
+    /// <summary>Pictures of unchanged panels drawn, and laid over a frame, since the start.</summary>
+    public (int redrawn, int reused) PanelPictures => (cache.TotalRedrawn, cache.TotalReused);
     /// <summary>Whether unchanged panels come from kept pictures (VONDRAK_PANEL_PICTURES=1; off by default until it is shown to engage).</summary>
     public bool KeepsPanels { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_PANEL_PICTURES") == "1";
 

@@ -35,8 +35,9 @@ internal sealed class PanelCache : IDisposable
     /// <summary>Pictures drawn again in the last frame, and pictures laid over it.</summary>
     public int Redrawn { get; private set; }
     public int Reused { get; private set; }
-    /// <summary>Every picture drawn since the start.</summary>
+    /// <summary>Every picture drawn, and laid over a frame, since the start.</summary>
     public int TotalRedrawn { get; private set; }
+    public int TotalReused { get; private set; }
 
     /// <summary>Starts a signing walk.</summary>
     public void BeginSigning()
@@ -109,6 +110,7 @@ internal sealed class PanelCache : IDisposable
         Raylib.DrawTexturePro(e.Picture.Texture, new Rectangle(0, 0, e.PictureWidth, -e.PictureHeight), new Rectangle(b.X, b.Y, e.PictureWidth, e.PictureHeight), Vector2.Zero, 0, RlColor.White);
         Raylib.EndBlendMode();
         Reused++;
+        TotalReused++;
     }
 
     // Whole pixels of the bounds inside the view.
