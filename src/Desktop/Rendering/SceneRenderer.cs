@@ -81,11 +81,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (movingShadows is { Ready: false }) log.Warning("The shader of moving shadows over the still picture did not compile; moving shapes throw no sun shadow on still ones.");
     }
 
-    /// <summary>
-    /// Whether the still shapes are kept as a picture and each frame draws only what moves over it. Off unless
-    /// VONDRAK_STILL_PICTURE=1: the moving shapes' sun shadows do not yet reach the kept picture.
-    /// </summary>
-    public bool KeepsStillPicture { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_STILL_PICTURE") == "1";
+    /// <summary>Whether the still shapes are kept as a picture and each frame draws only what moves over it (VONDRAK_STILL_PICTURE=0 draws everything every frame).</summary>
+    public bool KeepsStillPicture { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_STILL_PICTURE") != "0";
     /// <summary>How many times the still picture was drawn.</summary>
     public int StillPictureRedraws => picture?.Redraws ?? 0;
     /// <summary>Tiles of <see cref="MovingShadowPass.Tile"/> pixels shaded by moving shadows in the last frame.</summary>
@@ -203,9 +200,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             pic.Begin();
             Begin3D(own, proj, viewM, shadows, movingShadows: false);
+            // Without blending: everything here is opaque, and the sun's part keeps the face's turn in its alpha.
+            Rlgl.DisableColorBlend();
             batch.DrawStillOpaque(litMaterial);
             DrawSkyBehind(own, sky);
             End3D(shadows);
+            Rlgl.EnableColorBlend();
             pic.End();
         }
         if (!pic.BeginFrame())

@@ -194,8 +194,8 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Pictures of unchanged panels drawn, and laid over a frame, since the start.</summary>
     public (int redrawn, int reused) PanelPictures => (cache.TotalRedrawn, cache.TotalReused);
-    /// <summary>Whether unchanged panels come from kept pictures (VONDRAK_PANEL_PICTURES=1; off by default until it is shown to engage).</summary>
-    public bool KeepsPanels { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_PANEL_PICTURES") == "1";
+    /// <summary>Whether unchanged panels come from kept pictures (VONDRAK_PANEL_PICTURES=0 draws every panel every frame).</summary>
+    public bool KeepsPanels { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_PANEL_PICTURES") != "0";
 
     // The scissor in force: the game view, narrowed by every mask being drawn.
     private Rectangle clip;
