@@ -120,7 +120,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
-        output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times since the start; panel pictures drawn {panels} times and laid {laid} times in those frames");
+        output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times in the {host.FramesDrawn} frames since the start, the camera moving in {scene.CameraMovingFrames} of them; panel pictures drawn {panels} times and laid {laid} times in those frames");
         output.WriteLine($"kept against whole       {comparison}");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
