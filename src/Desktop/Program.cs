@@ -22,12 +22,15 @@ public static class Program
     }
 
     /// <summary>Says in one line what failed, puts the whole trace in the log, and returns the status to exit with.</summary>
-    internal static int Report(Exception e)
+    internal static int Report(Exception e) => Report(e, Console.Error, LogFile);
+
+    /// <summary><see cref="Report(Exception)"/> into <paramref name="error"/>, with the trace in <paramref name="logFile"/>.</summary>
+    internal static int Report(Exception e, TextWriter error, string? logFile)
     {
         var inner = e is AggregateException { InnerExceptions.Count: > 0 } a ? a.InnerExceptions[0] : e;
         string line = $"Vondrak stopped on an unexpected failure: {inner.Message.ReplaceLineEndings(" ")} ({inner.GetType().Name})";
         string? logged = null;
-        if (LogFile is { } log && UserFile.Kind(log) is null)
+        if (logFile is { } log && UserFile.Kind(log) is null)
         {
             try
             {
@@ -36,8 +39,8 @@ public static class Program
             }
             catch (Exception logError) when (logError is IOException or UnauthorizedAccessException) { }
         }
-        Console.Error.WriteLine(logged is null ? line : $"{line}; the details are in {logged}.");
-        Console.Error.Flush();
+        error.WriteLine(logged is null ? line : $"{line}; the details are in {logged}.");
+        error.Flush();
         return ExitUnexpected;
     }
 }

@@ -236,6 +236,9 @@ public sealed class WindowHost : IDisposable
         {
             if (code == (int)KeyboardKey.Escape) world.Application.Quit();
             else if (code == (int)KeyboardKey.F11) ToggleFullscreen();
+            // The watcher's screenshot, named as the player's P names it.
+            else if (code == (int)KeyboardKey.P)
+                world.Statics<ScreenCaptureQueue>().Enqueue(world.Time.Time.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
         }
     }
 

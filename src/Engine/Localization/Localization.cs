@@ -58,6 +58,9 @@ public sealed class Localization
 
     public bool HasLanguage(string code) => languages.ContainsKey(code);
 
+    /// <summary>The text for <paramref name="key"/> in the language <paramref name="code"/> only, or null.</summary>
+    public string? TextIn(string code, string key) => Lookup(code, key);
+
     /// <summary>Every text of a language (hosts use it to know which characters to prepare).</summary>
     public IEnumerable<string> TextsOf(string code) =>
         languages.TryGetValue(code, out var map) ? map.Values : Enumerable.Empty<string>();

@@ -9,8 +9,10 @@ namespace Vondrak.Engine;
 /// atomically, so a killed process loses none. At a checkpoint, at most <see cref="FlushInterval"/> after a
 /// write, and on <see cref="Flush"/> (quit, pause, focus lost) the file is written again through a
 /// temporary file flushed to the disk before the rename, and the same content is kept as the backup
-/// ("Preferences.backup.json"), so a power loss leaves one of them whole. A file that is empty or damaged
-/// is moved aside and logged, and the backup is loaded in its place.
+/// ("Preferences.backup.json"), so a power loss leaves one of them whole. While there is no backup yet (a
+/// new data folder, or one left by a version that kept none) the first write is flushed at once, as a
+/// power loss would otherwise empty the only copy. A file that is empty or damaged is moved aside and
+/// logged, and the backup is loaded in its place.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -30,6 +32,9 @@ public sealed class PreferenceStore
     private long lastFlush = Environment.TickCount64;
     private bool writeFailureReported;
 
+    /// <summary>True while there is no backup: the next write is flushed at once, not at the checkpoint.</summary>
+    private bool flushAtOnce;
+
     public string FilePath { get; }
 
     /// <summary>The last content flushed to the disk, beside the file.</summary>
@@ -43,6 +48,7 @@ public sealed class PreferenceStore
         BackupPath = Path.ChangeExtension(filePath, null) + ".backup" + Path.GetExtension(filePath);
         this.log = log;
         Load();
+        flushAtOnce = !File.Exists(BackupPath);
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -70,7 +76,7 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (dirty && unreadable is null) Write();
-        if (unflushed && Environment.TickCount64 - lastFlush >= (long)FlushInterval.TotalMilliseconds) FlushWritten();
+        if (unflushed && (flushAtOnce || Environment.TickCount64 - lastFlush >= (long)FlushInterval.TotalMilliseconds)) FlushWritten();
     }
 
     private void Write()
@@ -115,6 +121,7 @@ public sealed class PreferenceStore
     {
         lastFlush = Environment.TickCount64;
         if (!unflushed) return;
+        flushAtOnce = false; // tried once; a backup that cannot be written is tried again at the checkpoints
         try
         {
             // Written anew through a temporary file flushed before its rename: a rename whose content never

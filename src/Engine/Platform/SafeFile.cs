@@ -134,7 +134,6 @@ public static class SafeFile
         /// <summary>Null for a plain file, otherwise what the file is.</summary>
         public static string? KindOf(SafeFileHandle handle)
         {
-            // statx's record has the same layout on every processor: the file's mode is at byte 28.
             var buffer = new byte[256];
             int fd = (int)handle.DangerousGetHandle();
             try
@@ -147,17 +146,7 @@ public static class SafeFile
                 }
             }
             catch (EntryPointNotFoundException) { return null; } // a C library without statx: the read is still bounded
-            int type = BitConverter.ToUInt16(buffer, 28) & 0xF000;
-            return type switch
-            {
-                0x8000 => null,
-                0x1000 => "a pipe",
-                0x2000 => "a character device",
-                0x6000 => "a block device",
-                0x4000 => "a folder",
-                0xC000 => "a socket",
-                _ => "not a plain file",
-            };
+            return FileKind.Of(buffer);
         }
     }
 }

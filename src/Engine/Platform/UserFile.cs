@@ -99,7 +99,7 @@ public static class UserFile
         if (Kind(target) is { } what && what != Link) throw new NotAFileException(named, what);
     }
 
-    private const string Link = "a link";
+    private const string Link = FileKind.Link;
 
     /// <summary>Null for a plain file or nothing at all, otherwise what stands at <paramref name="path"/> (links not followed).</summary>
     public static string? Kind(string path)
@@ -132,18 +132,7 @@ public static class UserFile
                 }
             }
             catch (EntryPointNotFoundException) { return Directory.Exists(path) ? "a folder" : null; }
-            // statx's record has the same layout on every processor: the file's mode is at byte 28.
-            return (BitConverter.ToUInt16(buffer, 28) & 0xF000) switch
-            {
-                0x8000 => null,
-                0x1000 => "a pipe",
-                0x2000 => "a character device",
-                0x6000 => "a block device",
-                0x4000 => "a folder",
-                0xC000 => "a socket",
-                0xA000 => Link,
-                _ => "not a plain file",
-            };
+            return FileKind.Of(buffer);
         }
     }
 }

@@ -160,8 +160,9 @@ internal sealed class AutoPlayer
     }
 
     /// <summary>
-    /// On the map: with a house under way, back to it; with every house robbed, the prestige replay of the house
-    /// completed least often (a video pays for it; with none available, wait on the map).
+    /// On the map: with a house under way, back to it; with the whole town robbed out, on to the next town; with
+    /// every house robbed, the prestige replay of the house completed least often (a video pays for it; with none
+    /// available, wait on the map).
     /// </summary>
     private void ChooseOnMap(WindowManager windows)
     {
@@ -170,8 +171,13 @@ internal sealed class AutoPlayer
             windows.CloseWorldsPanel();
             return;
         }
-        // Once every house has all its stars the game rests on the map for good: look at the houses only when a
-        // video could pay for a replay.
+        var map = windows.worldsPanel!.GetComponent<WorldPanelScript>();
+        if (map?.nextTownBtn is { } next && next.ActiveInHierarchy)
+        {
+            map.GoToNextTown();
+            return;
+        }
+        // Look at the houses only when a video could pay for a replay.
         if (world.Time.TimeScale == 0f || AdvertisementManager._Instance is not { isReady: true } || !profile.Wants("prestige")) return;
         var pick = windows.worldsPanel!.GetComponentsInChildren<WorldButton>(true)
             .Where(b => b.tmpCount < WorldButton.MaxCompletions).OrderBy(b => b.tmpCount).ThenBy(b => b.houseNumber).FirstOrDefault();

@@ -14,5 +14,6 @@ public static class GameContent
         if (!Directory.Exists(Folder)) return;
         foreach (var dir in Directory.EnumerateDirectories(Folder, "texts*").Order(StringComparer.Ordinal))
             world.Localization.LoadFolder(dir);
+        TownTexts.AddTo(world.Localization);
     }
 }

@@ -49,19 +49,26 @@ public static class GameScene
         game.TakeStage(stage);
         (game.levels, game.boosts, game.cinematic, game.sound) = (levels, powerUps, stage.Cinematic, sound);
         (powerUps.game, powerUps.ads, powerUps.levels) = (game, ads, levels);
+        (levels.game, levels.sound) = (game, sound);
         var car = stage.CarPosition;
         // The view rests a little towards the street, so the truck stands clear of the upgrade tray.
         stage.Cinematic.cameraStopPos = RestingView;
 
         var houses = GameContent.HouseData(world);
-        game.houses.AddRange(HouseBuilder.Templates(houses));
+        game.houses.AddRange(TownCatalog.Templates(houses));
         game.specialHeadsSprite.AddRange(SpecialHeads.Names);
 
-        var wm = BuildCanvas(houses.Select(MapHouse.From).ToList(), out var videoButtons);
+        // The map shows the town the saved game is in: its houses, its landscape and the way on when it is finished.
+        bool laterTowns = TownCatalog.HasLaterTowns(houses);
+        int town = laterTowns ? Towns.OnMap(GameMaster.houseNumber, GameMaster.robedNumbers) : 0;
+        var mapHouses = TownCatalog.Houses(town, houses);
+        var wm = BuildCanvas(mapHouses.Select(MapHouse.From).ToList(), out var videoButtons, MapTown.Of(town, laterTowns, mapHouses.Count));
         ads.buttons.AddRange(videoButtons);
+        (stage.Cinematic.raid, stage.Cinematic.screen, stage.Truck.raid) = (game, wm, game);
         var rig = CameraRig.Build(RestingView, wm.topPanel?.RectTransform);
         rig.camHandler!.cam!.BackgroundColor = Sky;
         rig.camHandler.homePosition = RestingView;
+        (rig.camHandler.raid, rig.camHandler.screen) = (game, wm);
         var effects = SceneEffects.Build(wm.canvasObject!.Transform, rig.camHandler.cam, car.Transform.Position + new Vector3(0, 2, 0));
         (game.cameraRig, game.effects) = (rig, effects);
         powerUps.gift = ChestModel.Build(null);
@@ -110,7 +117,7 @@ public static class GameScene
 
     /// <summary>The canvas with the play panels, the windows, the prompts and the fade cover, in drawing order.</summary>
     /// <remarks><paramref name="houses"/> are the houses the world map shows, in the order of the controller's house list.</remarks>
-    internal static WindowManager BuildCanvas(IReadOnlyList<MapHouse> houses, out IReadOnlyList<Button> videoButtons)
+    internal static WindowManager BuildCanvas(IReadOnlyList<MapHouse> houses, out IReadOnlyList<Button> videoButtons, MapTown? town = null)
     {
         var canvasObject = new GameObject("Canvas", rect: true);
         canvasObject.RectTransform!.Stretch();
@@ -124,7 +131,7 @@ public static class GameScene
 
         var windows = UiKit.Fill(canvasObject.Transform, "WindowsPanel");
         wm.windowsPanel = windows.GameObject;
-        videoButtons = BuildWindows(windows, wm, houses);
+        videoButtons = BuildWindows(windows, wm, houses, town);
         DesktopWindows.Build(canvasObject, windows, wm); // keys, help, statistics and the quit question come to the top when shown
 
         HudLayout.BuildFade(canvasObject.Transform, wm);
@@ -136,14 +143,14 @@ public static class GameScene
     /// Builds every window under <paramref name="windows"/> in drawing order and hands each to the window manager;
     /// returns the video buttons, which the ad manager lights while a video can be shown.
     /// </summary>
-    public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses)
+    public static IReadOnlyList<Button> BuildWindows(Transform windows, WindowManager wm, IReadOnlyList<MapHouse> houses, MapTown? town = null)
     {
         var videos = new List<Button>();
         wm.specialWindow = SpecialAgentLayout.Build(windows, wm.CloseSpecialPanel, videos);
         wm.libraryPanel = LibraryLayout.Build(windows, wm.CloseLibraryPanel);
         wm.achievementPanel = AchievementsLayout.Build(windows, wm.CloseAchievementPanel);
         wm.gemPlusPanel = GemPlusLayout.Build(windows, wm.CloseGemPlusPanel);
-        wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest);
+        wm.worldsPanel = WorldMapLayout.Build(windows, wm, houses, GameScenes.Settings(World.Current).ForTest, town);
         wm.notifPanel = NoticeLayout.Build(windows, wm);
         wm.levelUpPanel = LevelUpLayout.Build(windows, videos, () => wm.CloseLevelUpPanel(false));
         wm.earningPanel = PayoutLayout.Build<EarningScript>(windows, videos, EarningLayout.Look, wm.CloseEarningWindow);

@@ -80,21 +80,10 @@ public sealed class CommandLineTests
     public void An_unforeseen_failure_is_one_line_for_the_user_and_its_trace_goes_to_the_log()
     {
         var log = Path.Combine(Directory.CreateTempSubdirectory("vondrak-crash-").FullName, "Vondrak.log");
-        var old = (Console.Error, Program.LogFile);
         var errors = new StringWriter();
-        Console.SetError(errors);
-        Program.LogFile = log;
         int status;
-        try
-        {
-            try { throw new InvalidOperationException("the crew walked off the map"); }
-            catch (Exception e) { status = Program.Report(e); }
-        }
-        finally
-        {
-            Console.SetError(old.Error);
-            Program.LogFile = old.LogFile;
-        }
+        try { throw new InvalidOperationException("the crew walked off the map"); }
+        catch (Exception e) { status = Program.Report(e, errors, log); }
 
         Assert.Equal(Program.ExitUnexpected, status);
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -83,6 +83,28 @@ public sealed class PreferenceStoreTests
         Assert.Equal("accepted", new PreferenceStore(path, new Log(false, null)).GetString("PrivacyState")); // the file holds them again
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_backup_the_first_write_keeps_one_at_once_and_later_writes_wait_for_the_checkpoint(bool leftByAnOlderVersion)
+    {
+        // A folder of a version that kept no backup, or a new one: until the first checkpoint a power loss
+        // that empties the file would leave nothing of the consent, the language or the statistics.
+        string path = TempFile();
+        if (leftByAnOlderVersion) File.WriteAllText(path, "{\"PrivacyState\": {\"int\": 1}, \"Language\": {\"string\": \"ja-JP\"}}");
+        var prefs = new PreferenceStore(path, new Log(false, null));
+        prefs.SetString("Stats.LoadsDelivered", "1");
+        prefs.Save();
+
+        var backup = new PreferenceStore(prefs.BackupPath, new Log(false, null));
+        Assert.Equal("1", backup.GetString("Stats.LoadsDelivered"));
+        Assert.Equal(leftByAnOlderVersion ? "ja-JP" : "", backup.GetString("Language"));
+
+        prefs.SetString("Stats.LoadsDelivered", "2");
+        prefs.Save(); // the next statistics wait for the checkpoint, as before
+        Assert.Equal("1", new PreferenceStore(prefs.BackupPath, new Log(false, null)).GetString("Stats.LoadsDelivered"));
+    }
+
     [Fact]
     public void With_both_the_file_and_its_backup_damaged_defaults_are_used_and_both_are_said()
     {

@@ -94,12 +94,12 @@ public class HeadlessSimulationTests
 
     [Fact]
     [Trait("Category", "Slow")]
-    public void Half_an_hour_of_simulated_play_watches_videos_starts_boosts_and_paces_interstitials()
+    public void Forty_minutes_of_simulated_play_watch_videos_start_every_boost_and_pace_interstitials()
     {
         var folder = Directory.CreateTempSubdirectory("vondrak-sim-").FullName;
         try
         {
-            var run = Simulate(folder, 1800);
+            var run = Simulate(folder, 2400); // every kind of boost is offered and taken within forty minutes
             Assert.True(run.GetProperty("videos").GetInt32() > 0, run.ToString());
             Assert.True(run.GetProperty("interstitials").GetInt32() > 0, run.ToString());
             Assert.True(run.GetProperty("boosts").GetInt32() > 0, run.ToString());
@@ -135,7 +135,7 @@ public class HeadlessSimulationTests
             Simulate(folder, 1200, seed: 7);
             var warnings = File.ReadLines(Directory.GetFiles(folder, "*.log").Single())
                 .Where(l => l.Contains("[warning]") || l.Contains("[error]"))
-                .Where(l => !l.Contains("without an API key") && !l.Contains("No Android Haptic Feedback instance"));
+                .Where(l => !l.Contains("No Android Haptic Feedback instance"));
             Assert.Empty(warnings);
         }
         finally

@@ -28,21 +28,22 @@ internal sealed class LoopWorld : IDisposable
     /// Builds the world; <paramref name="prepare"/> edits the saved state before the controller's first frame;
     /// <paramref name="forTest"/> builds the developer controls; <paramref name="plugin"/> sets the desktop's plug-in.
     /// </summary>
+    /// <remarks>With <paramref name="mapTown"/>, the map shows that town's eight houses (the controller has all <paramref name="houses"/>).</remarks>
     public static LoopWorld Create(int houses = 3, Action? prepare = null, string? folder = null, ManualClock? clock = null,
-        bool forTest = false, PluginSimulatorOptions? plugin = null)
+        bool forTest = false, PluginSimulatorOptions? plugin = null, MapTown? mapTown = null)
     {
         var w = new LoopWorld(folder ?? Directory.CreateTempSubdirectory("vondrak-loop-").FullName, clock ?? new ManualClock(GameTestWorld.Start));
         DesktopPlatform.Install(w.World, plugin is null ? null : new DesktopPlatformOptions { Plugin = plugin });
         GameScenes.Settings(w.World).ForTest = forTest;
         GameContent.LoadTexts(w.World);
         w.World.Scenes.Register(0, "Loading", _ => { });
-        w.World.Scenes.Register(1, "Game", _ => w.Build(houses));
+        w.World.Scenes.Register(1, "Game", _ => w.Build(houses, mapTown));
         w.World.Scenes.LoadScene(1);
         prepare?.Invoke();
         return w;
     }
 
-    private void Build(int houses)
+    private void Build(int houses, MapTown? mapTown)
     {
         State = GameScenes.AddGameState(World);
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -59,7 +60,8 @@ internal sealed class LoopWorld : IDisposable
             int n = i;
             Game.houses.Add(new Template("House" + n, parent => new GameObject("House" + n, parent)));
         }
-        Windows = GameScene.BuildCanvas(Enumerable.Range(0, houses).Select(MapHouse.Plain).ToList(), out _);
+        var onMap = mapTown is null ? Enumerable.Range(0, houses) : Enumerable.Range(mapTown.FirstHouse, mapTown.HouseCount);
+        Windows = GameScene.BuildCanvas(onMap.Select(MapHouse.Plain).ToList(), out _, mapTown);
     }
 
     public void Frame(float dt = 1f / 60f) => World.Frame(dt);

@@ -20,9 +20,13 @@ public class EveryHouseRaidTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Raids))]
-    public void A_crew_robs_the_house_to_the_end_without_losing_a_load(int number, int crew)
+    public void A_crew_robs_the_house_to_the_end_without_losing_a_load(int number, int crew) =>
+        RobToTheEnd(HouseLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "houses"))[number], crew);
+
+    /// <summary>Robs <paramref name="data"/> with a crew of <paramref name="crew"/>: every load delivered, nobody off the floors.</summary>
+    internal static void RobToTheEnd(HouseData data, int crew)
     {
-        var data = HouseLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "houses"))[number];
+        int number = data.HouseNumber;
         using var w = RaidWorld.Create(data, crew: crew, seed: 11, prepare: () =>
         {
             GameMaster.speed = 10;

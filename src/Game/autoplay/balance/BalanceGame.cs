@@ -74,9 +74,14 @@ public static class BalanceGame
         };
     }
 
-    /// <summary>Every house has been robbed as often as a house can be, and the game rests on the map: nothing is left to play.</summary>
-    private static bool ContentOut() =>
-        GameMaster.houseNumber < 0 && GameController._Instance is { } game && WorldPanelScript.EveryHouseRobbedOut(game.houses.Count);
+    /// <summary>Every house of the last town has been robbed as often as a house can be, and the game rests on the map: nothing is left to play.</summary>
+    private static bool ContentOut()
+    {
+        if (GameMaster.houseNumber >= 0 || GameController._Instance is not { } game) return false;
+        var (first, count) = game.TownHouses();
+        bool lastTown = game.houses.Count <= Towns.HousesPerTown || Towns.Next(Towns.TownOf(first)) < 0;
+        return lastTown && WorldPanelScript.EveryHouseRobbedOut(first, count);
+    }
 
     private static double ClockSeconds(World world, double played) => world.Clock is SimulationClock clock ? clock.Elapsed : played;
 
@@ -95,6 +100,7 @@ public static class BalanceGame
             }
         }
         values[SeriesKeys.House] = GameMaster.houseNumber;
+        values[SeriesKeys.Town] = GameController._Instance is { } g && g ? g.TownInPlay() + 1 : 1;
         values[SeriesKeys.Floor] = GameMaster.houseLevel;
         values[SeriesKeys.GemsEarned] = gems.Earned;
         values[SeriesKeys.GemsSpent] = gems.Spent;

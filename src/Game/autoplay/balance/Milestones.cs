@@ -1,6 +1,6 @@
 /// <summary>
 /// The pacing milestones of one game: the first level-up, each house finished (by name and round), the first
-/// prestige replay, each upgrade at its cap, the end of the content, the first use of every feature and the first ads.
+/// prestige replay, each town reached, each upgrade at its cap, the end of the content, the first use of every feature and the first ads.
 /// </summary>
 public static class Milestones
 {
@@ -8,6 +8,7 @@ public static class Milestones
     public const string CrewAtCap = "Crew at its cap", SpeedAtCap = "Speed at its cap", StrengthAtCap = "Strength at its cap";
 
     public static string HouseFinished(string label) => $"Finished {label}";
+    public static string TownReached(int town) => $"Town {town} reached";
     public static string FirstUse(string words) => $"First: {words}";
 
     /// <summary>The milestones of <paramref name="game"/> in table order; a time is null when it was never reached.</summary>
@@ -17,6 +18,12 @@ public static class Milestones
         foreach (var done in game.Completions)
             list.Add(new(HouseFinished(done.Label), MilestoneGroup.House, done.Seconds, DayAt(game, done.Seconds)));
         list.Add(Milestone.At(FirstPrestige, MilestoneGroup.Pacing, game.First(s => s.Get(SeriesKeys.Prestige) > 0)));
+        int towns = game.Samples.Count == 0 ? 1 : (int)game.Samples.Max(s => s.Get(SeriesKeys.Town));
+        for (int town = 2; town <= towns; town++)
+        {
+            int t = town;
+            list.Add(Milestone.At(TownReached(t), MilestoneGroup.Pacing, game.First(s => s.Get(SeriesKeys.Town) >= t)));
+        }
         list.Add(new(ContentOut, MilestoneGroup.Pacing, game.ContentEndSeconds, game.ContentEndSeconds is { } end ? DayAt(game, end) : null));
         list.Add(Milestone.At(CrewAtCap, MilestoneGroup.Cap, game.First(s => AtCap(s, SeriesKeys.Crew, SeriesKeys.CrewCap))));
         list.Add(Milestone.At(SpeedAtCap, MilestoneGroup.Cap, game.First(s => AtCap(s, SeriesKeys.Speed, SeriesKeys.SpeedCap))));

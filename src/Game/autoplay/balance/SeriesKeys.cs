@@ -4,7 +4,7 @@ public static class SeriesKeys
     public const string Level = "level", Gems = "gems", Crew = "crew", Speed = "speed", Strength = "strength";
     public const string Deliveries = "deliveries", Floors = "floorsCompleted", Houses = "housesCompleted", Errors = "errors";
     public const string Prestige = "prestigeReplays";
-    public const string House = "house", Floor = "floor", GemsEarned = "gemsEarned", GemsSpent = "gemsSpent";
+    public const string House = "house", Town = "town", Floor = "floor", GemsEarned = "gemsEarned", GemsSpent = "gemsSpent";
     public const string CrewCap = "crewCap", SpeedCap = "speedCap", StrengthCap = "strengthCap";
     public const string DailyClaims = "dailyClaims", OfflinePayouts = "offlinePayouts", Streak = "streak", Videos = "videos", Interstitials = "interstitials";
 
@@ -13,7 +13,7 @@ public static class SeriesKeys
     public static string GemsFrom(string source) => "gems." + source;
 
     /// <summary>Series that only describe the game's set-up or place, never worth a line of "at the end".</summary>
-    public static readonly IReadOnlySet<string> Fixed = new HashSet<string> { House, Floor, CrewCap, SpeedCap, StrengthCap, Errors };
+    public static readonly IReadOnlySet<string> Fixed = new HashSet<string> { House, Town, Floor, CrewCap, SpeedCap, StrengthCap, Errors };
 
     /// <summary>Every feature a player meets, by the counter of the summary line that counts its use, in players' words.</summary>
     public static readonly IReadOnlyList<(string key, string words)> Features =

@@ -55,8 +55,8 @@ public sealed partial class GameController
     /// <summary>Coins per second that every time-based reward is built from: level + 20.</summary>
     public BigInt EarningPerSecCalculation() => new BigInt(GameMaster.level + 20);
 
-    /// <summary>Money needed for the next level: level × 2250 + 1500.</summary>
-    public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500);
+    /// <summary>Money needed for the next level: level × 2250 + 1500, times the town factor (1 in the first town).</summary>
+    public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500) * GetTownFactor();
 
     /// <summary>Shows the pulsing level-up button once the bar is full, otherwise the level and the bar in whole percent.</summary>
     public void CheckLevelUp() => IPlayScreen.Current?.ShowLevelProgress(levelAmount, nextLevelAmount);
@@ -82,24 +82,50 @@ public sealed partial class GameController
         return 1;
     }
 
-    /// <summary>The lowest house number not yet completed, or −1 when every house is.</summary>
+    /// <summary>The lowest house of the town on the map not yet completed, or −1 when every house of it is.</summary>
     public int AllComplete()
     {
         var done = GameMaster.robedNumbers;
-        for (int i = 0; i < houses.Count; i++)
+        var (first, count) = TownHouses();
+        for (int i = first; i < first + count; i++)
             if (!done.Contains(i)) return i;
         return -1;
     }
 
+    /// <summary>
+    /// The first house and the number of houses of the town being played: the town of the house being robbed,
+    /// or while the player chooses, the one the map shows (<see cref="Towns.OnMap"/>). A game of one town's
+    /// houses or fewer has them all.
+    /// </summary>
+    public (int first, int count) TownHouses()
+    {
+        if (houses.Count <= Towns.HousesPerTown) return (0, houses.Count);
+        int first = Towns.FirstHouse(TownInPlay());
+        return (first, Math.Clamp(houses.Count - first, 0, Towns.HousesPerTown));
+    }
+
+    /// <summary>The town whose rules and factor hold now (always the first in a game of one town's houses or fewer).</summary>
+    public int TownInPlay() => houses.Count <= Towns.HousesPerTown ? 0 : Towns.OnMap(GameMaster.houseNumber, GameMaster.robedNumbers);
+
+    /// <summary>
+    /// What a load, a level and an upgrade are worth in the town in play against the first town
+    /// (<see cref="Towns.Factor"/>): ×1 in the first town, then ×4 for each town on.
+    /// </summary>
+    public BigInt GetTownFactor()
+    {
+        int town = TownInPlay();
+        if (town != factorTown) { factorTown = town; townFactor = Towns.Factor(town); }
+        return townFactor;
+    }
+
+    private int factorTown;
+    private BigInt townFactor = new BigInt(1);
+
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
     internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
 
-    private static int SecondsSinceLastSession(DateTime until)
-    {
-        double seconds = Math.Floor((until - GameMaster.lastSession).TotalSeconds);
-        if (double.IsNaN(seconds)) return 0;
-        return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
-    }
+    // A conversion to int saturates, so a session never stamped (or stamped far ahead) comes out at the ends of the range.
+    private static int SecondsSinceLastSession(DateTime until) => (int)Math.Floor((until - GameMaster.lastSession).TotalSeconds);
 
     /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
@@ -114,7 +140,6 @@ public sealed partial class GameController
         secondsToEarn = OfflineEarnings.Counted(secondsToEarn);
         offlineToEarn = OfflineEarnings.Amount(EarningPerSecCalculation(), secondsToEarn);
         IPlayScreen.Current?.ShowEarningWindow();
-        SaveGame();
     }
 
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>

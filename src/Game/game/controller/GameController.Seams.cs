@@ -38,11 +38,16 @@ public sealed partial class GameController
     void IRaid.PlayBegins() => Go(PlayPhase.Playing);
     void IRaid.HouseFinished() => Go(PlayPhase.Getaway);
 
+    HouseScript? ICrew.House => HouseScript._Instance;
+    Vector3? ICrew.TruckBody => Cinematics is { } cin && cin.truck ? cin.truck!.Transform.Position : null;
+    ParticleManager? ICrew.Effects => Effects;
+    AudioManager? ICrew.Sound => Sound;
     Vector3 ICrew.TruckPoint => carPosition ? carPosition!.Transform.Position : Vector3.Zero;
     bool ICrew.Hurried => thiefSpeedAdder > 1.1f || Boosts is { SpeedMultiplier: >= 2 };
     float ICrew.Speed(bool carrying) => GetSpeed(carrying);
     int ICrew.MoneyMultiplier => Boosts?.MoneyMultiplier ?? 1;
     int ICrew.PrestigeMultiplier => GetPrestigeMultiplier();
+    BigInt ICrew.TownFactor => GetTownFactor();
     bool ICrew.HelpersOn => Boosts is { HelpersOn: true };
     void ICrew.Earn(BigInt amount) => AddMoney(amount, true);
     string ICrew.MoneyText(BigInt amount) => GetMoneyString(amount);

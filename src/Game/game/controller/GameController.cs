@@ -86,6 +86,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
             awayUntil = World.Clock.Now;
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
             currentHouse = house.GetComponent<HouseScript>();
+            if (currentHouse is not null) (currentHouse.raid, currentHouse.cinematic) = (this, Cinematics);
             gameMoney = ReadAmount(GameMaster.money, "money");
             screen?.SetMoney();
             levelAmount = ReadAmount(GameMaster.levelAmount, "level progress");

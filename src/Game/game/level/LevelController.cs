@@ -40,9 +40,11 @@ public sealed class LevelController : Behaviour
 
     public void SetAllPrices()
     {
-        crewPrice = CrewPriceFor(GameMaster.crewCount);
-        speedPrice = LevelPriceFor(GameMaster.speed);
-        strongPrice = LevelPriceFor(GameMaster.strong);
+        // Prices grow from town to town with the loads, a little slower, so an upgrade costs minutes of play in every town.
+        var town = GameController._Instance is { } gc && gc ? Towns.PriceFactor(gc.TownInPlay()) : new BigInt(1);
+        crewPrice = CrewPriceFor(GameMaster.crewCount) * town;
+        speedPrice = LevelPriceFor(GameMaster.speed) * town;
+        strongPrice = LevelPriceFor(GameMaster.strong) * town;
     }
 
     /// <summary>Prices, speeds and the crew count from the saved levels, then the upgrade buttons.</summary>
@@ -55,12 +57,20 @@ public sealed class LevelController : Behaviour
         IPlayScreen.Current?.CheckButtons();
     }
 
+    // What the level controller works with, handed in by the composition root (GameScene); each reads as the
+    // world's one while not handed, and as absent once its object is destroyed.
+    public GameController? game;
+    public AudioManager? sound;
+
+    private GameController? Game => game is { IsDestroyed: true } ? null : game ?? GameController._Instance;
+    private AudioManager? Sound => sound is { IsDestroyed: true } ? null : sound ?? AudioManager._Instance;
+
     public void AddCrew()
     {
         if (!TryBuy(GameMaster.crewCount, GameMaster.maxCrewSize, crewPrice)) return;
         GameMaster.crewCount += 1;
         SetAll();
-        GameController._Instance?.AddNewRobber();
+        Game?.AddNewRobber();
         GameMaster.crewUpgradeCount += 1;
     }
 
@@ -78,16 +88,16 @@ public sealed class LevelController : Behaviour
         GameMaster.strong += 1;
         SetAll();
         GameMaster.strengthUpgradeCount += 1;
-        if (GameController._Instance is { } game)
-            foreach (var thief in game.thiefs)
+        if (Game is { } live)
+            foreach (var thief in live.thiefs)
                 if (thief) thief.GetComponent<AgentMovement>()?.CheckStrength(false);
     }
 
     /// <summary>Refuses with the "wrong" sound at the cap or when the price is more than the money held; otherwise pays.</summary>
     private bool TryBuy(int held, int cap, BigInt price)
     {
-        var game = GameController._Instance;
-        var audio = AudioManager._Instance;
+        var game = Game;
+        var audio = Sound;
         if (game is null || held >= cap || price > game.gameMoney)
         {
             audio?.wrong?.StartPlay();
@@ -98,13 +108,13 @@ public sealed class LevelController : Behaviour
         return true;
     }
 
-    public void AddHelperCrew() => GameController._Instance?.AddHelperRobber();
+    public void AddHelperCrew() => Game?.AddHelperRobber();
 
     /// <summary>Hires a special agent for this house: it joins the saved list before the roster brings it in.</summary>
     public void AddSpecialCrew(SpecialAgent agent)
     {
         GameMaster.specialThiefs.Add(agent);
         SetAll();
-        GameController._Instance?.AddNewSpecialRobber();
+        Game?.AddNewSpecialRobber();
     }
 }

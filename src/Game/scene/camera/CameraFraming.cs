@@ -15,7 +15,7 @@ public sealed class CameraFraming : Behaviour
     public override void Update()
     {
         var house = HouseScript._Instance;
-        bool playing = IRaid.Current is { InPlay: true } && house && house!.house.Count > 0;
+        bool playing = (handler is null ? IRaid.Current : handler.Raid) is { InPlay: true } && house && house!.house.Count > 0;
         if (!playing)
         {
             wasPlaying = false;

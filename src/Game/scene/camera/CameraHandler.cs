@@ -5,6 +5,13 @@
 /// </summary>
 public sealed class CameraHandler : Behaviour
 {
+    /// <summary>The raid the scene plays in, handed in by the composition root (else the world's one).</summary>
+    public IRaid? raid;
+    internal IRaid? Raid => raid is EngineObject { IsDestroyed: true } ? null : raid ?? IRaid.Current;
+    /// <summary>The screen the scene shows on, handed in by the composition root (else the world's one).</summary>
+    public ISceneScreen? screen;
+    private ISceneScreen? Screen => screen is EngineObject { IsDestroyed: true } ? null : screen ?? ISceneScreen.Current;
+
     private sealed class Tuning
     {
         public float PanSpeed = 20f;
@@ -41,8 +48,8 @@ public sealed class CameraHandler : Behaviour
 
     public override void Update()
     {
-        if (IRaid.Current is not { InPlay: true } || !HouseScript._Instance) return;
-        if (ISceneScreen.Current is { IsWindowOpen: true }) return;
+        if (Raid is not { InPlay: true } || !HouseScript._Instance) return;
+        if (Screen is { IsWindowOpen: true }) return;
 
         if (currentPlayer)
         {
@@ -163,7 +170,7 @@ public sealed class CameraHandler : Behaviour
     /// <summary>Brings the view back over the house as play starts it (Home or C): stops following and undoes pan and zoom.</summary>
     public void Recentre()
     {
-        if (IRaid.Current is not { InPlay: true }) return;
+        if (Raid is not { InPlay: true }) return;
         currentPlayer = null;
         Transform.KillTweens();
         Transform.Position = homePosition;

@@ -10,6 +10,13 @@ public sealed class HouseScript : Behaviour
     /// <summary>The live house.</summary>
     public static HouseScript? _Instance { get => World.InstanceOf<HouseScript>(); set => World.SetInstance(value); }
 
+    /// <summary>The raid this house is played in and the cinematic of its opening and end, handed in by the controller that builds the house.</summary>
+    public IRaid? raid;
+    public Cinematic? cinematic;
+
+    private IRaid? Raid => raid is EngineObject { IsDestroyed: true } ? null : raid ?? IRaid.Current;
+    private Cinematic? Cinematics => cinematic is { IsDestroyed: true } ? null : cinematic ?? Cinematic._Instance;
+
     /// <summary>Where upper floors and the ceiling wait out of sight (local, house frame: z is up).</summary>
     public static readonly Vector3 LiftedPosition = new(0, 0, 25);
     private static readonly Vector3 WallsDown = new(1, 1, 0.3f);
@@ -65,7 +72,7 @@ public sealed class HouseScript : Behaviour
         }
         else
         {
-            Cinematic._Instance?.StartCinematic();
+            Cinematics?.StartCinematic();
         }
     }
 
@@ -100,8 +107,8 @@ public sealed class HouseScript : Behaviour
     public void PrepareScene()
     {
         int n = house.Count, h = houseLevel, c = count;
-        IRaid.Current?.PlayBegins();
-        Cinematic._Instance?.RobInProgress();
+        Raid?.PlayBegins();
+        Cinematics?.RobInProgress();
         if (ceil) ceil!.SetActive(false);
 
         bool floorDone = false;
@@ -143,7 +150,7 @@ public sealed class HouseScript : Behaviour
 
         StartRoutine(BuildNav(0.1f));
         StartRoutine(AddThiefEnum(1f));
-        if (GameMaster.money != "0") IRaid.Current?.CheckOffline();
+        if (GameMaster.money != "0") Raid?.CheckOffline();
     }
 
     /// <summary>Rebuilds the walkable surface behind the wait panel.</summary>
@@ -158,7 +165,7 @@ public sealed class HouseScript : Behaviour
     public IEnumerator AddThiefEnum(float delay)
     {
         yield return new WaitForSeconds(delay);
-        IRaid.Current?.AddNewRobber();
+        Raid?.AddNewRobber();
     }
 
     /// <summary>Tweens the local scale of each object to <paramref name="to"/> over 1 s.</summary>
@@ -212,20 +219,20 @@ public sealed class HouseScript : Behaviour
 
             yield return wait1_2;
             ScalableList(floor.scalableWalls, WallsDown);
-            if (IRaid.Current is { } raid) StartRoutine(raid.CheckAllThiefs(2));
+            if (Raid is { } play) StartRoutine(play.CheckAllThiefs(2));
             if (floor.subObjects.Count == 0) StartRoutine(nameof(NextLevel), NextLevel());
             GameMaster._Instance?.Save();
         }
         else
         {
-            var raid = IRaid.Current;
-            raid?.HouseFinished();
+            var play = Raid;
+            play?.HouseFinished();
             GameMaster.houseLevel = -1;
             GameMaster.robedNumbers.Add(houseNumber);
             PlayEvents.Of(World).RaiseHouseRobbed();
             Debug.Log("Complete");
             ISceneScreen.Current?.CloseLevelUpPanelAtHouseEnd();
-            raid?.NextLevel();
+            play?.NextLevel();
             GameMaster._Instance?.Save();
         }
     }
@@ -263,8 +270,8 @@ public sealed class HouseScript : Behaviour
         }
         if (count == m || tmpCount != m) return null;
 
-        if (IRaid.Current is not { } raid) return null;
-        var thiefs = raid.Thieves;
+        if (Raid is not { } play) return null;
+        var thiefs = play.Thieves;
         foreach (var t in thiefs)
         {
             var agent = t ? t.GetComponent<AgentMovement>() : null;

@@ -66,13 +66,12 @@ public sealed partial class AgentMovement
         if (toObject && left < closestLeft - HeadwayMetres)
         {
             closestLeft = left;
-            calcTimer = 0;
+            GiveUp.Restart();
         }
-        calcTimer += dt;
-        if (calcTimer > GiveUpSeconds)
+        if (GiveUp.Tick(dt))
         {
             // The object stays where it is, uncounted, until the house hands it out again.
-            calcTimer = 0;
+            GiveUp.Restart();
             pickObject = null;
             Go(ThiefState.Waiting);
             NextObj();
@@ -108,8 +107,7 @@ public sealed partial class AgentMovement
 
     private ThiefState StepRegrabbing(float dt)
     {
-        calcTimer += dt;
-        if (calcTimer > GiveUpSeconds) calcTimer = 0; // the load is in the hands: nothing to give up
+        if (GiveUp.Tick(dt)) GiveUp.Restart(); // the load is in the hands: nothing to give up
         if (pickObject && !HeldOutOfReach())
         {
             currentTransform = pickObject!.Transform.Position;
@@ -141,17 +139,18 @@ public sealed partial class AgentMovement
     /// </summary>
     private ThiefState WatchForStuck(ThiefState current, float dt, out Vector3 pos)
     {
-        distTimer += dt;
+        StuckWatch.Tick(dt);
+        bool looked = !StuckWatch.Running; // the watch's window has passed
         pos = Transform.Position;
         if (!pickObject)
         {
             // Carrying nothing it can name: it lets go of the load (and goes on for its object, if it was on its way to one).
-            if (distTimer > StuckWindow && current is ThiefState.Carrying) return ThiefState.Waiting;
-            if (distTimer > StuckWindow && current is ThiefState.Regrabbing) return ThiefState.GoingForObject;
+            if (looked && current is ThiefState.Carrying) return ThiefState.Waiting;
+            if (looked && current is ThiefState.Regrabbing) return ThiefState.GoingForObject;
             return current == ThiefState.HeldBack ? ThiefState.Waiting : current;
         }
-        if (distTimer <= StuckWindow) return current;
-        distTimer = 0;
+        if (!looked) return current;
+        StuckWatch.Restart();
         dist = Vector3.Distance(pos, lastPos);
         lastPos = pos;
         if (dist > StuckDistance) return current;

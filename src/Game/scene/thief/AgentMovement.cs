@@ -33,8 +33,13 @@ public sealed partial class AgentMovement : Behaviour
     public float earningMultiplier = 1;
     public bool isHelper;
     public GameObject? leftHand, rightHand;
+    private Alarm? giveUp, stuckWatch;
+    /// <summary>Counts the seconds of a fetch without headway; once it rings, the thief gives its object up.</summary>
+    private Alarm GiveUp => giveUp ??= new Alarm(this, GiveUpSeconds);
+    /// <summary>Rings every <see cref="StuckWindow"/> seconds: time to see whether the thief moved.</summary>
+    private Alarm StuckWatch => stuckWatch ??= new Alarm(this, StuckWindow);
     /// <summary>Seconds spent fetching the current object without getting closer to it.</summary>
-    public float calcTimer;
+    public float calcTimer => GiveUp.Elapsed;
     /// <summary>The shortest path left to the object so far on this fetch.</summary>
     private float closestLeft = float.PositiveInfinity;
     /// <summary>Strength accessories 0 to 6.</summary>
@@ -43,7 +48,8 @@ public sealed partial class AgentMovement : Behaviour
     public ParticleSystem? upgradeParticle;
     public Vector3 currentTransform;
     public float dist;
-    public float distTimer;
+    /// <summary>Seconds since the stuck watch last looked.</summary>
+    public float distTimer => StuckWatch.Elapsed;
     public Vector3 lastPos;
 
     private NavMeshAgent? agent;
@@ -93,7 +99,7 @@ public sealed partial class AgentMovement : Behaviour
     public void NextObj()
     {
         if (pick || full || pickObject) return;
-        var house = HouseScript._Instance;
+        var house = Crew?.House ?? HouseScript._Instance;
         var obj = house ? house!.GetObject() : null;
         if (obj)
         {
@@ -121,10 +127,10 @@ public sealed partial class AgentMovement : Behaviour
             return;
         }
         currentTransform = pickObject!.Transform.Position;
-        calcTimer = 0;
+        GiveUp.Restart();
         closestLeft = float.PositiveInfinity;
         Go(full ? ThiefState.Regrabbing : ThiefState.GoingForObject);
-        distTimer = 0;
+        StuckWatch.Restart();
         var os = pickObject.GetComponent<ObjectScript>();
         if (os is not null) os.inProgress = true;
     }
@@ -210,7 +216,7 @@ public sealed partial class AgentMovement : Behaviour
 
     private void PickUp(Vector3 pos, Vector3 truck)
     {
-        distTimer = 0;
+        StuckWatch.Restart();
         lastPos = pos;
         var obj = pickObject!;
         var os = obj.GetComponent<ObjectScript>();
@@ -249,17 +255,17 @@ public sealed partial class AgentMovement : Behaviour
         var gc = Crew;
         gc?.Earn(earned);
 
-        var pm = ParticleManager._Instance;
+        var pm = gc is null ? ParticleManager._Instance : gc.Effects;
         if (pm)
         {
-            var truckPos = Cinematic._Instance is { } cin && cin.truck ? cin.truck!.Transform.Position : truck;
+            var truckPos = gc?.TruckBody ?? truck;
             pm!.ShowCoin(truckPos + new Vector3(2, 5, -1), gc?.MoneyText(earned) ?? earned.ToString(), 0, 0.8f);
             pm.PlayTruckCoin();
         }
 
         GameObject.Destroy(obj);
         pickObject = null;
-        var house = HouseScript._Instance;
+        var house = gc?.House ?? HouseScript._Instance;
         bool floorDone = house && house!.AddCount();
 
         if (isHelper && gc is not { HelpersOn: true })
@@ -272,14 +278,15 @@ public sealed partial class AgentMovement : Behaviour
         return false;
     }
 
-    /// <summary>What a load of <paramref name="price"/> earns: prestige × ((price × money boost × earning %) / 100).</summary>
+    /// <summary>What a load of <paramref name="price"/> earns: prestige × town factor × ((price × money boost × earning %) / 100).</summary>
     public BigInt EarnedAmount(BigInt price)
     {
         var crew = Crew;
         int M = crew?.MoneyMultiplier ?? 1;
         int E = (int)MathF.Floor(earningMultiplier * 100f);
         int P = crew?.PrestigeMultiplier ?? 1;
-        return new BigInt(P) * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
+        var town = crew?.TownFactor ?? new BigInt(1);
+        return new BigInt(P) * town * (price * new BigInt(M) * new BigInt(E) / new BigInt(100));
     }
 
     /// <summary>Shows the strength accessories for the crew's strength level.</summary>
@@ -306,7 +313,7 @@ public sealed partial class AgentMovement : Behaviour
             foreach (int i in which)
                 if (i < upgrades.Count && upgrades[i] && !upgrades[i].ActiveSelf)
                 {
-                    AudioManager._Instance?.strengthUpgrade?.StartPlay();
+                    (Crew is { } crew ? crew.Sound : AudioManager._Instance)?.strengthUpgrade?.StartPlay();
                     break;
                 }
         }

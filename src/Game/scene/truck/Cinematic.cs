@@ -3,6 +3,13 @@ using System.Collections;
 /// <summary>The opening of a fresh house (camera flight, truck arrival, tap) and the departure when the house is done.</summary>
 public sealed class Cinematic : Behaviour
 {
+    /// <summary>The raid the scene plays in, handed in by the composition root (else the world's one).</summary>
+    public IRaid? raid;
+    private IRaid? Raid => raid is EngineObject { IsDestroyed: true } ? null : raid ?? IRaid.Current;
+    /// <summary>The screen the scene shows on, handed in by the composition root (else the world's one).</summary>
+    public ISceneScreen? screen;
+    private ISceneScreen? Screen => screen is EngineObject { IsDestroyed: true } ? null : screen ?? ISceneScreen.Current;
+
 
     public static Cinematic? _Instance { get => World.InstanceOf<Cinematic>(); set => World.SetInstance(value); }
 
@@ -19,7 +26,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>1 s still, a 3 s flight to the house, 0.5 s pause, then the consent window and the truck.</summary>
     public IEnumerator AnimCinematic()
     {
-        ISceneScreen.Current?.CloseButtonPanel();
+        Screen?.CloseButtonPanel();
         if (truck) truck!.Transform.Position = truck.startPos;
         var rig = Rig;
         if (rig is not null) rig.Position = cameraStartPos;
@@ -27,13 +34,13 @@ public sealed class Cinematic : Behaviour
         rig = Rig;
         rig?.TweenPosition(cameraStopPos, 3f).SetEase(Ease.InOutSine);
         yield return new WaitForSeconds(3.5f);
-        if (ISceneScreen.Current is { } screen) screen.ShowPrivacyWindow(AfterPrivacy);
+        if (Screen is { } shown) shown.ShowPrivacyWindow(AfterPrivacy);
         else AfterPrivacy();
     }
 
     private void AfterPrivacy()
     {
-        ISceneScreen.Current?.ShowRobberPanel(false);
+        Screen?.ShowRobberPanel(false);
         if (truck) truck!.StartAnimation();
     }
 
@@ -53,7 +60,7 @@ public sealed class Cinematic : Behaviour
     /// <summary>The house is done: panels away, the truck leaves, the camera pulls back and the crew goes.</summary>
     public void RobComplete()
     {
-        ISceneScreen.Current?.CompleteProcess();
+        Screen?.CompleteProcess();
         if (truck) truck!.StartRoutine(truck.AnimEnd());
         var rig = Rig;
         if (rig is not null)
@@ -62,6 +69,6 @@ public sealed class Cinematic : Behaviour
             var cam = Camera.Main;
             if (cam is not null && cam.Transform.IsChildOf(rig)) cam.Transform.TweenLocalPosition(Vector3.Zero, 2f).SetEase(Ease.OutSine);
         }
-        IRaid.Current?.ClearAllAgents();
+        Raid?.ClearAllAgents();
     }
 }

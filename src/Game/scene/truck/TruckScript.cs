@@ -3,6 +3,10 @@ using System.Collections;
 /// <summary>The getaway truck: drives in, opens and closes its doors, waits at its stop while the crew works, drives off.</summary>
 public sealed class TruckScript : Behaviour
 {
+    /// <summary>The raid the scene plays in, handed in by the composition root (else the world's one).</summary>
+    public IRaid? raid;
+    private IRaid? Raid => raid is EngineObject { IsDestroyed: true } ? null : raid ?? IRaid.Current;
+
     public const string OpenDoorState = "Truck_OpenDoor";
     public const string CloseDoorState = "Truck_CloseDoor";
     public const string AlreadyOpenState = "Truck_AlreadyOpen";
@@ -37,7 +41,7 @@ public sealed class TruckScript : Behaviour
         Transform.TweenLocalPosition(stopPos, 2f).SetEase(Ease.OutSine);
         yield return new WaitForSeconds(2f);
         RockBody();
-        IRaid.Current?.TapToContinue();
+        Raid?.TapToContinue();
     }
 
     /// <summary>The departure: doors shut, a rock, and off to the end point.</summary>

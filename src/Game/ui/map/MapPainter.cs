@@ -3,74 +3,77 @@ using System.Collections.Concurrent;
 /// <summary>
 /// Paints the world map: a landscape of fields, woods, a river with a bridge and a lake, with one road that
 /// winds past every house in order, and a picture of each house in its own wall and roof colours, as tall
-/// as its storeys and as wide as its plan. Deterministic: the same houses always give the same map, so each
+/// as its storeys and as wide as its plan. Deterministic: the same town always gives the same map, so each
 /// picture is painted once per run and shared by every later scene load (pictures never change once made).
 /// </summary>
 public static class MapPainter
 {
     private static readonly ConcurrentDictionary<string, Sprite> made = new(StringComparer.Ordinal);
-    private static readonly Color Grass = Color.FromHex("#8BCB6E");
-    private static readonly Color GrassDark = Color.FromHex("#79BA5E");
-    private static readonly Color Field = Color.FromHex("#B9D77A");
-    private static readonly Color FieldRow = Color.FromHex("#A6C869");
-    private static readonly Color Water = Color.FromHex("#5CB8E6");
-    private static readonly Color WaterEdge = Color.FromHex("#CDEBF5");
     private static readonly Color RoadEdge = Color.FromHex("#8C7A5E");
     private static readonly Color Road = Color.FromHex("#E9D7A8");
-    private static readonly Color TreeDark = Color.FromHex("#3F8A4A");
-    private static readonly Color Tree = Color.FromHex("#56A85A");
-    private static readonly Color TreeLight = Color.FromHex("#7CC472");
     private static readonly Color Shadow = new(0, 0, 0, 0.18f);
     private static readonly Color Plank = Color.FromHex("#A8733F");
 
-    /// <summary>The landscape, <paramref name="width"/> × <paramref name="height"/> pixels, with the road through <paramref name="stops"/> (pixels, top-left origin).</summary>
-    public static Sprite Landscape(int width, int height, IReadOnlyList<Vector2> stops) =>
-        made.GetOrAdd($"land {width}x{height} " + string.Join(";", stops.Select(p => $"{p.X:R},{p.Y:R}")), _ => PaintLandscape(width, height, stops));
+    /// <summary>
+    /// The landscape of a town, <paramref name="width"/> × <paramref name="height"/> pixels, with the road through
+    /// <paramref name="stops"/> (pixels, top-left origin): its fields, woods, river and lake laid out from the
+    /// town's <paramref name="seed"/> and coloured from its <paramref name="palette"/>.
+    /// </summary>
+    public static Sprite Landscape(int width, int height, IReadOnlyList<Vector2> stops, ulong seed, MapPalette palette) =>
+        made.GetOrAdd($"land {width}x{height} {seed} {palette} " + string.Join(";", stops.Select(p => $"{p.X:R},{p.Y:R}")),
+            _ => PaintLandscape(width, height, stops, seed, palette));
 
-    private static Sprite PaintLandscape(int width, int height, IReadOnlyList<Vector2> stops)
+    private static Sprite PaintLandscape(int width, int height, IReadOnlyList<Vector2> stops, ulong seed, MapPalette pal)
     {
         var c = new PixelCanvas(width, height);
-        c.Fill(Grass);
-        var rng = new Random(1913);
-        Meadows(c, rng);
-        Fields(c, rng);
-        float riverY = height * 0.53f;
-        var river = River(c, riverY);
-        c.Ellipse(width * 0.2f, height * 0.055f, width * 0.13f, height * 0.038f, WaterEdge);
-        c.Ellipse(width * 0.2f, height * 0.055f, width * 0.115f, height * 0.029f, Water);
+        c.Fill(pal.Grass);
+        var rng = new MapRandom(seed);
+        Meadows(c, rng, pal);
+        Fields(c, rng, pal);
+        float riverY = height * (0.45f + 0.16f * rng.Unit());
+        var river = River(c, riverY, 1.2f + 1.2f * rng.Unit(), pal);
+        float lakeX = width * (0.2f + 0.6f * rng.Unit());
+        c.Ellipse(lakeX, height * 0.055f, width * 0.13f, height * 0.038f, pal.WaterEdge);
+        c.Ellipse(lakeX, height * 0.055f, width * 0.115f, height * 0.029f, pal.Water);
         var road = RoadThrough(stops, width, height);
         c.Stroke(road, 26f, RoadEdge);
         c.Stroke(road, 20f, Road);
         Bridges(c, road, riverY);
-        Woods(c, rng, road, river, stops);
+        Woods(c, rng, road, river, stops, lakeX, pal);
         return c.ToSprite();
     }
 
-    private static void Meadows(PixelCanvas c, Random rng)
+    /// <summary>The painter's random numbers in the unit range, from the town's seed.</summary>
+    private sealed class MapRandom(ulong seed)
     {
-        for (int i = 0; i < 60; i++)
-            c.Ellipse((float)rng.NextDouble() * c.Width, (float)rng.NextDouble() * c.Height, 20 + 40 * (float)rng.NextDouble(),
-                12 + 24 * (float)rng.NextDouble(), GrassDark.WithAlpha(0.5f));
+        private readonly HouseRandom rng = new(seed);
+        public float Unit() => rng.Below(1 << 20) / (float)(1 << 20);
     }
 
-    private static void Fields(PixelCanvas c, Random rng)
+    private static void Meadows(PixelCanvas c, MapRandom rng, MapPalette pal)
+    {
+        for (int i = 0; i < 60; i++)
+            c.Ellipse(rng.Unit() * c.Width, rng.Unit() * c.Height, 20 + 40 * rng.Unit(), 12 + 24 * rng.Unit(), pal.GrassDark.WithAlpha(0.5f));
+    }
+
+    private static void Fields(PixelCanvas c, MapRandom rng, MapPalette pal)
     {
         for (int i = 0; i < 6; i++)
         {
-            float w = 60 + 50 * (float)rng.NextDouble(), h = 40 + 30 * (float)rng.NextDouble();
-            float x = (float)rng.NextDouble() * (c.Width - w), y = (float)rng.NextDouble() * (c.Height - h);
-            c.Box(x, y, w, h, Field);
-            for (float row = y + 4; row < y + h - 2; row += 7) c.Box(x + 3, row, w - 6, 2.5f, FieldRow);
+            float w = 60 + 50 * rng.Unit(), h = 40 + 30 * rng.Unit();
+            float x = rng.Unit() * (c.Width - w), y = rng.Unit() * (c.Height - h);
+            c.Box(x, y, w, h, pal.Field);
+            for (float row = y + 4; row < y + h - 2; row += 7) c.Box(x + 3, row, w - 6, 2.5f, pal.FieldRow);
         }
     }
 
-    private static List<Vector2> River(PixelCanvas c, float y)
+    private static List<Vector2> River(PixelCanvas c, float y, float wave, MapPalette pal)
     {
         var points = new List<Vector2>();
         for (int i = -1; i <= 6; i++)
-            points.Add(new Vector2(i * c.Width / 5f, y + MathF.Sin(i * 1.7f) * 22f));
-        c.Stroke(points, 40f, WaterEdge);
-        c.Stroke(points, 30f, Water);
+            points.Add(new Vector2(i * c.Width / 5f, y + MathF.Sin(i * wave) * 22f));
+        c.Stroke(points, 40f, pal.WaterEdge);
+        c.Stroke(points, 30f, pal.Water);
         return PixelCanvas.SmoothPath(points, 4f).ToList();
     }
 
@@ -99,19 +102,20 @@ public static class MapPainter
     }
 
     /// <summary>Trees wherever there is room: clear of the road, the water and the houses.</summary>
-    private static void Woods(PixelCanvas c, Random rng, List<Vector2> road, List<Vector2> river, IReadOnlyList<Vector2> stops)
+    private static void Woods(PixelCanvas c, MapRandom rng, List<Vector2> road, List<Vector2> river, IReadOnlyList<Vector2> stops, float lakeX,
+        MapPalette pal)
     {
         var path = PixelCanvas.SmoothPath(road, 6f).ToList();
         for (int i = 0; i < 260; i++)
         {
-            var p = new Vector2((float)rng.NextDouble() * c.Width, (float)rng.NextDouble() * c.Height);
-            float size = 7 + 6 * (float)rng.NextDouble();
+            var p = new Vector2(rng.Unit() * c.Width, rng.Unit() * c.Height);
+            float size = 7 + 6 * rng.Unit();
             if (Near(path, p, 22 + size) || Near(river, p, 26 + size) || Near(stops, p, 60)) continue;
-            if (MathF.Abs(p.X - c.Width * 0.2f) < c.Width * 0.15f && MathF.Abs(p.Y - c.Height * 0.055f) < c.Height * 0.05f) continue;
+            if (MathF.Abs(p.X - lakeX) < c.Width * 0.15f && MathF.Abs(p.Y - c.Height * 0.055f) < c.Height * 0.05f) continue;
             c.Ellipse(p.X + 3, p.Y + size * 0.8f, size, size * 0.45f, Shadow);
-            c.Disc(p.X, p.Y, size, TreeDark);
-            c.Disc(p.X - 1, p.Y - 1.5f, size * 0.8f, Tree);
-            c.Disc(p.X - size * 0.3f, p.Y - size * 0.35f, size * 0.35f, TreeLight);
+            c.Disc(p.X, p.Y, size, pal.TreeDark);
+            c.Disc(p.X - 1, p.Y - 1.5f, size * 0.8f, pal.Tree);
+            c.Disc(p.X - size * 0.3f, p.Y - size * 0.35f, size * 0.35f, pal.TreeLight);
         }
     }
 

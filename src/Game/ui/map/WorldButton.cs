@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>
-/// One house on the world map. Its house number is its place among its siblings, so the buttons must stand
+/// One house on the world map. Its house number is its town's first house plus its place among its siblings, so the buttons must stand
 /// in the order of the game's house list. Shows the house's name, up to three stars for its completions and
 /// its state: in progress with the share of objects taken, complete, locked, or, while every house is robbed
 /// and the player must choose, the prestige replay that a video pays for.
@@ -9,9 +9,11 @@ using System.Globalization;
 public sealed class WorldButton : Behaviour
 {
     /// <summary>A house can be completed this many times; then it is closed for good.</summary>
-    public const int MaxCompletions = 3;
+    public const int MaxCompletions = Towns.MaxCompletions;
 
     public int houseNumber;
+    /// <summary>The number of the first house of the map's town: a button's house is this plus its place.</summary>
+    public int firstHouse;
     public string levelName = "";
     public GameObject? tickImage;
     public GameObject? lockImage;
@@ -38,10 +40,10 @@ public sealed class WorldButton : Behaviour
     {
         var texts = World.Localization;
         if (prestigeTxt is not null) prestigeTxt.Text = texts.Get("prestige") + ":";
-        int completions = GameMaster.robedNumbers.Count(n => n == Transform.GetSiblingIndex());
+        houseNumber = firstHouse + Transform.GetSiblingIndex();
+        int completions = GameMaster.robedNumbers.Count(n => n == houseNumber);
         // The caption carries its value: the multiplier the house's last run paid.
         if (prestigeTxt is not null) prestigeTxt.Text += " x" + Math.Max(1, completions).ToString(CultureInfo.InvariantCulture);
-        houseNumber = Transform.GetSiblingIndex();
         if (missionTxt is not null) missionTxt.Text = "<size=140%>" + texts.Get(levelName) + " </size>";
         if (percentTxt is not null) percentTxt.Text = "";
         if (houseImage is not null) houseImage.Color = Color.White;

@@ -17,28 +17,40 @@ public static class WorldMapLayout
     private const float PaintScale = 0.5f;
 
     /// <summary>Builds the window under <paramref name="parent"/> with one button per entry of <paramref name="houses"/>.</summary>
-    public static GameObject Build(Transform parent, WindowManager wm, IReadOnlyList<MapHouse> houses, bool developer = false)
+    /// <remarks><paramref name="town"/> says which town the houses make up (the first, alone, when not given).</remarks>
+    public static GameObject Build(Transform parent, WindowManager wm, IReadOnlyList<MapHouse> houses, bool developer = false, MapTown? town = null)
     {
+        var at = town ?? MapTown.Single(houses.Count);
         float strip = developer ? StripHeight : 0f;
         var cardSize = new Vector2(BodySize.X + 80f, BodySize.Y + NoteHeight + strip + 200f);
         var root = Window(parent, "WorldsPanel", T("map_title", "World map"), cardSize, out var body, () => wm.CloseWorldsPanel(), Palette.Go);
         var panel = root.AddComponent<WorldPanelScript>();
         panel.closeBtn = root.Transform.FindDeep("Close")?.GameObject;
+        panel.town = at;
         panel.replayTxt = Text(body, "ReplayNote", "", 34f, Palette.Ink, Top, new Vector2(0, -NoteHeight / 2f + 6f), new Vector2(BodySize.X, NoteHeight - 8f),
             bold: true);
 
         var spots = Spots(houses.Count);
         var land = Panel(body, "Landscape", Color.White, Top, new Vector2(0, -NoteHeight - BodySize.Y / 2f), BodySize, radius: 36f);
         land.SpriteAsset = MapPainter.Landscape((int)(BodySize.X * PaintScale), (int)(BodySize.Y * PaintScale),
-            spots.Select(s => PixelOf(PictureOf(s) - new Vector2(0, Picture * 0.3f))).ToList());
+            spots.Select(s => PixelOf(PictureOf(s) - new Vector2(0, Picture * 0.3f))).ToList(), MapPalette.SeedOf(at.Town), MapPalette.ForTown(at.Town));
 
         var list = Fill(land.Transform, "Houses");
-        for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i]);
-        if (developer) DeveloperMarkers(body, houses);
+        for (int i = 0; i < houses.Count; i++) HouseButton(list, houses[i], spots[i], at.FirstHouse);
+        if (developer) DeveloperMarkers(body, houses, at.FirstHouse);
 
-        var finished = Panel(land.Transform, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 240), radius: 36f,
+        // The town's sign sits in the free corner at the bottom right, beside the road's way in.
+        var sign = Panel(land.Transform, "Town", Palette.Hud, Bottom, new Vector2(BodySize.X / 4f + 5f, 44), new Vector2(420, 64), radius: 32f, catchPointer: false);
+        panel.townTxt = Text(sign.Transform, "Name", "", 36f, Palette.White, Center, Vector2.Zero, new Vector2(400, 56), bold: true,
+            outline: Palette.TextShadow);
+
+        var finished = Panel(land.Transform, "Finished", Palette.Card.WithAlpha(0.97f), Center, Vector2.Zero, new Vector2(760, 360), radius: 36f,
             outline: Palette.CardEdge, catchPointer: false);
-        panel.finishedTxt = Text(finished.Transform, "Note", "", 40f, Palette.Ink, Center, Vector2.Zero, new Vector2(712, 192), bold: true);
+        panel.finishedTxt = Text(finished.Transform, "Note", "", 40f, Palette.Ink, Top, new Vector2(0, -110), new Vector2(712, 192), bold: true);
+        var next = Button(finished.Transform, "NextTown", "", Palette.Go, Color.Lerp(Palette.Go, Color.Black, 0.25f), Bottom, new Vector2(0, 70),
+            new Vector2(560, 110), panel.GoToNextTown, fontSize: 44f);
+        panel.nextTownBtn = next.GameObject;
+        panel.nextTownTxt = CaptionOf(next);
         finished.GameObject.SetActive(false);
         return root;
     }
@@ -65,12 +77,13 @@ public static class WorldMapLayout
     private static Vector2 PixelOf(Vector2 centred) =>
         new((centred.X + BodySize.X / 2f) * PaintScale, (BodySize.Y / 2f - centred.Y) * PaintScale);
 
-    private static void HouseButton(Transform list, MapHouse house, Vector2 spot)
+    private static void HouseButton(Transform list, MapHouse house, Vector2 spot, int firstHouse)
     {
         var root = Panel(list, "House", Color.Clear, Center, spot, ItemSize, radius: 0f);
         var button = root.GameObject.AddComponent<Button>();
         var wb = root.GameObject.AddComponent<WorldButton>();
         wb.button = button;
+        wb.firstHouse = firstHouse;
         wb.levelName = house.NameKey;
         button.OnClick.AddListener(wb.OnLevelPressed);
 
@@ -121,7 +134,7 @@ public static class WorldMapLayout
     }
 
     /// <summary>Developer aid: a strip of small markers that move to a house without a video while the player must choose.</summary>
-    private static void DeveloperMarkers(Transform body, IReadOnlyList<MapHouse> houses)
+    private static void DeveloperMarkers(Transform body, IReadOnlyList<MapHouse> houses, int firstHouse)
     {
         // Under the landscape, inside the card.
         var strip = Panel(body, "DeveloperHouses", Palette.Hud, Bottom, new Vector2(0, StripHeight / 2f - 4f), new Vector2(houses.Count * 86f + 20f, 90), radius: 24f);
@@ -130,7 +143,7 @@ public static class WorldMapLayout
             var cell = Panel(strip.Transform, "MapButton" + i, Color.White, new Vector2(0, 0.5f), new Vector2(53 + i * 86f, 0), new Vector2(76, 76), radius: 0f);
             cell.SpriteAsset = MapPainter.House(houses[i], 64);
             var marker = cell.GameObject.AddComponent<MapButtons>();
-            marker.houseNumber = i;
+            marker.houseNumber = firstHouse + i;
             marker.houseImage = cell;
             marker.mark = Mark(cell.Transform, "map", Palette.Blue, new Vector2(24, 24), 32f);
             marker.complete = Mark(cell.Transform, "tick", Palette.Go, new Vector2(24, 24), 32f);

@@ -28,7 +28,9 @@ public sealed class StatisticsWindow : Behaviour
     public StatisticsTracker? tracker;
     public SimpleWindow? window;
     private readonly List<Label> values = new();
-    private float refresh;
+    private Alarm? refresh;
+    /// <summary>The figures are written anew every real second while the window is up.</summary>
+    private Alarm Refresh => refresh ??= new Alarm(this, 1f, Fill, AlarmMode.Looping, AlarmClock.Real);
 
     public IReadOnlyList<Label> Values => values;
 
@@ -41,13 +43,14 @@ public sealed class StatisticsWindow : Behaviour
         for (int i = 0; i < values.Count && i < Lines.Length; i++) values[i].Text = Lines[i].value(figures);
     }
 
-    public override void Update()
+    /// <summary>Shown: the figures as they are now, then every second.</summary>
+    public override void OnEnable()
     {
-        refresh -= World.Time.UnscaledDeltaTime;
-        if (refresh > 0) return;
-        refresh = 1f;
         Fill();
+        Refresh.Restart();
     }
+
+    public override void Update() => Refresh.Tick();
 
     public static string Whole(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
 

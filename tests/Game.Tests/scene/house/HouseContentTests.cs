@@ -53,10 +53,12 @@ public class HouseContentTests
 
     [Theory]
     [MemberData(nameof(HouseNumbers))]
-    public void Every_object_of_every_floor_can_be_reached_from_the_truck(int number)
+    public void Every_object_of_every_floor_can_be_reached_from_the_truck(int number) => AssertEveryObjectReachable(Shipped.Value[number]);
+
+    /// <summary>Every object of every floor of <paramref name="data"/> has a path from the truck that ends beside it, on its floor.</summary>
+    internal static void AssertEveryObjectReachable(HouseData data)
     {
         using var world = GameTestWorld.Create();
-        var data = Shipped.Value[number];
         var house = HouseBuilder.Build(data, null).GetComponent<HouseScript>()!;
         world.Frame(0.01f);
         var truck = new Vector3(RaidStage.TruckStop.X, 0, RaidStage.StreetZ) + new Vector3(-3.4f, 0, 0);

@@ -175,6 +175,25 @@ public class WorldMapTests
         Assert.Equal(expectedTmp, ads.prestigeTmp);
         Assert.Equal(-1, GameMaster.houseNumber); // nothing moves before the video has paid
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_offer_is_lit_exactly_while_a_video_is_ready(bool ready)
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
+        w.Frame();
+        ads.isReady = ready;
+        w.Frame();
+
+        var offer = Buttons(w)[0];
+        Assert.Equal(ready ? offer.onColor : offer.offColor, offer.prestigeBtn!.Color);
+    }
+
     [Fact]
     public void A_house_with_three_completions_asks_for_no_video_even_when_its_button_is_pressable()
     {

@@ -1,0 +1,92 @@
+using Vondrak.Game.Tests.Loop;
+
+namespace Vondrak.Game.Tests.Map;
+
+public class TownTests
+{
+    private static List<int> Robbed(int times, int from, int to)
+    {
+        var list = new List<int>();
+        for (int t = 0; t < times; t++) for (int h = from; h < to; h++) list.Add(h);
+        return list;
+    }
+
+    public static TheoryData<int, int[], int> Saves() => new()
+    {
+        { 0, Array.Empty<int>(), 0 },                              // a new game
+        { 3, new[] { 0, 1, 2 }, 0 },                               // an old save plays on in the first town
+        { -1, Robbed(1, 0, 8).ToArray(), 0 },                      // choosing a replay in the first town
+        { -1, Robbed(3, 0, 8).ToArray(), 0 },                      // the first town finished: its map offers the next
+        { -1, Robbed(3, 0, 8).Append(8).ToArray(), 1 },            // the second town begun
+        { 12, Robbed(3, 0, 8).Concat(new[] { 8, 9 }).ToArray(), 1 },
+        { -1, Robbed(3, 0, 16).ToArray(), 1 },
+        { 20, Robbed(3, 0, 16).ToArray(), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void The_town_in_play_follows_from_the_save(int houseNumber, int[] robbed, int town)
+    {
+        Assert.Equal(town, Towns.OnMap(houseNumber, robbed));
+        if (houseNumber >= 0) Assert.Equal(town, Towns.TownOf(houseNumber));
+    }
+
+    [Fact]
+    public void A_finished_town_offers_the_next_town_and_its_first_house_comes_next()
+    {
+        using var w = LoopWorld.Create(houses: 24, mapTown: MapTown.Of(0, true, 8), prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8));
+            GameMaster.houseNumber = -1;
+        });
+        w.Frame();
+        Assert.Equal(-1, w.Game.AllComplete());
+        var panel = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.True(panel.nextTownBtn!.ActiveInHierarchy);
+        Assert.Contains(w.World.Localization.Get(TownTexts.NameKey(1)), panel.nextTownTxt!.Text);
+
+        panel.GoToNextTown();
+        Assert.Equal(8, GameMaster.houseNumber);
+        Assert.Equal(0, GameMaster.houseLevel);
+    }
+
+    [Fact]
+    public void A_town_not_yet_finished_offers_no_way_on()
+    {
+        using var w = LoopWorld.Create(houses: 24, mapTown: MapTown.Of(0, true, 8), prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(2, 0, 8));
+            GameMaster.houseNumber = -1;
+        });
+        w.Frame();
+        var panel = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!;
+        Assert.False(panel.nextTownBtn!.ActiveInHierarchy);
+        panel.GoToNextTown();
+        Assert.Equal(-1, GameMaster.houseNumber);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1, 1, 1)]   // the first town keeps its prices and its pay
+    [InlineData(8, 1, 4, 3, 1)]
+    [InlineData(9, 1, 4, 3, 2)]   // a replay in the second town: ×2 × 4
+    [InlineData(17, 2, 16, 9, 1)]
+    public void Loads_levels_and_upgrades_scale_with_the_town(int house, int town, int loadFactor, int priceFactor, int prestige)
+    {
+        using var w = LoopWorld.Create(houses: 24, prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8 * town));
+            for (int p = 1; p < prestige; p++) GameMaster.robedNumbers.Add(house);
+            GameMaster.houseNumber = house;
+            GameMaster.crewCount = 4;
+        });
+        w.Frame();
+        Assert.Equal(town, w.Game.TownInPlay());
+        Assert.Equal(new BigInt(loadFactor), w.Game.GetTownFactor());
+        Assert.Equal(LevelController.CrewPriceFor(4) * new BigInt(priceFactor), w.Levels.crewPrice);
+        Assert.Equal(new BigInt(GameMaster.level * 2250 + 1500) * new BigInt(loadFactor), w.Game.nextLevelAmount);
+        w.Frame();
+        var badge = w.Windows.topPanel!.GetComponentInChildren<MultiplierBadge>()!;
+        Assert.Equal("×" + (loadFactor * prestige), badge.label!.Text);
+    }
+}
