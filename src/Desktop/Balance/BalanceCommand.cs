@@ -89,8 +89,9 @@ public static class BalanceCommand
             using (var progress = new BalanceProgress(args.Seeds, setup.Minutes, error, show: ReferenceEquals(error, Console.Error) && !Console.IsErrorRedirected))
                 run = BalanceRunner.Run(args.SeedList, setup, createWorld ?? BalanceWorlds.Create, progress.MinuteDone);
             var summary = BalanceReport.Write(run, folder);
-            string length = setup.Plan.Days is { } d ? $"{d} days ({summary.Hours * 60 / d:0.#} minutes a day)" : $"{args.Hours:0.##} game hours";
-            output.WriteLine($"Played {run.Games.Count} {setup.Profile.Name} games of {length} in {run.WallSeconds:0.0} s on {run.Parallelism} cores " +
+            string length = setup.Plan.Days is { } d ? $"{ReportText.Count(d, "day")} ({summary.Hours * 60 / d:0.#} minutes a day)" : ReportText.Count(args.Hours, "game hour");
+            string games = ReportText.Count(run.Games.Count, setup.Profile.Name + " game");
+            output.WriteLine($"Played {games} of {length} in {run.WallSeconds:0.0} s on {ReportText.Count(run.Parallelism, "core")} " +
                              $"(peak memory {summary.PeakMemoryMegabytes:0} MB); the report is {Path.Combine(folder, BalanceReport.ReportFile)}");
             return ExitOk;
         }

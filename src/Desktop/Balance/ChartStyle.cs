@@ -23,11 +23,11 @@ internal static class ChartStyle
     }
 
     /// <summary>An axis of play time up to <paramref name="maxHours"/> hours, labelled h:mm:ss on round steps.</summary>
-    public static void HoursAxis(IAxis axis, double maxHours, string label = "play time (h:mm:ss)")
+    public static void HoursAxis(IAxis axis, double maxHours, string label = "play time (h:mm:ss)", int ticks = 12)
     {
         axis.Label.Text = label;
         axis.Label.FontSize = 16;
-        axis.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(TickStepHours(maxHours)) { LabelFormatter = HoursText };
+        axis.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(TickStepHours(maxHours, ticks)) { LabelFormatter = HoursText };
     }
 
     /// <summary>An axis of calendar days up to <paramref name="maxDay"/>, labelled "day n" at the start of each shown day.</summary>
@@ -39,13 +39,13 @@ internal static class ChartStyle
         axis.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(step) { LabelFormatter = d => d < 1 ? "" : $"day {d:0}" };
     }
 
-    /// <summary>A round step in minutes (1, 2, 5, 10, 15, 30 minutes, then whole hours) giving about ten ticks.</summary>
-    public static double TickStepHours(double maxHours)
+    /// <summary>A round step in minutes (1, 2, 5, 10, 15, 30 minutes, then whole hours) giving at most <paramref name="ticks"/> ticks.</summary>
+    public static double TickStepHours(double maxHours, int ticks = 12)
     {
         double minutes = Math.Max(1, maxHours * 60);
         foreach (int step in (int[])[1, 2, 5, 10, 15, 30, 60, 120, 180, 240, 360, 480, 720, 1440])
-            if (minutes / step <= 12) return step / 60.0;
-        return Math.Ceiling(minutes / 12 / 1440) * 24;
+            if (minutes / step <= ticks) return step / 60.0;
+        return Math.Ceiling(minutes / ticks / 1440) * 24;
     }
 
     /// <summary>Hours of play as "h:mm:ss".</summary>

@@ -18,7 +18,7 @@ internal static class FeatureChart
         plot.Axes.Left.TickLabelStyle.FontSize = 14;
         double max = items.Select(i => i.High ?? 0).DefaultIfEmpty(0).Max();
         if (time.Days) ChartStyle.DaysAxis(plot.Axes.Bottom, Math.Max(2, max), "calendar day of the first time (median bar, range across seeds)");
-        else ChartStyle.HoursAxis(plot.Axes.Bottom, Math.Max(1.0 / 60, max), "play time of the first time (h:mm:ss; median bar, range across seeds)");
+        else ChartStyle.HoursAxis(plot.Axes.Bottom, AxisEnd(max), "play time of the first time (h:mm:ss; median bar, range across seeds)", AxisTicks);
         if (items.Count == 0) plot.Add.Text("no feature was met", 0, 0).LabelFontSize = 18;
         else RangeBars.Draw(plot, items, horizontal: true, Colors.MediumPurple, format: time.Days ? d => $"day {d:0}" : null);
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "feature", FillColor = Colors.MediumPurple });
@@ -31,6 +31,15 @@ internal static class FeatureChart
         if (x is { } shown && shown <= plot.Axes.GetLimits().Right) ChartStyle.ContentEnd(plot, shown, when);
         ChartStyle.Save(plot, folder, file, Math.Max(ChartStyle.Height, 140 + 34 * items.Count));
     }
+
+    /// <summary>
+    /// The time labels the axis has room for: the features' names take a good part of the chart's width, and
+    /// "0:00:00" labels closer than this run into each other.
+    /// </summary>
+    public const int AxisTicks = 7;
+
+    /// <summary>Where the time axis ends: the bars leave room after the latest one for its label.</summary>
+    public static double AxisEnd(double latestHours) => Math.Max(1.0 / 60, latestHours) * RangeBars.LabelRoom;
 
     private static RangeBars.Item Item(MilestoneRow m, bool days)
     {

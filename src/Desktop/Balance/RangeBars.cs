@@ -7,6 +7,9 @@ namespace Vondrak.Desktop.Balance;
 /// <summary>Bars of medians, each with a whisker from the least to the most value and a text label.</summary>
 internal static class RangeBars
 {
+    /// <summary>How far a chart of horizontal bars runs past the longest one, for its label.</summary>
+    public const double LabelRoom = 1.25;
+
     /// <summary>One bar; <paramref name="Note"/> (such as "7/8") goes under its name on the axis.</summary>
     public sealed record Item(string Name, double? Median, double? Low, double? High, string Label, string Note = "", Color? Color = null);
 
@@ -55,7 +58,7 @@ internal static class RangeBars
         double room = upright ? 1.35 : 1.15;
         if (horizontal)
         {
-            plot.Axes.SetLimitsX(0, top * 1.25);
+            plot.Axes.SetLimitsX(0, top * LabelRoom);
             plot.Axes.SetLimitsY(0.3, items.Count + 0.7);
         }
         else

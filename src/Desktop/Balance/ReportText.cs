@@ -10,8 +10,8 @@ internal static class ReportText
     {
         var md = new StringBuilder();
         md.AppendLine("# Balance report").AppendLine();
-        md.AppendLine(Inv($"{Played(summary)}, seeds {SeedList(summary.Seeds)}. "))
-          .AppendLine(Inv($"Wall time {summary.WallSeconds:0.0} s on {summary.Parallelism} cores, peak memory {summary.PeakMemoryMegabytes:0} MB.")).AppendLine();
+        md.AppendLine(Inv($"{Played(summary)}, {(summary.Seeds.Count == 1 ? "seed" : "seeds")} {SeedList(summary.Seeds)}. "))
+          .AppendLine(Inv($"Wall time {summary.WallSeconds:0.0} s on {Count(summary.Parallelism, "core")}, peak memory {summary.PeakMemoryMegabytes:0} MB.")).AppendLine();
         md.AppendLine(ContentSentence(summary)).AppendLine();
         md.AppendLine("Shaded areas are the spread across seeds (least to most), lines and bars the median. Times are play time in h:mm:ss" +
                       (summary.Days is null ? "." : "; the time charts run along the calendar, day by day.")).AppendLine();
@@ -29,8 +29,8 @@ internal static class ReportText
     {
         string who = s.Profile == PlayerProfile.Steady.Name ? "the steady automatic player (no breaks, every video)" : $"the {s.Profile} player";
         return s.Days is { } days
-            ? Inv($"{s.Seeds.Count} games of {days} calendar days, {s.MinutesADay:0.#} minutes of play a day ({s.Hours:0.##} h in all), played by {who}")
-            : Inv($"{s.Seeds.Count} games of {s.Hours:0.##} game hours each, played by {who}");
+            ? Inv($"{Count(s.Seeds.Count, "game")} of {Count(days, "calendar day")}, {s.MinutesADay:0.#} minutes of play a day ({s.Hours:0.##} h in all), played by {who}")
+            : Inv($"{Count(s.Seeds.Count, "game")} of {Count(s.Hours, "game hour")}{(s.Seeds.Count > 1 ? " each" : "")}, played by {who}");
     }
 
     /// <summary>When the content runs out, or that it lasted the run.</summary>
@@ -147,4 +147,8 @@ internal static class ReportText
     }
 
     private static string Inv(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"1 game hour", "1.5 game hours", "2 games": a count with its noun, in the plural unless it is one.</summary>
+    public static string Count(double n, string noun) =>
+        n.ToString("0.##", CultureInfo.InvariantCulture) + " " + noun + (Math.Round(n, 2) == 1 ? "" : "s");
 }

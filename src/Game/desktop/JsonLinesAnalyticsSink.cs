@@ -11,7 +11,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
 
     private readonly World world;
     private readonly object gate = new();
-    private bool warnedNoKey;
+    private bool notedNoKey;
 
     public JsonLinesAnalyticsSink(World world)
     {
@@ -25,11 +25,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsClient
 
     public void Start(AnalyticsClientConfig config, string apiKey)
     {
-        // The service starts again with every game scene; saying once that it has no key is enough.
-        if (string.IsNullOrEmpty(apiKey) && !warnedNoKey)
+        // The service starts again with every game scene; saying once that it has no key is enough. A desktop
+        // install has none unless its owner gives one, so this is how it normally runs: a note, not a warning.
+        if (string.IsNullOrEmpty(apiKey) && !notedNoKey)
         {
-            warnedNoKey = true;
-            world.Log.Warning("The analytics service starts without an API key; events are kept in the local file only.");
+            notedNoKey = true;
+            world.Log.Info("The analytics service starts without an API key; events are kept in the local file only.");
         }
         Started = true;
         Config = config;

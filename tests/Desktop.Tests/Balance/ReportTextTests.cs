@@ -53,4 +53,36 @@ public sealed class ReportTextTests
         Assert.DoesNotContain("| house |", end);
         Assert.DoesNotContain("money.", end);
     }
+    [Theory]
+    [InlineData(1, "game hour", "1 game hour")]
+    [InlineData(1.5, "game hour", "1.5 game hours")]
+    [InlineData(2, "game", "2 games")]
+    [InlineData(1, "calendar day", "1 calendar day")]
+    public void A_count_names_one_in_the_singular_and_more_in_the_plural(double n, string noun, string said) =>
+        Assert.Equal(said, ReportText.Count(n, noun));
+
+    [Fact]
+    public void A_run_of_one_hour_and_one_seed_opens_in_the_singular()
+    {
+        var one = Summary([null], NoFinal) with { Hours = 1, Seeds = [1], Parallelism = 1 };
+        var text = ReportText.Markdown(one, []);
+        Assert.Contains("1 game of 1 game hour, played by", text);
+        Assert.Contains("seed 1. ", text);
+        Assert.Contains(" on 1 core,", text);
+        Assert.Contains("2 games of 4 game hours each, played by", ReportText.Markdown(Summary([null, null], NoFinal), []));
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.3)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(30)]
+    [InlineData(200)]
+    public void The_feature_charts_time_axis_has_room_for_each_of_its_labels(double latestHours)
+    {
+        double end = FeatureChart.AxisEnd(latestHours);
+        double labels = Math.Floor(end / ChartStyle.TickStepHours(end, FeatureChart.AxisTicks)) + 1;
+        Assert.InRange(labels, 2, FeatureChart.AxisTicks + 1);
+    }
 }

@@ -135,7 +135,7 @@ public class HeadlessSimulationTests
             Simulate(folder, 1200, seed: 7);
             var warnings = File.ReadLines(Directory.GetFiles(folder, "*.log").Single())
                 .Where(l => l.Contains("[warning]") || l.Contains("[error]"))
-                .Where(l => !l.Contains("without an API key") && !l.Contains("No Android Haptic Feedback instance"));
+                .Where(l => !l.Contains("No Android Haptic Feedback instance"));
             Assert.Empty(warnings);
         }
         finally

@@ -130,12 +130,8 @@ public sealed partial class GameController
     /// <summary>The seconds from the last session to now, rounded down and kept within the range of an int.</summary>
     internal int SecondsSinceLastSession() => SecondsSinceLastSession(World.Clock.Now);
 
-    private static int SecondsSinceLastSession(DateTime until)
-    {
-        double seconds = Math.Floor((until - GameMaster.lastSession).TotalSeconds);
-        if (double.IsNaN(seconds)) return 0;
-        return seconds >= int.MaxValue ? int.MaxValue : seconds <= int.MinValue ? int.MinValue : (int)seconds;
-    }
+    // A conversion to int saturates, so a session never stamped (or stamped far ahead) comes out at the ends of the range.
+    private static int SecondsSinceLastSession(DateTime until) => (int)Math.Floor((until - GameMaster.lastSession).TotalSeconds);
 
     /// <summary>Offline earnings (<see cref="OfflineEarnings"/>), paid through the earnings window.</summary>
     public void CheckOffline()
@@ -150,7 +146,6 @@ public sealed partial class GameController
         secondsToEarn = OfflineEarnings.Counted(secondsToEarn);
         offlineToEarn = OfflineEarnings.Amount(EarningPerSecCalculation(), secondsToEarn);
         IPlayScreen.Current?.ShowEarningWindow();
-        SaveGame();
     }
 
     /// <summary>Offers the daily reward from level 2 on, once the calendar day of the last claim has passed (or in a new streak).</summary>

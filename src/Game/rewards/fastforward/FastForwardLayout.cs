@@ -25,7 +25,7 @@ public static class FastForwardLayout
             var row = Panel(body, "Skip" + (i + 1), Palette.White, Center, new Vector2(0, y), new Vector2(800f, 180f), radius: 36f, outline: Palette.CardEdge,
                 catchPointer: false);
             IconBadge(row.Transform, Icon.Clock, new Vector2(0f, 0.5f), new Vector2(80f, 0), 100f);
-            Text(row.Transform, "Time", SkipName(seconds), 48f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(320f, 0), new Vector2(360f, 120f),
+            Text(row.Transform, "Time", SkipName(seconds), 48f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(340f, 0), new Vector2(320f, 120f),
                 TextAlign.Left, bold: true);
             var buy = Button(row.Transform, "Buy", gems.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Gem, Palette.GemDark,
                 new Vector2(1f, 0.5f), new Vector2(-150f, 0), new Vector2(250f, 120f), icon: Icon.Gem, fontSize: 56f);

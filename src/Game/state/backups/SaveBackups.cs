@@ -31,7 +31,6 @@ public static class SaveBackups
         var target = Path.Combine(folder, NameFor(today));
         if (File.Exists(target)) return null;
         var bytes = ReadChecked(save);
-        Directory.CreateDirectory(folder);
         AtomicFile.Write(target, bytes);
         Prune(folder, today);
         return target;
@@ -59,7 +58,6 @@ public static class SaveBackups
     private static string KeepStamped(string dataFolder, string prefix, ReadOnlySpan<byte> bytes, DateTime now)
     {
         var folder = Path.Combine(dataFolder, BackupFolder);
-        Directory.CreateDirectory(folder);
         string stamp = now.ToString(MomentPattern, CultureInfo.InvariantCulture), kept = Path.Combine(folder, prefix + stamp + ".dat");
         for (int i = 2; File.Exists(kept); i++) kept = Path.Combine(folder, $"{prefix}{stamp}-{i}.dat");
         AtomicFile.Write(kept, bytes);

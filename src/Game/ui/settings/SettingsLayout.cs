@@ -66,15 +66,16 @@ public static class SettingsLayout
                 windows?.ShowRatePanel();
             }, Icon.Star, fontSize: 48f);
 
-        var cheats = Panel(window.Transform, "DeveloperPanel", Color.FromHex("#1E2A44F0"), Bottom, new Vector2(0, 170f), new Vector2(960f, 400f), radius: 36f,
+        // Between the settings card and the window's bottom edge, all three rows inside the window.
+        var cheats = Panel(window.Transform, "DeveloperPanel", Color.FromHex("#1E2A44F0"), Bottom, new Vector2(0, 200f), new Vector2(960f, 380f), radius: 36f,
             outline: Palette.HudEdge);
         Text(cheats.Transform, "Title", "DEVELOPER", 36f, Palette.Gold, Top, new Vector2(0, -34f), new Vector2(900f, 50f), bold: true);
         for (int i = 0; i < Cheats.Length; i++)
         {
             var (caption, run) = Cheats[i];
             int col = i % 3, row = i / 3;
-            Button(cheats.Transform, "Cheat" + (i + 1), caption, Palette.InkSoft, Palette.Ink, Center, new Vector2(-300f + col * 300f, 80f - row * 105f),
-                new Vector2(280f, 92f), () => { if (GameController._Instance is { } gc) run(gc); }, fontSize: 36f);
+            Button(cheats.Transform, "Cheat" + (i + 1), caption, Palette.InkSoft, Palette.Ink, Center, new Vector2(-300f + col * 300f, 75f - row * 100f),
+                new Vector2(280f, 88f), () => { if (GameController._Instance is { } gc) run(gc); }, fontSize: 36f);
         }
         settings.cheatPanel = cheats.GameObject;
         return settings;

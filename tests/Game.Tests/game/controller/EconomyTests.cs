@@ -107,6 +107,12 @@ public class EconomyTests
         GameMaster.lastSession = DateTime.MinValue;
         w.Game.CheckOffline();
         Assert.Equal(1800, w.Game.secondsToEarn);
+
+        // Stamped at the far end of time (a clock set wildly ahead): nothing is owed.
+        w.Windows.CloseEarningWindow();
+        GameMaster.lastSession = DateTime.MaxValue;
+        w.Game.CheckOffline();
+        Assert.False(w.Windows.earningPanel!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -125,6 +131,33 @@ public class EconomyTests
         w.Game.CheckDailyReward();
 
         Assert.Equal(offered, w.Windows.dailyPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 1, true)]   // past the three houses: the next house to rob, with a line
+    [InlineData(-2, 1, true)]
+    [InlineData(-1, 1, false)] // choosing on the map: the next house, and nothing to say
+    [InlineData(2, 2, false)]
+    public void A_saved_house_that_does_not_exist_starts_the_next_house_and_says_so(int saved, int played, bool warned)
+    {
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.houseNumber = saved; GameMaster.robedNumbers = [0]; });
+        w.Frame();
+
+        Assert.Equal(played, GameMaster.houseNumber);
+        Assert.Equal(warned, w.World.Log.Lines.Any(l => l.StartsWith($"The saved house number {saved} is not one of the 3 houses")));
+    }
+
+    [Theory]
+    [InlineData("12x", "0", true)]
+    [InlineData("", "0", false)]
+    [InlineData("4321", "4321", false)]
+    public void Saved_money_that_is_no_whole_number_starts_at_0_with_a_line(string saved, string money, bool warned)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.money = saved);
+        w.Frame();
+
+        Assert.Equal(new BigInt(money), w.Game.gameMoney);
+        Assert.Equal(warned, w.World.Log.Lines.Any(l => l.StartsWith($"The saved money \"{saved}\" is not a whole number")));
     }
 
     [Fact]

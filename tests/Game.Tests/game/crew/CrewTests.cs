@@ -122,6 +122,34 @@ public class CrewTests
         Assert.NotNull(w.Game.thiefs[1].GetComponent<AgentMovement>()!.pickObject);
     }
 
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("left for another")]
+    public void A_house_finished_or_left_stops_every_thief_still_to_step_out_of_the_truck(string end)
+    {
+        var agent = new SpecialAgent { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 1 };
+        using var w = Resumed(crew: 0, prepare: () => GameMaster.specialThiefs.AddRange([agent, agent]));
+        w.RunSeconds(1.5f);
+        w.Levels.crewCount = 6;
+        w.Game.AddNewRobber();
+        w.Game.AddHelperRobber();
+        w.RunSeconds(0.3f); // every kind is on its way, none out yet
+        var crews = new[] { w.Game.thiefs, w.Game.helperThiefs, w.Game.specialThiefs };
+        var before = crews.Select(c => c.ToHashSet()).ToArray();
+        Assert.True(before[0].Count < 6 && before[1].Count < 3 && before[2].Count < 2, "the crew was all out before the end");
+
+        w.World.Scenes.Register(0, "Loading", _ => { });
+        w.World.Scenes.Register(1, "Game", _ => { });
+        if (end == "finished") w.Game.NextLevel(); else w.Game.GoToLevel(1);
+
+        for (int frame = 0; frame < 8 * 60 && GameController._Instance == w.Game; frame++)
+        {
+            w.Frame();
+            for (int c = 0; c < crews.Length; c++)
+                Assert.True(crews[c].All(before[c].Contains), $"a thief of crew {c} stepped out {frame} frames after the end");
+        }
+    }
+
     [Fact]
     public void Clearing_the_crew_removes_every_thief_and_empties_the_three_lists()
     {

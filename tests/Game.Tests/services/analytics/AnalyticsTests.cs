@@ -70,7 +70,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_service_without_a_key_says_so_once_however_often_the_game_scene_starts_it()
+    public void A_service_without_a_key_notes_it_once_without_a_warning_however_often_the_game_scene_starts_it()
     {
         using var world = GameTestWorld.Create();
         var sink = new JsonLinesAnalyticsSink(world);
@@ -78,7 +78,8 @@ public class AnalyticsTests
 
         for (int load = 0; load < 3; load++) sink.Start(config, "");
 
-        Assert.Single(world.Log.Entries, e => e.Message.Contains("without an API key"));
+        Assert.Single(world.Log.Entries, e => e.Message.Contains("without an API key") && e.Level == LogLevel.Info);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Equal(3, File.ReadLines(sink.FilePath).Count(l => l.Contains("\"session\":\"start\"")));
     }
 

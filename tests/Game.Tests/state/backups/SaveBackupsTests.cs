@@ -147,6 +147,7 @@ public class SaveBackupsTests : IDisposable
         new GameObject("Backups").AddComponent<DailyBackup>();
         world.Frame(1 / 60f);
         Assert.True(File.Exists(BackupOf(world.Clock.Now)), "no backup at the start");
+        Assert.Contains($"Today's backup of the save: {BackupOf(world.Clock.Now)}", world.Log.Lines);
 
         clock.Advance(TimeSpan.FromDays(1));
         world.Time.TimeScale = 0f;
@@ -172,5 +173,51 @@ public class SaveBackupsTests : IDisposable
 
         Assert.Equal(2, world.Log.Lines.Count(l => l.StartsWith("No backup of the save today")));
         Assert.Empty(SaveBackups.List(folder));
+    }
+    [Fact]
+    public void The_backups_to_fall_back_on_are_the_days_up_to_today_newest_first_then_those_set_ahead()
+    {
+        using var world = GameTestWorld.Create();
+        var today = new DateOnly(2026, 3, 20);
+        int[] offsets = [-2, 3, 0, -1, 1];
+        foreach (int d in offsets) Write(Path.Combine(folder, "backups", $"Vondrak-{today.AddDays(d):yyyy-MM-dd}.dat"), Sample(10 + d, "1"));
+
+        var levels = SaveBackups.Fallbacks(folder, today).Select(p => SaveFileReader.ReadFile(p).level);
+
+        Assert.Equal([10, 9, 8, 13, 11], levels);
+    }
+
+    [Fact]
+    public void An_imported_save_is_the_one_the_next_start_loads_with_no_word_of_damage()
+    {
+        using (var first = new World(new WorldOptions { DataFolder = folder, LogToConsole = false }))
+        {
+            new GameObject("GameMaster").AddComponent<GameMaster>();
+            GameMaster.level = 4;
+            GameMaster._Instance!.Save();
+            var file = Path.Combine(folder, "elsewhere", "other.dat");
+            Write(file, Sample(12, "777"));
+            // A checksum that came along from the other computer speaks of a save this folder never had.
+            File.WriteAllText(file + ".sum", SaveChecksum.Of([1, 2, 3]) + "\n");
+
+            Assert.NotNull(SaveBackups.Import(folder, file, new DateTime(2026, 3, 2, 10, 0, 0)));
+        }
+
+        using var next = new World(new WorldOptions { DataFolder = folder, LogToConsole = false });
+        new GameObject("GameMaster").AddComponent<GameMaster>();
+        Assert.Equal((12, "777"), (GameMaster.level, GameMaster.money));
+        Assert.DoesNotContain(next.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void An_export_into_the_folder_is_named_by_the_moment_and_reads_as_the_save()
+    {
+        using var world = GameTestWorld.Create();
+        Write(Save, Sample(6, "4242"));
+
+        var path = SaveBackups.ExportToFolder(folder, new DateTime(2026, 3, 2, 9, 8, 7));
+
+        Assert.Equal(Path.Combine(folder, "exports", "Vondrak-2026-03-02-090807.dat"), path);
+        Assert.Equal((6, "4242"), (SaveFileReader.ReadFile(path).level, SaveFileReader.ReadFile(path).money));
     }
 }

@@ -1,7 +1,9 @@
 namespace Vondrak.Game.Tests.State;
 
-/// <summary>Our save files against Mono's binary formatter, both ways, member for member.</summary>
-[Trait("Category", "Slow")]
+/// <summary>
+/// Our save files against Mono's binary formatter, both ways, member for member (slow: each starts Mono), and
+/// against files the class library's formatter and our own writer wrote once, kept as fixtures (fast).
+/// </summary>
 public class SaveFileInteropTests
 {
     public static TheoryData<string> Samples() => new(SaveSamples.All().Select(s => s.Name));
@@ -16,6 +18,7 @@ public class SaveFileInteropTests
     }
 
     [SkippableTheory]
+    [Trait("Category", "Slow")]
     [MemberData(nameof(Samples))]
     public void What_mono_writes_we_read(string sample)
     {
@@ -29,6 +32,7 @@ public class SaveFileInteropTests
     }
 
     [SkippableTheory]
+    [Trait("Category", "Slow")]
     [MemberData(nameof(Samples))]
     public void What_we_write_mono_reads(string sample)
     {

@@ -60,9 +60,10 @@ public class StatisticsTests
         GameMaster.robedNumbers.Add(2);
         w.Game.GoToLevel(1); // a house not robbed yet: no replay
         w.Game.GoToLevel(2); // a robbed one played again
+        w.Game.GoToLevel(2); // and again
 
         var s = tracker.Figures;
-        Assert.Equal((7L, 3L, 1L, 1L), (s.GemsEarned, s.GemsSpent, s.VideosWatched, s.Replays));
+        Assert.Equal((7L, 3L, 1L, 2L), (s.GemsEarned, s.GemsSpent, s.VideosWatched, s.Replays));
         Assert.Equal(new BigInt(1400), s.MoneyEarned);
         Assert.Equal(new BigInt(1000), s.BestPerMinute); // the 1000 and the 400 are more than a minute apart
 
