@@ -159,7 +159,7 @@ internal sealed class AutoPlayer
         return false;
     }
 
-    /// <summary>The fast-forward payout, once its count has run.</summary>
+    /// <summary>Closes the fast-forward count once it has run (the skip paid, and was booked, when it was bought).</summary>
     private void CollectFastForward(FastForwardScript panel)
     {
         if (!panel.IsCounting) panel.GetMoney();
