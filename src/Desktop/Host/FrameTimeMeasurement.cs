@@ -54,6 +54,7 @@ public static class FrameTimeMeasurement
         GameSetup.RegisterScenes(world, options);
         using var host = new WindowHost(options, world);
         host.Open(throttle: false);
+        if (Size() is { } size) Raylib.SetWindowSize(size.width, size.height);
         host.ScriptedInput = true;
         host.FixedFrameTime = true; // the same game in every run, however fast the frames draw
         world.Input.MousePresent = false;
@@ -80,6 +81,9 @@ public static class FrameTimeMeasurement
         var sw = new Stopwatch();
         int maxCarrying = 0;
         for (int i = 0; i < Warmup; i++) EmptyFrame();
+        var scene = host.Scene!;
+        int moving0 = scene.CameraMovingFrames, pictures0 = scene.StillPictureRedraws;
+        var (panels0, laid0) = host.Canvas!.PanelPictures;
         for (int i = 0; i < Samples; i++)
         {
             sw.Restart();
@@ -91,15 +95,19 @@ public static class FrameTimeMeasurement
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
         }
 
+        int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.redrawn - panels0, laid = host.Canvas.PanelPictures.reused - laid0;
         host.CollectTimings = true;
         host.Timings.Reset();
         for (int i = 0; i < Samples; i++) Frame();
         host.CollectTimings = false;
         if (options.Screenshot is { } shot) Frame(Path.GetFullPath(shot));
+        // Beside a screenshot asked for go the two pictures compared (NAME.kept.png, NAME.whole.png).
+        string stem = options.Screenshot is { } named ? Path.ChangeExtension(Path.GetFullPath(named), null) : Path.Combine(options.DataDir!, "check");
+        string comparison = PictureCheck.Compare(host, stem + ".kept.png", stem + ".whole.png");
         var (thieves, _) = Walkers(world);
         string split = host.Timings.Split() + (GpuFinish.Available ? " (each part waits for the driver)" : " (not synced: no glFinish found, the swap carries deferred drawing)");
         string loadAfter = LoadAverage();
-        int stillRedraws = host.Scene!.StillShadowRedraws;
+        int stillRedraws = host.Scene!.StillShadowRedraws, pictureRedraws = host.Scene.StillPictureRedraws;
         var process = Process.GetCurrentProcess();
         while (!Quick && (DateTime.Now - process.StartTime).TotalSeconds < 60 && !Raylib.WindowShouldClose()) Frame();
         process.Refresh();
@@ -110,13 +118,22 @@ public static class FrameTimeMeasurement
         output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? $"on (still casters redrawn {stillRedraws} times in {Samples * 2 + Warmup}+ frames)" : "off")}");
         output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
-        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
+        output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
+        output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times in the {host.FramesDrawn} frames since the start, the camera moving in {scene.CameraMovingFrames} of them; panel pictures drawn {panels} times and laid {laid} times in those frames");
+        output.WriteLine($"kept against whole       {comparison}");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");
         output.WriteLine($"start to first frame     {firstFrame:0} ms");
         output.WriteLine($"resident memory at {seconds:0} s  {rssMb:0} MB");
         world.Application.RunQuit();
         return host.ScreenshotFailed ? CommandLine.ExitBadValue : 0;
+    }
+
+    // VONDRAK_MEASURE_SIZE=1080x1920 measures in a window of that size.
+    private static (int width, int height)? Size()
+    {
+        var text = Environment.GetEnvironmentVariable("VONDRAK_MEASURE_SIZE")?.Split('x');
+        return text is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height) && width > 0 && height > 0 ? (width, height) : null;
     }
 
     private static void EmptyFrame()

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
 
     public World World => world;
     public SceneRenderer? Scene => scene;
+    public CanvasRenderer? Canvas => canvas;
     public int FramesDrawn { get; private set; }
     /// <summary>True once a screenshot asked for on the command line could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -74,7 +75,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(throttle ? 60 : 0);
 
         fonts = library;
-        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows, frugal: GraphicsSettings.SoftwareOnly);
+        scene = new SceneRenderer(world.Log, GraphicsSettings.Shadows, frugal: GraphicsSettings.SoftwareOnly, keepStill: !GraphicsSettings.Antialiasing);
         canvas = new CanvasRenderer(fonts);
         audio = new AudioBackend(world);
     }
@@ -146,6 +147,17 @@ public sealed class WindowHost : IDisposable
         FramesDrawn++;
         audio!.Update();
         if (fonts!.EndFrame()) canvas!.Labels.Invalidate();
+    }
+
+    /// <summary>Draws the current state again, without playing a frame, and writes it to <paramref name="screenshot"/>.</summary>
+    public void Redraw(string screenshot)
+    {
+        var view = ViewLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Draw(view);
+        FrameCapture.Write(screenshot, view, world.Log);
+        Raylib.EndDrawing();
     }
 
     private void Draw(ViewLayout view)

@@ -1,10 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Vondrak.Desktop;
 
 /// <summary>One shape to draw: its model matrix (row-vector form), kind and colour.</summary>
 /// <param name="Mesh">The unit triangles to draw, when they are not the kind's own (a capsule's parts).</param>
-/// <param name="Still">Whether the shape has stood still for a while (<see cref="MotionTracker"/>).</param>
+/// <param name="Still">Whether the shape belongs to the kept still set: it has stood still for a while (<see cref="MotionTracker"/>)
+/// and is drawn in the still picture and the sun's map of still casters.</param>
 public readonly record struct ShapeDraw(Matrix4x4 Model, ShapeKind Kind, Vondrak.Engine.Color Color, bool CastShadow, Vector3[]? Mesh = null, bool Still = false);
 
 /// <summary>A contact shadow under a walking model: where it stands and how wide it is.</summary>
@@ -29,8 +28,18 @@ public sealed class SceneCollector
     /// <summary>Bounds of the shadow casters (for fitting the sun's shadow map).</summary>
     public Vector3 CasterMin { get; private set; }
     public Vector3 CasterMax { get; private set; }
-    /// <summary>Names the set of still casters: it changes when one starts to move, stops, appears or goes.</summary>
-    public long StillCastersKey { get; private set; }
+    /// <summary>
+    /// Names the kept still set: the shapes that stood still when it was last made (<see cref="Rebase"/>).
+    /// A shape that comes to rest later is drawn with the moving ones until the set is made again.
+    /// </summary>
+    public int StillSet { get; private set; }
+    /// <summary>Whether a shape of the still set moved, changed colour or went since it was made: the set must be made again.</summary>
+    public bool StillSetBroken => seenMembers != members;
+    /// <summary>How many shapes stand still but are not in the still set yet.</summary>
+    public int Newcomers { get; private set; }
+
+    private readonly List<MotionTracker.Motion> motionOf = new();
+    private int members, seenMembers;
 
     public void Collect(World world)
     {
@@ -39,7 +48,9 @@ public sealed class SceneCollector
         ContactShadows.Clear();
         CasterMin = new Vector3(float.MaxValue);
         CasterMax = new Vector3(float.MinValue);
-        StillCastersKey = 17;
+        motionOf.Clear();
+        seenMembers = 0;
+        Newcomers = 0;
         collected++;
         float dt = world.Time.DeltaTime;
         int frame = world.Time.FrameCount;
@@ -93,8 +104,9 @@ public sealed class SceneCollector
     {
         var size = s.Size;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(s.Center) * world;
-        bool still = motion.IsStill(s, model, collected);
-        if (still && s.CastShadow) StillCastersKey = unchecked(StillCastersKey * 1_000_003 + RuntimeHelpers.GetHashCode(s));
+        var m = motion.Track(s, model, collected);
+        bool still = m.Still && m.Set == StillSet && m.SetColor == s.Color;
+        if (m.Still && !still) Newcomers++;
         if (s.Shape == ShapeKind.Capsule)
         {
             // A capsule is an open cylinder with two half-sphere caps whose diameter is the narrower width.
@@ -102,23 +114,49 @@ public sealed class SceneCollector
             float body = MathF.Max(0, MathF.Abs(size.Y) - d);
             float capHeight = MathF.Min(d, MathF.Abs(size.Y)) / 2f;
             var baseM = Matrix4x4.CreateTranslation(s.Center) * world;
-            if (body > 0) Add(Matrix4x4.CreateScale(size.X, body, size.Z) * baseM, ShapeKind.Capsule, s, still, meshes.OpenCylinder);
+            if (body > 0) Add(Matrix4x4.CreateScale(size.X, body, size.Z) * baseM, ShapeKind.Capsule, s, m, still, meshes.OpenCylinder);
             var cap = Matrix4x4.CreateScale(size.X, capHeight * 2f, size.Z);
-            Add(cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * baseM, ShapeKind.Capsule, s, still, meshes.HalfSphere);
-            Add(cap * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * baseM, ShapeKind.Capsule, s, still, meshes.HalfSphere);
+            Add(cap * Matrix4x4.CreateTranslation(0, body / 2f, 0) * baseM, ShapeKind.Capsule, s, m, still, meshes.HalfSphere);
+            Add(cap * Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, -body / 2f, 0) * baseM, ShapeKind.Capsule, s, m, still, meshes.HalfSphere);
             return;
         }
-        Add(model, s.Shape, s, still);
+        Add(model, s.Shape, s, m, still);
     }
 
-    private void Add(in Matrix4x4 model, ShapeKind kind, ShapeRenderer s, bool still, Vector3[]? mesh = null)
+    private void Add(in Matrix4x4 model, ShapeKind kind, ShapeRenderer s, MotionTracker.Motion m, bool still, Vector3[]? mesh = null)
     {
         Shapes.Add(new ShapeDraw(model, kind, s.Color, s.CastShadow && kind != ShapeKind.Plane, mesh, still));
+        motionOf.Add(m);
+        if (still) seenMembers++;
         if (s.CastShadow && kind != ShapeKind.Plane)
         {
             var p = model.Translation;
             CasterMin = Vector3.Min(CasterMin, p);
             CasterMax = Vector3.Max(CasterMax, p);
         }
+    }
+
+    /// <summary>
+    /// Makes the still set again from what stands still this frame: every listed shape that has stood still
+    /// for a while joins it (with its colour now), every other one leaves it.
+    /// </summary>
+    public void Rebase()
+    {
+        StillSet++;
+        members = 0;
+        for (int i = 0; i < Shapes.Count; i++)
+        {
+            var m = motionOf[i];
+            bool still = m.Still;
+            if (still)
+            {
+                m.Set = StillSet;
+                m.SetColor = Shapes[i].Color;
+                members++;
+            }
+            if (Shapes[i].Still != still) Shapes[i] = Shapes[i] with { Still = still };
+        }
+        seenMembers = members;
+        Newcomers = 0;
     }
 }

@@ -20,9 +20,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material litMaterial, depthMaterial;
     private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locMovingShadowMap, locLightVP;
+    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locMovingShadowMap, locLightVP, locMovingShadows;
+    private readonly StillPicture? picture;
+    private readonly MovingShadowPass? movingShadows;
 
     private readonly bool frugal;
+    private readonly Log log;
     private int shadowFrame;
 
     public bool ShadowsEnabled => sunShadows is not null;
@@ -33,9 +36,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int Triangles => batch.VertexCount / 3;
 
     /// <param name="frugal">For the software renderer: one shadow tap instead of four, and the sun's map redrawn every other frame.</param>
-    public SceneRenderer(Log log, bool shadows = true, bool frugal = false)
+    /// <param name="keepStill">Whether the still shapes may be kept as a picture (not where the window is multisampled).</param>
+    public SceneRenderer(Log log, bool shadows = true, bool frugal = false, bool keepStill = true)
     {
         this.frugal = frugal;
+        this.log = log;
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(softShadows: !frugal));
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         if (!Raylib.IsShaderValid(lit) || lit.Id == Rlgl.GetShaderIdDefault())
@@ -52,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
         locMovingShadowMap = Raylib.GetShaderLocation(lit, "movingShadowMap");
         locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
+        locMovingShadows = Raylib.GetShaderLocation(lit, "movingShadows");
         collector = new SceneCollector(meshes);
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = lit;
@@ -68,7 +74,19 @@ public sealed unsafe class SceneRenderer : IDisposable
                 shadowMap.Dispose();
             }
         }
+        // Anti-aliased windows keep drawing everything every frame: a plain picture cannot be copied into them.
+        if (!keepStill) return;
+        picture = new StillPicture();
+        if (sunShadows is not null) movingShadows = new MovingShadowPass(softShadows: !frugal);
+        if (movingShadows is { Ready: false }) log.Warning("The shader of moving shadows over the still picture did not compile; moving shapes throw no sun shadow on still ones.");
     }
+
+    /// <summary>Whether the still shapes are kept as a picture and each frame draws only what moves over it (VONDRAK_STILL_PICTURE=0 draws everything every frame).</summary>
+    public bool KeepsStillPicture { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_STILL_PICTURE") != "0";
+    /// <summary>How many times the still picture was drawn.</summary>
+    public int StillPictureRedraws => picture?.Redraws ?? 0;
+    /// <summary>Tiles of <see cref="MovingShadowPass.Tile"/> pixels shaded by moving shadows in the last frame.</summary>
+    public int MovingShadowTiles => movingShadows?.TilesShaded ?? 0;
 
     /// <summary>Draws the scene of <paramref name="world"/> into the view rectangle.</summary>
     /// <param name="timings">Charged the sun's shadow pass apart from the rest of the scene.</param>
@@ -95,12 +113,41 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var ct = camera.Transform;
         var eye = ct.Position;
+        var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);
+        float aspect = view.Width / (float)view.Height;
+        var proj = camera.Orthographic
+            ? CameraMatrices.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
+            : CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         bool shadows = sunShadows is not null && collector.CasterMax.X >= collector.CasterMin.X;
-        // Where the CPU draws, the sun's map is redrawn every other frame: a shadow a frame late is not seen.
-        bool shadowPass = shadows && (!frugal || shadowFrame++ % 2 == 0);
-        if (shadowPass) sunShadows!.Prepare(collector, camera, lightDir);
-        batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill);
+        if (shadows) sunShadows!.Fit(collector, camera, lightDir);
         var lightVP = sunShadows?.LightVP ?? Matrix4x4.Identity;
+
+        // While the camera moves the scene is drawn whole: a picture drawn for one frame only would cost more
+        // than it saves. The frame it stops, the picture is drawn again and kept.
+        var key = new PictureKey(viewM, proj, lightDir, lightColor, ambient, sky, view.Width, view.Height, lightVP, shadows);
+        bool cameraMoving = key.View != lastKey.View || key.Projection != lastKey.Projection || key.Width != lastKey.Width || key.Height != lastKey.Height;
+        lastKey = key;
+        if (cameraMoving) CameraMovingFrames++;
+        bool cached = KeepsStillPicture && picture is not null && (!shadows || sunShadows!.TwoMaps) && !cameraMoving && picture.Fit(view.Width, view.Height);
+        if (!cached && picture is not null) picture.Valid = false;
+
+        // The still set is made again when one of its shapes moved or went, when what it is seen or lit by
+        // changed, and now and then for the shapes that came to rest since.
+        bool seenAnew = cached ? key != pictureKey : key.LightVP != pictureKey.LightVP || key.Shadows != pictureKey.Shadows;
+        int frame = world.Time.FrameCount;
+        bool rebase = collector.StillSetBroken || seenAnew || (collector.Newcomers > 0 && frame - lastRebase >= AbsorbFrames) || frame < lastRebase;
+        if (rebase)
+        {
+            collector.Rebase();
+            lastRebase = frame;
+            pictureKey = key;
+        }
+        bool redrawPicture = cached && (rebase || !picture!.Valid);
+        // Where the CPU draws, the sun's map of moving casters is redrawn every other frame: a shadow a frame late is not seen.
+        bool shadowPass = shadows && (!frugal || rebase || shadowFrame++ % 2 == 0);
+        if (shadowPass) sunShadows!.Decide(collector);
+        batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
+            picture: cached, refillPicture: redrawPicture);
         if (shadowPass)
         {
             timings?.Mark(FramePart.Scene);
@@ -108,19 +155,86 @@ public sealed unsafe class SceneRenderer : IDisposable
             timings?.Mark(FramePart.Shadows);
         }
 
-        var viewM = CameraMatrices.View(eye, ct.Right, ct.Up, ct.Forward);
-        float aspect = view.Width / (float)view.Height;
-        var proj = camera.Orthographic
-            ? CameraMatrices.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
-            : CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP);
+        if (cached) DrawOverPicture(view, sky, viewM, proj, redrawPicture, shadows, lightDir, ct);
+        else
+        {
+            Begin3D(view, proj, viewM, shadows, movingShadows: true);
+            // Opaque shapes first, then the see-through ones from far to near.
+            if (covered is { Count: > 0 })
+            {
+                MaskCovered(view, covered);
+                Rlgl.SetMatrixProjection(proj);
+                Rlgl.SetMatrixModelView(viewM);
+            }
+            batch.DrawOpaque(litMaterial);
+            DrawSkyBehind(view, sky);
+            Rlgl.SetMatrixProjection(proj);
+            Rlgl.SetMatrixModelView(viewM);
+            DrawMoving(ct);
+        }
+        End3D(shadows);
+        Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
 
-        Rlgl.Viewport(view.X, view.WindowHeight - view.Y - view.Height, view.Width, view.Height);
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(viewM);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0); // the mirrored view turns faces round
+    /// <summary>How long shapes that came to rest wait, drawn with the moving ones, before the still set takes them in.</summary>
+    public const int AbsorbFrames = 300;
 
+    private readonly record struct PictureKey(Matrix4x4 View, Matrix4x4 Projection, Vector3 LightDir, Vector3 LightColor, Vector3 Ambient,
+        EColor Sky, int Width, int Height, Matrix4x4 LightVP, bool Shadows);
+
+    private PictureKey pictureKey, lastKey;
+    /// <summary>Frames drawn whole because the camera moved since the frame before.</summary>
+    public int CameraMovingFrames { get; private set; }
+    private int lastRebase = int.MaxValue;
+
+    // The still picture, drawn again when asked; then copied into the window with its depth, darkened where
+    // moving shapes shade it, and the moving opaque shapes drawn over it.
+    private void DrawOverPicture(ViewLayout view, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir, Vondrak.Engine.Transform ct)
+    {
+        var pic = picture!;
+        var own = new ViewLayout(pic.Width, pic.Height, 0, 0, pic.Width, pic.Height);
+        if (redraw)
+        {
+            pic.Begin();
+            Begin3D(own, proj, viewM, shadows, movingShadows: false);
+            // Without blending: everything here is opaque, and the sun's part keeps the face's turn in its alpha.
+            Rlgl.DisableColorBlend();
+            batch.DrawStillOpaque(litMaterial);
+            DrawSkyBehind(own, sky);
+            End3D(shadows);
+            Rlgl.EnableColorBlend();
+            pic.End();
+        }
+        if (!pic.BeginFrame())
+        {
+            log.Warning("The still picture cannot be copied; the scene is drawn whole every frame.");
+            Begin3D(view, proj, viewM, shadows, movingShadows: true);
+            batch.DrawStillOpaque(litMaterial);
+            batch.DrawOpaque(litMaterial);
+            DrawSkyBehind(view, sky);
+            Rlgl.SetMatrixProjection(proj);
+            Rlgl.SetMatrixModelView(viewM);
+            DrawMoving(ct);
+            return;
+        }
+        var viewProj = CameraMatrices.Mul(proj, viewM);
+        if (shadows && movingShadows is { Ready: true } pass)
+        {
+            pass.Mark(collector.Shapes, viewProj, own, lightDir, collector.CasterMin.Y - 0.5f);
+            pass.Draw(own, Rlgl.GetMatrixProjection(), pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
+        }
+        Begin3D(own, proj, viewM, shadows, movingShadows: true);
+        batch.DrawOpaque(litMaterial);
+        DrawMoving(ct);
+        End3D(shadows);
+        if (!pic.EndFrame(view)) log.Warning("The still picture cannot be copied into this window; the scene is drawn whole from the next frame.");
+    }
+
+    private void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, EColor sky, float farClip, bool shadows, Matrix4x4 lightVP)
+    {
         SetVec3(locLightDir, lightDir);
         // The sun and sky are balanced so a face turned to both stays just under full brightness: the scene's
         // colours are picked as they should look lit, and bright greens and creams must not wash out.
@@ -129,55 +243,57 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetVec3(locGround, ambient * GroundShare + new Vector3(0.04f, 0.025f, 0.0f));
         SetVec3(locViewPos, eye);
         SetVec3(locFog, sky.ToVector3());
-        var fogRange = new Vector2(camera.FarClip * 0.35f, camera.FarClip);
+        var fogRange = new Vector2(farClip * 0.35f, farClip);
         Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.StillMap.Size ?? 1024), ShaderUniformDataType.Float);
         Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
-        if (shadows)
-        {
-            Rlgl.EnableShader(lit.Id);
-            BindMap(ShadowSlot, locShadowMap, sunShadows!.StillMap.Target.Depth.Id);
-            BindMap(MovingShadowSlot, locMovingShadowMap, sunShadows.MovingMap.Target.Depth.Id);
-        }
+    }
 
-        // Opaque shapes first, then the see-through ones from far to near.
-        if (covered is { Count: > 0 })
-        {
-            MaskCovered(view, covered);
-            Rlgl.SetMatrixProjection(proj);
-            Rlgl.SetMatrixModelView(viewM);
-        }
-        batch.DrawOpaque(litMaterial);
-        DrawSkyBehind(view, sky);
+    // The camera's viewport and matrices with depth testing, and the sun's maps bound for the lit shader.
+    private void Begin3D(ViewLayout view, Matrix4x4 proj, Matrix4x4 viewM, bool shadows, bool movingShadows)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, view.WindowHeight - view.Y - view.Height, view.Width, view.Height);
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(viewM);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // the mirrored view turns faces round
+        Raylib.SetShaderValue(lit, locMovingShadows, movingShadows ? 1 : 0, ShaderUniformDataType.Int);
+        if (!shadows) return;
+        Rlgl.EnableShader(lit.Id);
+        BindMap(ShadowSlot, locShadowMap, sunShadows!.StillMap.Target.Depth.Id);
+        BindMap(MovingShadowSlot, locMovingShadowMap, sunShadows.MovingMap.Target.Depth.Id);
+    }
+
+    // The see-through shapes from far to near, the contact shadows and the particles.
+    private void DrawMoving(Vondrak.Engine.Transform ct)
+    {
         if (batch.HasTransparent)
         {
             Rlgl.DisableDepthMask();
             batch.DrawTransparent(litMaterial);
             Rlgl.EnableDepthMask();
         }
-
         Rlgl.DisableBackfaceCulling();
         DrawContactShadows();
         ParticleDrawing.Draw(collector.Emitters, ct.Right, ct.Up);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void End3D(bool shadows)
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
-
-        if (shadows)
-        {
-            Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(MovingShadowSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
-        Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelview);
+        if (!shadows) return;
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(MovingShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
     }
 
     // A ring's shade: once drawn twice over at 40 and 55 of 255, now once at the alpha those two blends add up to.
@@ -268,6 +384,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         sunShadows?.Dispose();
+        picture?.Dispose();
+        movingShadows?.Dispose();
         batch.Dispose();
         Raylib.UnloadShader(lit);
         if (Raylib.IsShaderValid(depth)) Raylib.UnloadShader(depth);

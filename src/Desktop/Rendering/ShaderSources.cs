@@ -61,10 +61,19 @@ internal static class ShaderSources
         uniform float shadowTexel;
         uniform sampler2D shadowMap;
         uniform sampler2D movingShadowMap;
-        out vec4 finalColor;
+        uniform int movingShadows;
+        layout(location = 0) out vec4 finalColor;
+        // What the sun adds to the pixel after the haze, and in alpha the face's turn to it (for the bias):
+        // kept with the still picture, so a moving shape's shadow can take it off again.
+        layout(location = 1) out vec4 sunPart;
 
-        // The sun's nearest caster: the still ones and the moving ones are kept in two maps.
-        float nearest(vec2 uv) { return min(texture(shadowMap, uv).r, texture(movingShadowMap, uv).r); }
+        // The sun's nearest caster: the still ones and the moving ones are kept in two maps. The still picture
+        // is drawn with the still casters only.
+        float nearest(vec2 uv)
+        {
+            float d = texture(shadowMap, uv).r;
+            return movingShadows == 1 ? min(d, texture(movingShadowMap, uv).r) : d;
+        }
 
         float lit(vec4 lp, float ndl)
         {
@@ -89,6 +98,52 @@ internal static class ShaderSources
             float fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, fog * 0.6);
             finalColor = vec4(c, base.a);
+            sunPart = vec4(base.rgb * lightColor * sun * (1.0 - fog * 0.6), ndl);
+        }
+        """;
+
+    /// <summary>
+    /// Darkens the still picture where a moving caster shades it: from the picture's depth the pixel's place in
+    /// the world, from the moving casters' map whether the sun reaches it, and if not, what the sun added to it
+    /// is taken off (drawn with reverse-subtract blending).
+    /// </summary>
+    public static string MovingShadowFragment(bool softShadows) => MovingShadowSource.Replace("/*KERNEL*/", softShadows ? SoftKernel : HardKernel);
+
+    private const string MovingShadowSource = """
+        #version 330
+        uniform sampler2D pictureDepth;
+        uniform sampler2D pictureSun;
+        uniform sampler2D movingShadowMap;
+        uniform mat4 invViewProj;
+        uniform mat4 lightVP;
+        uniform vec2 viewOrigin;
+        uniform vec2 viewSize;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        float nearest(vec2 uv) { return texture(movingShadowMap, uv).r; }
+
+        float lit(vec4 lp, float ndl)
+        {
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = mix(0.004, 0.0012, ndl);
+            /*KERNEL*/
+        }
+
+        void main()
+        {
+            ivec2 texel = ivec2(gl_FragCoord.xy - viewOrigin);
+            if (any(lessThan(texel, ivec2(0))) || any(greaterThanEqual(vec2(texel), viewSize))) discard;
+            vec4 sun = texelFetch(pictureSun, texel, 0);
+            float depth = texelFetch(pictureDepth, texel, 0).r;
+            if (depth >= 1.0 || sun.a <= 0.0 || sun.r + sun.g + sun.b <= 0.0) discard;
+            vec4 ndc = vec4((vec2(texel) + 0.5) / viewSize * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
+            vec4 world = invViewProj * ndc;
+            world /= world.w;
+            float shade = 1.0 - lit(lightVP * world, sun.a);
+            if (shade <= 0.0) discard;
+            finalColor = vec4(sun.rgb * shade, 0.0);
         }
         """;
 

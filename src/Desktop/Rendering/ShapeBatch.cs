@@ -9,26 +9,33 @@ namespace Vondrak.Desktop;
 /// camera's buffers when it faces the camera, into the sun's when it is a caster facing the sun (the side a
 /// closed shape turns to the light is the one nearest to it, so the shadow map comes out the same). That
 /// halves what the rasteriser is given. The sun's casters are kept apart as still and moving ones, so the
-/// still ones are drawn into the map only when they change. <see cref="DrawOrder"/> puts the shapes in order.
+/// still ones are drawn into the map only when they change; with a kept still picture, the still opaque shapes are
+/// drawn (and worked out) only when the picture is drawn again. <see cref="DrawOrder"/> puts the shapes in order.
 /// </summary>
 public sealed class ShapeBatch : IDisposable
 {
-    private readonly TriangleBuffer opaque = new(1 << 15), seeThrough = new(1 << 12), stillCasters = new(1 << 14), movingCasters = new(1 << 14);
+    private readonly TriangleBuffer opaque = new(1 << 15), stillOpaque = new(1 << 15), seeThrough = new(1 << 12), stillCasters = new(1 << 14), movingCasters = new(1 << 14);
     private readonly DrawOrder drawOrder = new();
     public const float PlaneSink = 0.012f;
 
     /// <summary>Vertices given to the camera's passes in the last frame.</summary>
-    public int VertexCount => opaque.Used + seeThrough.Used;
+    public int VertexCount => opaque.Used + (pictured ? stillOpaque.Used : 0) + seeThrough.Used;
+    private bool pictured;
     /// <summary>Vertices given to the sun's pass in the last frame.</summary>
     public int CasterVertexCount => stillCasters.Used + movingCasters.Used;
 
     /// <param name="lightDir">The direction the sunlight travels.</param>
     /// <param name="casters">Whether the sun's casters are gathered (its map is drawn this frame).</param>
     /// <param name="refillStill">Whether the still casters are gathered again (the sun's map of them is redrawn).</param>
-    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true)
+    /// <param name="picture">Whether the still opaque shapes are kept apart for the still picture (not drawn with the moving ones).</param>
+    /// <param name="refillPicture">Whether they are gathered again (the picture is redrawn).</param>
+    public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true,
+        bool picture = false, bool refillPicture = false)
     {
         opaque.Clear();
         seeThrough.Clear();
+        if (refillPicture) stillOpaque.Clear();
+        pictured = picture;
         if (casters) movingCasters.Clear();
         if (casters && refillStill) stillCasters.Clear();
         drawOrder.Arrange(shapes, eye);
@@ -37,15 +44,17 @@ public sealed class ShapeBatch : IDisposable
         {
             var s = shapes[order[k]];
             var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
-            Append(s, meshes, eye, lightDir, k < drawOrder.Opaque ? opaque : seeThrough, lit);
+            var seen = k >= drawOrder.Opaque ? seeThrough : !picture || !s.Still ? opaque : refillPicture ? stillOpaque : null;
+            if (seen is not null || lit is not null) Append(s, meshes, eye, lightDir, seen, lit);
         }
         opaque.Upload();
+        if (refillPicture) stillOpaque.Upload();
         seeThrough.Upload();
         if (casters) movingCasters.Upload();
         if (casters && refillStill) stillCasters.Upload();
     }
 
-    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer seen, TriangleBuffer? lit)
+    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer? seen, TriangleBuffer? lit)
     {
         var unit = s.Mesh ?? meshes.Of(s.Kind);
         var m = s.Model;
@@ -64,7 +73,7 @@ public sealed class ShapeBatch : IDisposable
             var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
             var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
             var n = FaceNormal(a, b, d);
-            if (FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
+            if (seen is not null && FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
             if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
         }
     }
@@ -91,6 +100,9 @@ public sealed class ShapeBatch : IDisposable
 
     public void DrawOpaque(Material material) => opaque.Draw(material);
 
+    /// <summary>The still opaque shapes, for the still picture (gathered when it was last asked for).</summary>
+    public void DrawStillOpaque(Material material) => stillOpaque.Draw(material);
+
     public void DrawTransparent(Material material) => seeThrough.Draw(material);
 
     public bool HasTransparent => seeThrough.Used > 0;
@@ -98,6 +110,7 @@ public sealed class ShapeBatch : IDisposable
     public void Dispose()
     {
         opaque.Dispose();
+        stillOpaque.Dispose();
         seeThrough.Dispose();
         stillCasters.Dispose();
         movingCasters.Dispose();

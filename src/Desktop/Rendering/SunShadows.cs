@@ -14,7 +14,7 @@ internal sealed class SunShadows : IDisposable
     private readonly ShadowMap still;
     private readonly ShadowMap? moving;
     private readonly Material depthMaterial;
-    private long stillKey = long.MinValue;
+    private int stillSet = int.MinValue;
     private Matrix4x4 stillLightVP;
     private Matrix4x4 proj, view;
     private bool movingDrawn = true;
@@ -45,6 +45,10 @@ internal sealed class SunShadows : IDisposable
         moving = null;
     }
 
+    /// <summary>Whether the still and the moving casters have maps of their own.</summary>
+    public bool TwoMaps => moving is not null;
+    /// <summary>The light's matrix the still casters were last drawn with.</summary>
+    public Matrix4x4 StillLightVP => stillLightVP;
     /// <summary>The still casters (every caster where there is one map only).</summary>
     public ShadowMap StillMap => still;
     /// <summary>The moving casters (the same map where there is one only).</summary>
@@ -55,15 +59,20 @@ internal sealed class SunShadows : IDisposable
     /// <summary>How many times the still casters were drawn (for the measurement).</summary>
     public int StillRedraws { get; private set; }
 
-    /// <summary>Fits the map to the view and decides whether the still casters must be drawn again.</summary>
-    public void Prepare(SceneCollector collector, Camera camera, Vector3 lightDir)
+    /// <summary>Fits the map to the view: <see cref="LightVP"/>.</summary>
+    public void Fit(SceneCollector collector, Camera camera, Vector3 lightDir)
     {
         region = Settle(region, ShadowRegion(collector, camera));
         (proj, view) = LightMatrices(lightDir, region, collector);
         LightVP = CameraMatrices.Mul(proj, view);
-        RefillStill = moving is null || collector.StillCastersKey != stillKey || LightVP != stillLightVP;
+    }
+
+    /// <summary>Decides whether the still casters must be drawn again: the still set or the fitted map changed.</summary>
+    public void Decide(SceneCollector collector)
+    {
+        RefillStill = moving is null || collector.StillSet != stillSet || LightVP != stillLightVP;
         if (!RefillStill) return;
-        stillKey = collector.StillCastersKey;
+        stillSet = collector.StillSet;
         stillLightVP = LightVP;
     }
 

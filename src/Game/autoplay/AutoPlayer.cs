@@ -22,6 +22,7 @@ internal sealed class AutoPlayer
     private int watchedFloor, watchedCount;
     private readonly AgentHirer agents = new();
     private readonly CardGamePlayer cards = new();
+    private readonly Dictionary<WindowEntry, Func<GameController, WindowManager, bool>> answers;
 
     /// <summary>Seconds between taps on the scene.</summary>
     public float TapInterval => profile.TapInterval;
@@ -64,6 +65,7 @@ internal sealed class AutoPlayer
         income = new IncomeLedger(world);
         videos = new VideoWatcher(world, this.profile, income);
         fastForward = new FastForwardBuyer(this.profile);
+        answers = Answers();
     }
 
     /// <summary>The game was put down and picked up again: a new sitting begins.</summary>
@@ -121,21 +123,47 @@ internal sealed class AutoPlayer
 
     private void HandleWindows(GameController game, WindowManager windows)
     {
-        if (windows._privacyWindow is { } privacy && privacy.GameObject.ActiveSelf) privacy.Yes();
-        if (cards.Play(windows, income)) return;
-        if (Collect(windows.levelUpPanel, "levelUp", IncomeSource.LevelUps, p => p.GetMoney())) return;
-        if (Collect(windows.earningPanel, "offline", IncomeSource.Offline, p => p.GetMoney())) return;
-        if (Collect(windows.giftPanel, "gift", IncomeSource.Gifts, p => p.GetMoney())) return;
-        if (Collect(windows.flyPanel, "flyRV", IncomeSource.Flying, p => p.GetMoney())) return;
-        if (windows.dailyPanel is { ActiveSelf: true } daily) ClaimDaily(daily);
-        if (Open(windows.fastRewardPanel) && !windows.fastRewardPanel!.IsCounting)
-            using (income.From(IncomeSource.FastForward)) windows.fastRewardPanel.GetMoney();
-        if (windows.ratePanel is { ActiveSelf: true }) windows.CloseRatePanel();
-        if (windows.notifPanel is { ActiveSelf: true }) windows.CloseNotifPanel();
-        if (windows.worldsPanel is { ActiveSelf: true } && !game.complete) ChooseOnMap(windows);
+        foreach (var window in WindowManager.Table)
+            if (window.IsShownIn(windows) && answers.TryGetValue(window, out var answer) && answer(game, windows)) return;
         if (windows.levelUpBtn is { } levelUp && levelUp.GameObject.ActiveInHierarchy && !windows.isWindowOpen) levelUp.Click();
         if (game.gameStart && !windows.isWindowOpen && !(SpareVideo && profile.Wants("gemPlus") && cards.TakeOffer(PowerUpManager._Instance)))
             videos.TakeOffers(PowerUpManager._Instance);
+    }
+
+    /// <summary>
+    /// What the player does with a window of the window manager's table while it is up; the windows are seen to in the
+    /// table's order. An answer is true when it started something the rest of the frame waits for (a video, the card
+    /// game). A window with no answer is left to the game: the house description gives way to the tap, and the
+    /// windows the player opens itself (achievements, library, agents, the fast-forward offer) are closed by the
+    /// visit that opened them.
+    /// </summary>
+    private Dictionary<WindowEntry, Func<GameController, WindowManager, bool>> Answers() => new()
+    {
+        [WindowManager.Consent] = (_, w) => GoOn(() => w._privacyWindow!.Yes()),
+        [WindowManager.GemPlus] = (_, w) => cards.Play(w, income),
+        [WindowManager.LevelUp] = (_, w) => Collect(w.levelUpPanel, "levelUp", IncomeSource.LevelUps, p => p.GetMoney()),
+        [WindowManager.Earning] = (_, w) => Collect(w.earningPanel, "offline", IncomeSource.Offline, p => p.GetMoney()),
+        [WindowManager.Gift] = (_, w) => Collect(w.giftPanel, "gift", IncomeSource.Gifts, p => p.GetMoney()),
+        [WindowManager.Fly] = (_, w) => Collect(w.flyPanel, "flyRV", IncomeSource.Flying, p => p.GetMoney()),
+        [WindowManager.Daily] = (_, w) => GoOn(() => ClaimDaily(w.dailyPanel!)),
+        [WindowManager.FastReward] = (_, w) => GoOn(() => CollectFastForward(w.fastRewardPanel!)),
+        [WindowManager.Rate] = (_, w) => GoOn(w.CloseRatePanel),
+        [WindowManager.Notif] = (_, w) => GoOn(w.CloseNotifPanel),
+        [WindowManager.Worlds] = (game, w) => GoOn(() => { if (!game.complete) ChooseOnMap(w); }),
+    };
+
+    /// <summary>An answer after which the frame goes on.</summary>
+    private static bool GoOn(Action answer)
+    {
+        answer();
+        return false;
+    }
+
+    /// <summary>The fast-forward payout, once its count has run.</summary>
+    private void CollectFastForward(FastForwardScript panel)
+    {
+        if (panel.IsCounting) return;
+        using (income.From(IncomeSource.FastForward)) panel.GetMoney();
     }
 
     /// <summary>Today's button of the daily streak, pressed as a player would.</summary>

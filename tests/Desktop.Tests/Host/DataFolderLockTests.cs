@@ -1,5 +1,14 @@
 namespace Vondrak.Desktop.Tests.Host;
 
+/// <remarks>
+/// These tests run alone, not beside the other classes. The folder lock belongs to the open folder, which a process
+/// started by any thread shares from its fork until its exec closes it: a test elsewhere in this process starting
+/// the game at the moment one of these lets its lock go keeps the folder locked for that while, and the next take
+/// here finds it taken. With no other test running, the only process started is the one the check starts itself,
+/// and starting it returns only once it has run its program.
+/// </remarks>
+[Collection(nameof(DataFolderLockTests))]
+[CollectionDefinition(nameof(DataFolderLockTests), DisableParallelization = true)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("vondrak-lock-").FullName;

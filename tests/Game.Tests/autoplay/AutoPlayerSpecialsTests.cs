@@ -36,4 +36,19 @@ public class AutoPlayerSpecialsTests
         Assert.False(w.Windows.gemPlusPanel!.GameObject.ActiveSelf);
         Assert.False(w.Windows.isWindowOpen);
     }
+
+    [Fact]
+    public void The_automatic_player_sees_to_every_window_that_is_up_in_one_frame()
+    {
+        using var w = LoopWorld.Create();
+        w.Frame();
+        w.Windows.ShowRatePanel();
+        w.Windows.ShowGiftPanel();
+        w.Windows.ShowNotifPanel();
+        var player = new AutoPlayer(w.World);
+
+        player.BeforeFrame();
+
+        Assert.DoesNotContain(WindowManager.Table, window => window.IsShownIn(w.Windows));
+    }
 }

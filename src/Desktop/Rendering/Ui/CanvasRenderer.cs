@@ -22,6 +22,8 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(World world, ViewLayout view)
     {
+        if (!signed) OpaqueCover(world, view); // the panel cache goes by this frame's signatures only
+        signed = false;
         collecting = false;
         Walk(world, view);
     }
@@ -36,8 +38,11 @@ public sealed class CanvasRenderer : IDisposable
         collecting = true;
         Walk(world, view);
         collecting = false;
+        signed = true;
         return cover;
     }
+
+    private bool signed;
 
     private readonly List<Rectangle> cover = new();
     private bool collecting;
@@ -48,7 +53,8 @@ public sealed class CanvasRenderer : IDisposable
         canvases.RemoveAll(IsNotDrawnRoot);
         if (canvases.Count == 0) return;
         SortBySortOrder(canvases);
-        clip = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        clip = clipView = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        if (collecting) cache.BeginSigning();
         if (!collecting) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         foreach (var canvas in canvases)
         {
@@ -75,17 +81,40 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>What a subtree draws, found by the signing walk: a hash of it, the box it fits in, how many things it draws, and whether it may be kept as a picture.</summary>
+    private readonly record struct Sig(ulong Hash, Rectangle Bounds, int Drawables, bool Cacheable);
+
     // parentRoll and parentScale: the turn and the scale of the parent's chain of rectangles, handed down so no
     // element walks its parents. Text and rounded corners shrink and grow with the scale (a button popping in, a
-    // card turning over), as the rectangles do.
-    private void Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll, Vector2 parentScale)
+    // card turning over), as the rectangles do. While collecting, the walk also signs each subtree for the panel
+    // cache; while drawing, an unchanged subtree comes from its picture.
+    private Sig Visit(Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll, Vector2 parentScale)
     {
         var g = t.GameObject;
-        if (!g.ActiveSelf || g.IsDestroyed) return;
+        if (!g.ActiveSelf || g.IsDestroyed) return new Sig(0x9E3779B97F4A7C15, default, 0, true);
         float roll = 0f;
         var scale = parentScale;
+        ulong hash = 1469598103934665603;
+        var bounds = default(Rectangle);
+        int drawables = 0;
+        bool cacheable = true;
         if (t is RectTransform rt)
         {
+            if (!collecting && !intoPicture && turned == 0 && KeepsPanels && cache.Keepable(t, clipView) is { } kept)
+            {
+                if (!PanelCache.Current(kept))
+                {
+                    cache.Redraw(kept, clipView, () =>
+                    {
+                        intoPicture = true;
+                        Visit(t, space, tint, press, pressCentre, parentRoll, parentScale);
+                        intoPicture = false;
+                    });
+                    SetScissor(clip);
+                }
+                cache.Lay(kept, clipView);
+                return default;
+            }
             roll = parentRoll + OwnRollDegrees(rt);
             if (g.GetComponent<Canvas>() is null || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
             float drawn = space.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -115,6 +144,8 @@ public sealed class CanvasRenderer : IDisposable
                 foreach (var comp in g.Components)
                     if (!rotated && comp is Vondrak.Engine.Image img && img.Enabled && ImageDrawer.OpaqueArea(img, box, drawn, own) is { } area)
                         AddCover(area);
+                hash = PanelSignature.Element(hash, g, box, angle, drawn, press, own, ref bounds, ref drawables);
+                cacheable = !rotated;
             }
             else if (rotated)
             {
@@ -123,6 +154,7 @@ public sealed class CanvasRenderer : IDisposable
                 Rlgl.Translatef(c.X, c.Y, 0);
                 Rlgl.Rotatef(angle, 0, 0, 1);
                 Rlgl.Translatef(-c.X, -c.Y, 0);
+                turned++;
             }
             if (!collecting)
                 foreach (var comp in g.Components)
@@ -130,16 +162,40 @@ public sealed class CanvasRenderer : IDisposable
                     if (comp is Vondrak.Engine.Image img && img.Enabled) images.Draw(img, box, drawn, own);
                     else if (comp is Label label && label.Enabled && label.FontSize * drawn >= 1f) labels.Draw(label, box, drawn * press, own);
                 }
-            if (rotated && !collecting) Rlgl.PopMatrix();
+            if (rotated && !collecting)
+            {
+                Rlgl.PopMatrix();
+                turned--;
+            }
             if (g.GetComponent<RectMask>() is { Enabled: true })
             {
                 VisitMasked(t, box, space, tint, press, pressCentre, roll, scale);
-                return;
+                return new Sig(hash, bounds, drawables, false);
             }
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], space, tint, press, pressCentre, roll, scale);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = Visit(children[i], space, tint, press, pressCentre, roll, scale);
+            if (!collecting) continue;
+            hash = PanelSignature.Mix(hash, child.Hash);
+            bounds = PanelSignature.Union(bounds, child.Bounds);
+            drawables += child.Drawables;
+            cacheable &= child.Cacheable;
+        }
+        if (collecting && t is RectTransform) cache.Sign(t, hash, bounds, drawables, cacheable);
+        return new Sig(hash, bounds, drawables, cacheable);
     }
+
+    private readonly PanelCache cache = new();
+    private Rectangle clipView;
+    private bool intoPicture;
+    private int turned;
+
+    /// <summary>Pictures of unchanged panels drawn, and laid over a frame, since the start.</summary>
+    public (int redrawn, int reused) PanelPictures => (cache.TotalRedrawn, cache.TotalReused);
+    /// <summary>Whether unchanged panels come from kept pictures (VONDRAK_PANEL_PICTURES=0 draws every panel every frame).</summary>
+    public bool KeepsPanels { get; set; } = Environment.GetEnvironmentVariable("VONDRAK_PANEL_PICTURES") != "0";
 
     // The scissor in force: the game view, narrowed by every mask being drawn.
     private Rectangle clip;
@@ -188,5 +244,9 @@ public sealed class CanvasRenderer : IDisposable
         return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * 180f / MathF.PI;
     }
 
-    public void Dispose() => images.Dispose();
+    public void Dispose()
+    {
+        images.Dispose();
+        cache.Dispose();
+    }
 }

@@ -2,17 +2,17 @@
 public enum WindowBurst { None, Coins, Gems }
 
 /// <summary>
-/// One window of the <see cref="WindowManager"/> and the steps that go with opening and closing it. Opening:
+/// One window of the <see cref="WindowManager"/>'s table and the steps that go with opening and closing it. Opening:
 /// the click, <see cref="BeforeShow"/>, the panel shown, <see cref="AfterShow"/>, the window flag set, the
 /// level-up window ad hidden (<see cref="HidesWindowAd"/>), <see cref="AfterOpen"/>. Closing: the burst, the
 /// click, the panel hidden, <see cref="AfterHide"/>, the flag cleared, the daily reward check, the interstitial.
+/// The panel itself belongs to each manager: the layout that builds it fills it in (<see cref="WindowManager.Fill{T}"/>).
 /// </summary>
-public sealed class WindowEntry
+public abstract class WindowEntry
 {
-    public WindowEntry(Func<WindowManager, GameObject?> panel) => Panel = panel;
+    /// <summary>The window's place in the table, which is also its panel's slot in every manager.</summary>
+    internal int Slot { get; set; } = -1;
 
-    /// <summary>The window's panel in the manager.</summary>
-    public Func<WindowManager, GameObject?> Panel { get; }
     public bool ClickOnOpen { get; init; }
     public bool ClickOnClose { get; init; }
     public Action<WindowManager>? BeforeShow { get; init; }
@@ -29,6 +29,23 @@ public sealed class WindowEntry
     /// <summary>After closing, an interstitial ad is asked for (the ad service paces them).</summary>
     public bool Interstitial { get; init; }
 
-    /// <summary>A window that clicks when it opens and when it closes, and does nothing else.</summary>
-    public static WindowEntry Clicking(Func<WindowManager, GameObject?> panel) => new(panel) { ClickOnOpen = true, ClickOnClose = true };
+    /// <summary>The object shown and hidden for this window in <paramref name="windows"/>; null until its layout is built.</summary>
+    public abstract GameObject? RootIn(WindowManager windows);
+
+    /// <summary>The window is up in <paramref name="windows"/>.</summary>
+    public bool IsShownIn(WindowManager windows) => RootIn(windows) is { ActiveSelf: true };
+}
+
+/// <summary>A window whose panel is a <typeparamref name="TPanel"/>: a scene object, or the script on the panel's root.</summary>
+public sealed class WindowEntry<TPanel> : WindowEntry where TPanel : class
+{
+    /// <summary>The window's panel in <paramref name="windows"/>, if it has been built.</summary>
+    public TPanel? In(WindowManager windows) => windows.PanelOf(this) as TPanel;
+
+    public override GameObject? RootIn(WindowManager windows) => In(windows) switch
+    {
+        GameObject root => root,
+        Component script => script.GameObject,
+        _ => null,
+    };
 }

@@ -34,25 +34,9 @@ public sealed partial class WindowManager : Behaviour
     public GameObject? buttonsPanel;
     public GameObject? topPanel;
     public GameObject? windowsPanel;
-    public GameObject? robberPanel;
     public Label? robberDescriptionTxt;
     public Label? robberTitleTxt;
-    public LevelupScript? levelUpPanel;
-    public GameObject? worldsPanel;
-    public GameObject? settingPanel;
-    public EarningScript? earningPanel;
-    public GiftScript? giftPanel;
-    public SpecialAgentWindow? specialWindow;
-    public GameObject? dailyPanel;
-    public FlyingPanelScript? flyPanel;
-    public GemPlusScript? gemPlusPanel;
-    public FastForwardScript? fastRewardPanel;
-    public GameObject? fastForwardPanel;
-    public LibraryScript? libraryPanel;
-    public Achievements? achievementPanel;
-    public GameObject? notifPanel;
-    public GameObject? ratePanel;
-    public PrivacyWindow? _privacyWindow;
+    // The windows' panels are held by the window table (WindowManager.Windows.cs), each under its own name.
 
     /// <summary>The cover's colour; the fade tweens animate it.</summary>
     public Color FadeColor

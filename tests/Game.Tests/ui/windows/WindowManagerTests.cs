@@ -75,7 +75,7 @@ public class WindowManagerTests
     {
         using var w = LoopWorld.Create();
         w.Frame();
-        var panel = typeof(WindowManager).GetField(panelField)!.GetValue(w.Windows) switch
+        var panel = typeof(WindowManager).GetProperty(panelField)!.GetValue(w.Windows) switch
         {
             GameObject g => g,
             Component c => c.GameObject,
@@ -96,6 +96,19 @@ public class WindowManagerTests
         Assert.Equal(clickOnClose, w.World.Audio.History.Contains("button"));
         Assert.Equal(burst == "money", w.World.Audio.History.Contains("money"));
         Assert.Equal(burst == "gem", w.World.Audio.History.Contains("gem"));
+    }
+
+    [Fact]
+    public void Every_window_of_the_table_is_built_by_the_scene_and_has_a_panel_of_its_own()
+    {
+        using var w = LoopWorld.Create();
+        var names = typeof(WindowManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.GetValue(null) is WindowEntry).ToDictionary(f => (WindowEntry)f.GetValue(null)!, f => f.Name);
+        var roots = WindowManager.Table.Select(window => window.RootIn(w.Windows)).ToList();
+
+        Assert.Equal(names.Count, WindowManager.Table.Count); // every window declared is in the table, once
+        Assert.Empty(WindowManager.Table.Where((window, i) => roots[i] is null).Select(window => names[window]));
+        Assert.Equal(roots.Count, roots.Distinct().Count());
     }
 
     [Fact]

@@ -1,0 +1,145 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Vondrak.Desktop;
+
+/// <summary>
+/// The shadows moving shapes throw onto the still picture. The picture was lit by the still casters alone;
+/// where the sun's map of moving casters says a pixel is shaded, what the sun added to it comes off. Only the
+/// tiles of the view that a moving caster's shadow can reach are shaded (the caster's box swept along the
+/// sunlight down to the lowest caster), so the pass costs what the crew covers, not the whole view.
+/// </summary>
+internal sealed unsafe class MovingShadowPass : IDisposable
+{
+    public const int Tile = 16;
+    private const int DepthSlot = 12, SunSlot = 13, MovingSlot = 14;
+    private readonly Shader shader;
+    private readonly int locDepth, locSun, locMoving, locInvViewProj, locLightVP, locOrigin, locSize, locTexel;
+    private bool[] tiles = [];
+    private int columns, rows;
+
+    public bool Ready => Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>Tiles shaded in the last frame.</summary>
+    public int TilesShaded { get; private set; }
+
+    public MovingShadowPass(bool softShadows)
+    {
+        shader = Raylib.LoadShaderFromMemory(null, ShaderSources.MovingShadowFragment(softShadows));
+        locDepth = Raylib.GetShaderLocation(shader, "pictureDepth");
+        locSun = Raylib.GetShaderLocation(shader, "pictureSun");
+        locMoving = Raylib.GetShaderLocation(shader, "movingShadowMap");
+        locInvViewProj = Raylib.GetShaderLocation(shader, "invViewProj");
+        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locOrigin = Raylib.GetShaderLocation(shader, "viewOrigin");
+        locSize = Raylib.GetShaderLocation(shader, "viewSize");
+        locTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
+    }
+
+    /// <summary>Marks the tiles the shadows of the moving casters among <paramref name="shapes"/> can fall on.</summary>
+    public void Mark(List<ShapeDraw> shapes, Matrix4x4 viewProj, ViewLayout view, Vector3 lightDir, float floorY)
+    {
+        columns = (view.Width + Tile - 1) / Tile;
+        rows = (view.Height + Tile - 1) / Tile;
+        if (tiles.Length < columns * rows) tiles = new bool[columns * rows];
+        Array.Clear(tiles, 0, columns * rows);
+        var toClip = Matrix4x4.Transpose(viewProj);
+        float down = MathF.Max(-lightDir.Y, 0.05f);
+        Span<Vector3> corners = stackalloc Vector3[16];
+        foreach (var s in shapes)
+        {
+            if (!s.CastShadow || s.Still) continue;
+            var m = s.Model;
+            var c = m.Translation;
+            var e = 0.5f * new Vector3(
+                MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31),
+                MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32),
+                MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
+            for (int i = 0; i < 8; i++)
+            {
+                var p = c + new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+                corners[i] = p;
+                corners[i + 8] = p + lightDir * (MathF.Max(0f, p.Y - floorY) / down);
+            }
+            MarkBox(corners, toClip, view);
+        }
+    }
+
+    private void MarkBox(ReadOnlySpan<Vector3> points, in Matrix4x4 toClip, ViewLayout view)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in points)
+        {
+            var q = Vector4.Transform(new Vector4(p, 1f), toClip);
+            if (q.W <= 0.01f)
+            {
+                x0 = y0 = float.MinValue / 2;
+                x1 = y1 = float.MaxValue / 2;
+                break;
+            }
+            float sx = (q.X / q.W * 0.5f + 0.5f) * view.Width, sy = (q.Y / q.W * 0.5f + 0.5f) * view.Height;
+            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
+            y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+        }
+        int c0 = Math.Max(0, (int)MathF.Floor(x0 / Tile)), c1 = Math.Min(columns - 1, (int)MathF.Floor(x1 / Tile));
+        int r0 = Math.Max(0, (int)MathF.Floor(y0 / Tile)), r1 = Math.Min(rows - 1, (int)MathF.Floor(y1 / Tile));
+        for (int r = r0; r <= r1; r++)
+            for (int c = c0; c <= c1; c++) tiles[r * columns + c] = true;
+    }
+
+    /// <summary>Shades the marked tiles of the game view (the picture must already be in the window).</summary>
+    public void Draw(ViewLayout view, Matrix4x4 windowPixels, StillPicture picture, uint movingMap, Matrix4x4 viewProj, Matrix4x4 lightVP, float shadowTexel)
+    {
+        TilesShaded = 0;
+        Matrix4x4.Invert(viewProj, out var inverse);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(windowPixels);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValueMatrix(shader, locInvViewProj, inverse);
+        Raylib.SetShaderValueMatrix(shader, locLightVP, lightVP);
+        Raylib.SetShaderValue(shader, locOrigin, new Vector2(view.X, view.WindowHeight - view.Y - view.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locSize, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locTexel, shadowTexel, ShaderUniformDataType.Float);
+        Bind(DepthSlot, locDepth, picture.DepthTexture);
+        Bind(SunSlot, locSun, picture.SunPartTexture);
+        Bind(MovingSlot, locMoving, movingMap);
+        Rlgl.SetBlendFactors(1, 1, 0x800B); // GL_ONE, GL_ONE, GL_FUNC_REVERSE_SUBTRACT: the window's pixel less the sun's part
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableDepthTest();
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns;)
+            {
+                if (!tiles[r * columns + c]) { c++; continue; }
+                int start = c;
+                while (c < columns && tiles[r * columns + c]) c++;
+                TilesShaded += c - start;
+                // Tile rows count from the view's bottom (as the GPU does); the window's pixels from its top.
+                float x = view.X + start * Tile, y = view.Y + view.Height - (r + 1) * Tile;
+                Raylib.DrawRectangleRec(new Rectangle(x, y, (c - start) * Tile, Tile), RlColor.White);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+        foreach (int slot in new[] { DepthSlot, SunSlot, MovingSlot })
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void Bind(int slot, int location, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
+        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Dispose()
+    {
+        if (Ready) Raylib.UnloadShader(shader);
+    }
+}
