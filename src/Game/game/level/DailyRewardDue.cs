@@ -5,7 +5,7 @@ public static class DailyRewardDue
     /// From level 2 on, once the calendar day of the last claim has passed, or before the first claim.
     /// </summary>
     public static bool Of(int level, int dateGiftCount, DateTime lastRewardDate, DateTime now) =>
-        level != 1 && (now.Date >= lastRewardDate || dateGiftCount == -1);
+        level != 1 && (now.Date > lastRewardDate.Date || dateGiftCount == -1);
 
     /// <summary><see cref="Of"/> for the game in play.</summary>
     public static bool Now() =>

@@ -65,6 +65,18 @@ public class EconomyTests
         Assert.Equal(("0", 0), (GameMaster.money, GameMaster.gems));
     }
 
+    [Fact]
+    public void Gems_stop_at_the_largest_count_instead_of_turning_over()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.gems = int.MaxValue - 5);
+        w.Frame();
+
+        w.Game.AddGem(10);
+        Assert.Equal(int.MaxValue, GameMaster.gems);
+        w.Game.AddGem(int.MaxValue);
+        Assert.Equal(int.MaxValue, w.Reload().gems);
+    }
+
     [Theory]
     [InlineData(1, 59, "")]
     [InlineData(1, 60, "84")]
@@ -120,6 +132,8 @@ public class EconomyTests
     [InlineData(2, -1, 0.0, true)]    // a new streak
     [InlineData(2, 3, -0.1, false)]   // claimed earlier today
     [InlineData(2, 3, -13.0, true)]   // claimed yesterday evening
+    [InlineData(2, 3, -12.0, false)]  // claimed today on the stroke of midnight
+    [InlineData(2, 3, -12.0001, true)] // claimed just before midnight
     public void Daily_reward_is_offered_once_a_calendar_day(int level, int streak, double hoursSinceClaim, bool offered)
     {
         // Noon, so "yesterday evening" is 13 hours back and "earlier today" the same day.
