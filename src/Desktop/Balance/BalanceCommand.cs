@@ -117,8 +117,9 @@ public static class BalanceCommand
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            // A report that is not there or cannot be read is a file the verb cannot read, as a save file is.
             error.WriteLine(e.Message.ReplaceLineEndings(" "));
-            return ExitFailed;
+            return ExitUsage;
         }
         foreach (var line in BalanceComparison.Lines(first, second, a, b)) output.WriteLine(line);
         return ExitOk;

@@ -12,6 +12,12 @@ internal static class ChartStyle
 {
     public const int Width = 1100, Height = 640;
 
+    /// <summary>
+    /// The least room beside the plot, left and right: a time label is centred on its tick, so one at the very end of
+    /// the axis ("1:15:00", "day 4") reaches half its width past the plot and would be cut off by the picture's edge.
+    /// </summary>
+    public const float SideRoom = 48;
+
     public static Plot New(string title, string yLabel)
     {
         var plot = new Plot();
@@ -19,6 +25,8 @@ internal static class ChartStyle
         plot.YLabel(yLabel, size: 16);
         plot.Axes.Bottom.TickLabelStyle.FontSize = 14;
         plot.Axes.Left.TickLabelStyle.FontSize = 14;
+        plot.Axes.Left.MinimumSize = SideRoom;
+        plot.Axes.Right.MinimumSize = SideRoom;
         return plot;
     }
 

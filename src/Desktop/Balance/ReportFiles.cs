@@ -38,7 +38,14 @@ internal static class ReportFiles
     public static BalanceSummary ReadSummary(string folder)
     {
         var path = PathOf(folder, BalanceSummary.FileName);
-        if (!File.Exists(path)) throw new InvalidDataException($"{folder} holds no balance report: {BalanceSummary.FileName} is missing.");
-        return BalanceSummary.Parse(UserFile.ReadAllText(path, MaxSummaryBytes), path);
+        string cannot = $"The balance report {folder} cannot be read: ";
+        if (!File.Exists(path)) throw new InvalidDataException(cannot + $"{BalanceSummary.FileName} is missing.");
+        string text;
+        try { text = UserFile.ReadAllText(path, MaxSummaryBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException(cannot + e.Message.ReplaceLineEndings(" "), e);
+        }
+        return BalanceSummary.Parse(text, path);
     }
 }

@@ -117,7 +117,7 @@ internal sealed class AutoPlayer
             shopClock = 0;
             Shop(game, windows);
             if (!windows.isWindowOpen) agents.Visit(windows, SpareVideo && profile.Wants("special"));
-            if (!windows.isWindowOpen) fastForward.Visit(windows);
+            if (!windows.isWindowOpen) fastForward.Visit(windows, income);
         }
     }
 
@@ -159,11 +159,10 @@ internal sealed class AutoPlayer
         return false;
     }
 
-    /// <summary>The fast-forward payout, once its count has run.</summary>
+    /// <summary>Closes the fast-forward count once it has run (the skip paid, and was booked, when it was bought).</summary>
     private void CollectFastForward(FastForwardScript panel)
     {
-        if (panel.IsCounting) return;
-        using (income.From(IncomeSource.FastForward)) panel.GetMoney();
+        if (!panel.IsCounting) panel.GetMoney();
     }
 
     /// <summary>Today's button of the daily streak, pressed as a player would.</summary>

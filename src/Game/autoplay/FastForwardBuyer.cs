@@ -1,7 +1,7 @@
 /// <summary>
 /// The automatic player at the fast-forward offer: once a sitting, when the gems cover the cheapest time skip
-/// with the profile's reserve to spare, it opens the offer and presses that skip's button; the count that
-/// follows is collected with the other payouts.
+/// with the profile's reserve to spare, it opens the offer and presses that skip's button, which pays at once
+/// (the ledger books it as fast-forward); the count that follows is collected with the other payouts.
 /// </summary>
 internal sealed class FastForwardBuyer(PlayerProfile profile)
 {
@@ -12,7 +12,7 @@ internal sealed class FastForwardBuyer(PlayerProfile profile)
 
     public void NewSitting() => boughtThisSitting = false;
 
-    public void Visit(WindowManager windows)
+    public void Visit(WindowManager windows, IncomeLedger income)
     {
         if (profile.FastForwardReserve is not { } reserve || boughtThisSitting || windows.fastForwardPanel is not { } panel) return;
         int cheapest = FastForwardLayout.TimeSkips.Min(s => s.gems);
@@ -25,7 +25,7 @@ internal sealed class FastForwardBuyer(PlayerProfile profile)
             windows.CloseFastPanel();
             return;
         }
-        button.Click();
+        using (income.From(IncomeSource.FastForward)) button.Click();
         boughtThisSitting = true;
         Bought++;
     }

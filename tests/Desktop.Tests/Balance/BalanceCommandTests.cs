@@ -69,6 +69,7 @@ public sealed class BalanceCommandTests
                 var png = File.ReadAllBytes(Path.Combine(dir, file));
                 Assert.True(png.Length > 2000 && png[1] == 'P' && png[2] == 'N' && png[3] == 'G', $"{file} is no picture");
             }
+            ChartEdges.AssertBare(dir);
             var report = File.ReadAllText(Path.Combine(dir, BalanceReport.ReportFile));
             Assert.All(BalanceCharts.All, c => Assert.Contains($"]({c.file})", report));
             Assert.Contains("| First level-up |", report);
@@ -107,6 +108,7 @@ public sealed class BalanceCommandTests
             Assert.Contains("**The content did not run out within the run**", report);
             Assert.Contains("| deliveries |", report);
             Assert.All(BalanceCharts.All, c => Assert.True(File.Exists(Path.Combine(dir, c.file)), c.file));
+            ChartEdges.AssertBare(dir);
 
             var summary = ReportFiles.ReadSummary(dir);
             Assert.Equal(("casual", 2), (summary.Profile, summary.Days!.Value));

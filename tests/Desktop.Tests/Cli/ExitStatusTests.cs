@@ -45,6 +45,7 @@ public sealed class ExitStatusTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("save", "inspect", "NOT-THERE")]
     [InlineData("save", "export", "")]
+    [InlineData("balance", "--compare", "NOT-THERE", "NOT-THERE")]
     public void Status_2_a_value_out_of_range_or_a_save_file_the_verb_cannot_read_or_write(params string[] args)
     {
         var run = CliProcess.Run(["--data-dir", data, .. args.Select(a => a.Replace("NOT-THERE", Path.Combine(data, "none.dat")))]);

@@ -113,7 +113,7 @@ public sealed class WrittenFileTests : IDisposable
 
         var run = CliProcess.Run(["balance", "--compare", report, report], timeout: TimeSpan.FromSeconds(30));
 
-        Assert.Equal(1, run.Status);
+        Assert.Equal(2, run.Status); // a file the verb cannot read, as a save file is
         Assert.Contains("not a plain file", run.AssertOneErrorLine());
     }
 

@@ -2,12 +2,12 @@ using Raylib_cs;
 
 namespace Vondrak.Desktop;
 
-/// <summary>One font at one pixel size with only the code points it was asked for, packed in one texture.</summary>
+/// <summary>One font at one pixel size with only the code points it was asked for, packed in one texture (see <see cref="GlyphSheet"/>).</summary>
 public sealed unsafe class GlyphAtlas : IDisposable
 {
     private readonly Dictionary<int, int> index = new();
     private readonly Dictionary<(int, int), OutlineAtlas> outlines = new();
-    private byte[]? coverage;
+    private readonly byte[] coverage;
 
     public Font Font { get; }
     public FontFace Face { get; }
@@ -18,11 +18,36 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         Face = face;
         PixelSize = pixelSize;
-        Font = Raylib.LoadFontFromMemory(".ttf", face.Data, pixelSize, codepoints, codepoints.Length);
-        if (Font.Texture.Id == 0 || Font.GlyphCount == 0)
-            throw new MissingAssetException(face.Path, $"font file (no glyphs at {pixelSize} px)");
+        using var sheet = GlyphSheet.Build(face.Data, pixelSize, codepoints)
+            ?? throw new MissingAssetException(face.Path, $"font file (no glyphs at {pixelSize} px)");
+        coverage = sheet.Coverage;
+        Font = Upload(sheet, pixelSize);
+        if (Font.Texture.Id == 0) throw new MissingAssetException(face.Path, $"font file (no glyphs at {pixelSize} px)");
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < Font.GlyphCount; i++) index[Font.Glyphs[i].Value] = i;
+    }
+
+    // The sheet as a texture (white, its coverage as alpha) and a font that owns the glyph records.
+    private static Font Upload(GlyphSheet sheet, int pixelSize)
+    {
+        int texels = sheet.Width * sheet.Height;
+        var image = new Raylib_cs.Image { Width = sheet.Width, Height = sheet.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        image.Data = Raylib.MemAlloc((uint)(texels * 2));
+        var pixels = new Span<byte>(image.Data, texels * 2);
+        for (int i = 0; i < texels; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = sheet.Coverage[i];
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sheet.Count * sizeof(Rectangle)));
+        for (int i = 0; i < sheet.Count; i++) recs[i] = sheet.Recs[i];
+        return new Font
+        {
+            BaseSize = pixelSize, GlyphCount = sheet.Count, GlyphPadding = GlyphSheet.Padding,
+            Texture = texture, Recs = recs, Glyphs = sheet.Release(),
+        };
     }
 
     /// <summary>
@@ -82,7 +107,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The glyph coverage (0-255) of a box of the atlas, row by row; zero outside the texture.</summary>
     public byte[] Coverage(int x, int y, int w, int h)
     {
-        coverage ??= ReadCoverage();
         int tw = Font.Texture.Width, th = Font.Texture.Height;
         var box = new byte[w * h];
         for (int row = 0; row < h; row++)
@@ -92,22 +116,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 if (sx >= 0 && sy >= 0 && sx < tw && sy < th && coverage.Length == tw * th) box[row * w + col] = coverage[sy * tw + sx];
             }
         return box;
-    }
-
-    // The atlas texture read back once: its alpha is the glyphs' coverage.
-    private byte[] ReadCoverage()
-    {
-        var image = Raylib.LoadImageFromTexture(Font.Texture);
-        try
-        {
-            if (image.Data == null) return [];
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var alpha = new byte[image.Width * image.Height];
-            for (int i = 0; i < alpha.Length; i++) alpha[i] = src[4 * i + 3];
-            return alpha;
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 
     public void Dispose()

@@ -7,6 +7,8 @@ public sealed class ShelfPacker(int width, int height)
 
     public int Width => width;
     public int Height => height;
+    /// <summary>The lowest row of pixels any box (with its pixel of space) reaches.</summary>
+    public int Bottom => y + rowHeight;
 
     /// <summary>The top-left corner for a box, or false when the picture is full.</summary>
     public bool TryPlace(int w, int h, out int px, out int py)

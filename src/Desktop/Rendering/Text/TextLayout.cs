@@ -20,7 +20,8 @@ public sealed class LaidOutText
 /// <summary>
 /// Lays out rich text in a box: lines break at line breaks and wrap at spaces (and between CJK characters,
 /// which have none), lines are aligned left, centred or right, the block is centred vertically, and with
-/// auto-size the whole text shrinks until it fits.
+/// auto-size the whole text shrinks until it fits. Auto-size would rather draw smaller than cut a word: a
+/// katakana word wider than the box shrinks until it fits its line, and is cut only at the smallest size.
 /// </summary>
 public static class TextLayout
 {
@@ -33,22 +34,24 @@ public static class TextLayout
     {
         var lines = RichText.Parse(text, fontSize, color, bold);
         float fit = 1f;
-        LaidOutText result = Place(lines, fit, align, boxWidth, boxHeight, advance, baselineFraction);
+        LaidOutText result = Place(lines, fit, align, boxWidth, boxHeight, advance, baselineFraction, keepWords: autoSize);
         if (!autoSize) return result;
         for (int i = 0; i < 8; i++)
         {
             float r = MathF.Min(boxHeight / MathF.Max(result.Height, 0.001f), boxWidth / MathF.Max(result.Width, 0.001f));
             if (r >= 0.999f || fit <= MinimumFit) break;
             fit = MathF.Max(MinimumFit, fit * MathF.Max(0.5f, MathF.Min(r, 0.97f)));
-            result = Place(lines, fit, align, boxWidth, boxHeight, advance, baselineFraction);
+            result = Place(lines, fit, align, boxWidth, boxHeight, advance, baselineFraction, keepWords: true);
         }
+        // A word still wider than the box at the smallest size is cut after all, rather than run over the edge.
+        if (result.Width > boxWidth + 0.5f) result = Place(lines, fit, align, boxWidth, boxHeight, advance, baselineFraction, keepWords: false);
         return result;
     }
 
     private readonly record struct Item(int Codepoint, float Size, EColor Color, bool Bold, float Advance);
 
     private static LaidOutText Place(List<RichTextLine> source, float fit, TextAlign align, float boxWidth, float boxHeight,
-        Func<int, float, float> advance, float baselineFraction)
+        Func<int, float, float> advance, float baselineFraction, bool keepWords)
     {
         var wrapped = new List<(List<Item> items, float size)>();
         foreach (var line in source)
@@ -60,7 +63,7 @@ public static class TextLayout
                     float size = run.Size * fit;
                     items.Add(new Item(rune.Value, size, run.Color, run.Bold, advance(rune.Value, size)));
                 }
-            Wrap(items, line.MaxSize * fit, boxWidth, wrapped);
+            Wrap(items, line.MaxSize * fit, boxWidth, keepWords, wrapped);
         }
 
         var result = new LaidOutText { Fit = fit };
@@ -96,8 +99,9 @@ public static class TextLayout
 
     private static bool IsCjk(int cp) => cp >= 0x2E80;
 
-    // Greedy wrapping: break after a space or beside a CJK character; a word longer than the box stays whole.
-    private static void Wrap(List<Item> items, float emptySize, float boxWidth, List<(List<Item>, float)> into)
+    // Greedy wrapping: break after a space or beside a CJK character; a Latin word longer than the box stays
+    // whole, and so does a katakana word when `keepWords` (else it is cut where it must be).
+    private static void Wrap(List<Item> items, float emptySize, float boxWidth, bool keepWords, List<(List<Item>, float)> into)
     {
         if (items.Count == 0) { into.Add((items, emptySize)); return; }
         var current = new List<Item>();
@@ -106,7 +110,7 @@ public static class TextLayout
         {
             if (current.Count > 0 && width + it.Advance > boxWidth && it.Codepoint != ' ')
             {
-                int cut = LastBreak(current, it);
+                int cut = LastBreak(current, it, keepWords);
                 if (cut > 0)
                 {
                     var head = current.GetRange(0, cut);
@@ -131,8 +135,9 @@ public static class TextLayout
     private const string NoLineEnd = "（「『【〔〈《［｛〘〖〝‘“«([{";
 
     // The last place in the line, up to before `next`, where it may break; 0 when there is none. A break that
-    // keeps a katakana word whole ("スピードアップ") is taken first; only a word longer than the line is cut.
-    private static int LastBreak(List<Item> line, Item next)
+    // keeps a katakana word whole ("スピードアップ") is taken first; only a word longer than the line is cut,
+    // and not even that when `keepWords`.
+    private static int LastBreak(List<Item> line, Item next, bool keepWords)
     {
         int anyBreak = 0;
         for (int k = line.Count; k > 0; k--)
@@ -142,7 +147,7 @@ public static class TextLayout
             if (!(IsKatakana(before) && IsKatakana(after))) return k;
             if (anyBreak == 0) anyBreak = k;
         }
-        return anyBreak;
+        return keepWords ? 0 : anyBreak;
     }
 
     // Katakana with its long vowel mark: the letters of one loanword (the middle dot between words is not one).

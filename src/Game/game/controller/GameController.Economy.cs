@@ -52,8 +52,14 @@ public sealed partial class GameController
     /// <summary>Writes the save file through the live game state store.</summary>
     private static void SaveGame() => GameMaster._Instance?.Save();
 
-    /// <summary>Coins per second that every time-based reward is built from: level + 20.</summary>
-    public BigInt EarningPerSecCalculation() => new BigInt(GameMaster.level + 20);
+    /// <summary>
+    /// Coins per second that every time-based reward is built from: level + 20, times the town's rate factor
+    /// (<see cref="Towns.RateFactor"/>, 1 in the first town).
+    /// </summary>
+    public BigInt EarningPerSecCalculation() => EarningPerSec(GameMaster.level, TownInPlay());
+
+    /// <summary>The earning rate at <paramref name="level"/> in <paramref name="town"/>.</summary>
+    public static BigInt EarningPerSec(int level, int town) => new BigInt(level + 20) * Towns.RateFactor(town);
 
     /// <summary>Money needed for the next level: level × 2250 + 1500, times the town factor (1 in the first town).</summary>
     public void CalculateNextLevelAmount() => nextLevelAmount = new BigInt(GameMaster.level * 2250 + 1500) * GetTownFactor();

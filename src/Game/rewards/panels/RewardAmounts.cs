@@ -1,5 +1,6 @@
 /// <summary>
-/// The reward sums of the panels, all built on the earning rate (level + 20 coins a second).
+/// The reward sums of the panels, all built on the earning rate (level + 20 coins a second, times the town's
+/// rate factor).
 /// </summary>
 public static class RewardAmounts
 {
@@ -25,8 +26,10 @@ public static class RewardAmounts
         _ => 0,
     };
 
-    /// <summary>The current earning rate, from the live controller (or from the level when there is none yet).</summary>
-    public static BigInt Rate() => GameController._Instance is { } gc ? gc.EarningPerSecCalculation() : new BigInt(GameMaster.level + 20);
+    /// <summary>The current earning rate, from the live controller (or from the saved level and town when there is none yet).</summary>
+    public static BigInt Rate() => GameController._Instance is { } gc
+        ? gc.EarningPerSecCalculation()
+        : GameController.EarningPerSec(GameMaster.level, Towns.OnMap(GameMaster.houseNumber, GameMaster.robedNumbers));
 
     public static string Money(BigInt amount) => GameController.GetMoneyString(amount.ToString());
 }

@@ -68,12 +68,7 @@ public static class Towns
     /// What a load in <paramref name="town"/> is worth against the first town's: ×1 there, then ×4 for each
     /// town on, so the first house of a new town outearns the last replay (×3) of the town before.
     /// </summary>
-    public static BigInt Factor(int town)
-    {
-        var f = new BigInt(1);
-        for (int t = 0; t < town; t++) f = f * new BigInt(FactorStep);
-        return f;
-    }
+    public static BigInt Factor(int town) => Power(FactorStep, town);
 
     public const int FactorStep = 4;
 
@@ -81,12 +76,24 @@ public static class Towns
     /// What upgrades cost in <paramref name="town"/> against the first town: ×3 for each town on, a step less
     /// than the loads' so that the crew keeps growing from town to town, but each purchase still takes minutes.
     /// </summary>
-    public static BigInt PriceFactor(int town)
-    {
-        var f = new BigInt(1);
-        for (int t = 0; t < town; t++) f = f * new BigInt(PriceStep);
-        return f;
-    }
+    public static BigInt PriceFactor(int town) => Power(PriceStep, town);
 
     public const int PriceStep = 3;
+
+    /// <summary>
+    /// What a second of earnings is worth in <paramref name="town"/> against the first town: the earning rate
+    /// behind the offline pay, the level-up, gift and flying bonuses and fast-forward grows by the upgrades'
+    /// step, so a reward buys about what it bought in the first town, while the loads' larger step keeps
+    /// deliveries the main income (×1 in the first town).
+    /// </summary>
+    public static BigInt RateFactor(int town) => Power(RateStep, town);
+
+    public const int RateStep = PriceStep;
+
+    private static BigInt Power(int step, int town)
+    {
+        var f = new BigInt(1);
+        for (int t = 0; t < town; t++) f = f * new BigInt(step);
+        return f;
+    }
 }

@@ -87,8 +87,9 @@ public static class HudLayout
     {
         var button = UiKit.Button(column, name, "", Palette.Card, Palette.CardEdge, Top, new Vector2(0, -y), new Vector2(132, 132), onClick);
         IconBadge(FaceOf(button)!.Transform, icon, Center, new Vector2(0, 4), 92f);
-        // The caption reads as large as the upgrade cards' level line (36): a desktop window is often small.
-        Text(button.Transform, "Caption", caption, CaptionSize, Palette.White, Bottom, new Vector2(0, -30), new Vector2(184, 50), bold: true,
+        // The caption reads as large as the upgrade cards' level line (36): a desktop window is often small. Its box
+        // keeps 10 px off the window's edge; a longer word ("エージェント") draws a little smaller to stay inside it.
+        Text(button.Transform, "Caption", caption, CaptionSize, Palette.White, Bottom, new Vector2(0, -30), new Vector2(164, 50), bold: true,
             outline: Palette.TextShadow);
         var dot = Panel(button.Transform, "Notice", Palette.Danger, TopRight, new Vector2(-12, -12), new Vector2(40, 40), radius: 20f,
             outline: Palette.White, catchPointer: false);

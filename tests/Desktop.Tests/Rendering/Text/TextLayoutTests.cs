@@ -42,6 +42,24 @@ public sealed class TextLayoutTests
         Assert.All(t.LineWidths, w => Assert.True(w <= 300.5f, $"line width {w}"));
     }
 
+    // Auto-size draws a word smaller rather than cut it (a caption of 164 px used to wrap "エージェント" and then
+    // shrink both halves to under half size), keeps wrapping several words at their boundaries, and cuts a word
+    // only when it is wider than the box even at the smallest size.
+    [Theory]
+    [InlineData("エージェント", 30f, 164f, 40f, new[] { "エージェント" }, 0.85f)]
+    [InlineData("Agents", 60f, 164f, 80f, new[] { "Agents" }, 0.9f)]
+    [InlineData("クルーをスピードアップ", 20f, 100f, 400f, new[] { "クルーを", "スピードアップ" }, 0.7f)]
+    [InlineData("steal the big safe", 20f, 100f, 400f, new[] { "steal the", "big safe" }, 1f)]
+    [InlineData("スピードアップ", 40f, 60f, 400f, new[] { "スピード", "アップ" }, TextLayout.MinimumFit)]
+    public void Auto_size_shrinks_a_word_to_fit_its_line_before_it_cuts_it(string text, float size, float width, float height, string[] expected, float fit)
+    {
+        var t = TextLayout.Layout(text, size, Color.White, false, TextAlign.Center, width, height, autoSize: true, Advance);
+        Assert.Equal(expected.Select(e => e.Replace(" ", "")), Lines(t));
+        if (fit >= 1f || fit <= TextLayout.MinimumFit) Assert.Equal(fit, t.Fit, 3);
+        else Assert.InRange(t.Fit, fit, 1f);
+        Assert.All(t.LineWidths, w => Assert.True(w <= width + 0.5f, $"line width {w}"));
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 0f)]
     [InlineData(TextAlign.Center, 40f)]

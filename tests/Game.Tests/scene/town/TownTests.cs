@@ -89,4 +89,44 @@ public class TownTests
         var badge = w.Windows.topPanel!.GetComponentInChildren<MultiplierBadge>()!;
         Assert.Equal("×" + (loadFactor * prestige), badge.label!.Text);
     }
+
+    [Theory]
+    [InlineData(0, 1)]    // the first town pays as it always has
+    [InlineData(1, 3)]    // as upgrades: a reward buys what it bought in the first town
+    [InlineData(2, 9)]
+    public void Time_based_rewards_follow_the_town(int town, int factor)
+    {
+        using var w = LoopWorld.Create(houses: 24, prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8 * town));
+            GameMaster.houseNumber = 8 * town + 1;
+            GameMaster.level = 5;
+            GameMaster.gems = 100;
+        });
+        w.Frame();
+        var f = new BigInt(factor);
+        Assert.Equal(new BigInt(25) * f, w.Game.EarningPerSecCalculation());
+        Assert.Equal(w.Game.EarningPerSecCalculation(), RewardAmounts.Rate());
+
+        BigInt Paid(Action pay)
+        {
+            var before = w.Game.gameMoney;
+            pay();
+            return w.Game.gameMoney - before;
+        }
+
+        w.Game.LevelUp(1);   // level 6: 26 a second, ten seconds for each of six levels
+        Assert.Equal(new BigInt(26 * 10 * 6) * f, Paid(() => w.Windows.levelUpPanel!.GetMoney()));
+
+        w.Windows.ShowFastPanel();
+        var hour = w.Windows.fastForwardPanel!.GetComponentsInChildren<FastForwardBtn>(true).Single(b => b.secs == 3600);
+        Assert.Equal(new BigInt(26 * 3600) * f, Paid(hour.Fast));
+        w.Windows.CloseFastRewardPanel();
+
+        GameMaster.lastSession = w.Clock.Now.AddHours(-3);
+        w.Game.CheckOffline();
+        Assert.True(w.Windows.earningPanel!.GameObject.ActiveSelf);
+        Assert.Equal(new BigInt(26 * 1800 / 15) * f, w.Game.offlineToEarn);
+        Assert.Equal(new BigInt(26 * 1800 / 15) * f, Paid(() => w.Windows.earningPanel!.GetMoney()));
+    }
 }
