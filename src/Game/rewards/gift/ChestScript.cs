@@ -22,9 +22,10 @@ public sealed class ChestScript : Behaviour
     }
 
     /// <summary>
-    /// A random treasure place of the live house where the whole chest shows clear of the screen's edges and of
-    /// every HUD box that takes a press (side buttons, top bar, upgrade cards), so all of it can be tapped; else
-    /// one the camera shows, else any place, or the origin when the house has none.
+    /// A random treasure place of the live house where the chest shows clear of the screen's edges and of the HUD
+    /// boxes that take a press (side buttons, top bar, upgrade cards, offers up now): among the places the camera shows,
+    /// one of those with the least of the chest under the HUD; any place when the camera shows none, or the
+    /// origin when the house has none.
     /// </summary>
     public Vector3 GetPosition()
     {
@@ -33,19 +34,18 @@ public sealed class ChestScript : Behaviour
         if (Camera.Main is { } cam)
         {
             var box = GetComponent<BoxCollider>();
-            if (Pick(places, p => InView(cam, p) && (box is null || ClearOfHud(World, cam, box, p)), out var clear)) return clear;
-            if (Pick(places, p => InView(cam, p), out var seen)) return seen;
+            shown.Clear();
+            int least = int.MaxValue;
+            foreach (var place in places)
+            {
+                if (!InView(cam, place)) continue;
+                int covered = box is null ? 0 : CoveredByHud(World, cam, box, place);
+                if (covered < least) { least = covered; shown.Clear(); }
+                if (covered == least) shown.Add(place);
+            }
+            if (shown.Count > 0) return shown[Rand.Range(0, shown.Count)];
         }
         return places[Rand.Range(0, places.Count)];
-    }
-
-    private bool Pick(List<Vector3> places, Func<Vector3, bool> fits, out Vector3 place)
-    {
-        shown.Clear();
-        foreach (var p in places)
-            if (fits(p)) shown.Add(p);
-        place = shown.Count > 0 ? shown[Rand.Range(0, shown.Count)] : default;
-        return shown.Count > 0;
     }
 
     private readonly List<Vector3> shown = new();
@@ -58,23 +58,31 @@ public sealed class ChestScript : Behaviour
         return p.Z > 0 && p.X >= 0.1f * w && p.X <= 0.9f * w && p.Y >= 0.25f * h && p.Y <= 0.8f * h;
     }
 
+    /// <summary>Whether none of the chest's pressable box stood at <paramref name="place"/> lies off the screen or under the HUD.</summary>
+    public static bool ClearOfHud(World world, Camera cam, BoxCollider box, Vector3 place) => CoveredByHud(world, cam, box, place) == 0;
+
     /// <summary>
-    /// Whether the chest's pressable box stood at <paramref name="place"/> lies on the screen with no HUD element
-    /// that takes a press over any of it: its outline on the screen is probed on a grid.
+    /// How many of the probes on a grid over the chest's box stood at <paramref name="place"/>, as the screen shows
+    /// it, fall off the screen or on a HUD element that takes a press.
     /// </summary>
-    public static bool ClearOfHud(World world, Camera cam, BoxCollider box, Vector3 place)
+    public static int CoveredByHud(World world, Camera cam, BoxCollider box, Vector3 place)
     {
         var (min, max) = ScreenBox(cam, box, place + new Vector3(0, 0.07f, 0));
-        if (min.X < 0 || min.Y < 0 || max.X > cam.PixelWidth || max.Y > cam.PixelHeight) return false;
         const int Steps = 4;
+        int covered = 0;
         for (int i = 0; i <= Steps; i++)
             for (int j = 0; j <= Steps; j++)
             {
                 var at = new Vector2(min.X + (max.X - min.X) * i / Steps, min.Y + (max.Y - min.Y) * j / Steps);
-                if (world.UI.IsPointerOverUI(at)) return false;
+                bool off = at.X < 0 || at.Y < 0 || at.X > cam.PixelWidth || at.Y > cam.PixelHeight;
+                if (off || UnderHud(world, at)) covered++;
             }
-        return true;
+        return covered;
     }
+
+    /// <summary>An element that takes a press lies at <paramref name="screen"/>; the flying bonus, which crosses the screen in passing, does not count.</summary>
+    private static bool UnderHud(World world, Vector2 screen) =>
+        world.UI.Raycast(screen) is { } hit && hit.GetComponentInParent<FlyingObject>() is null;
 
     /// <summary>The screen rectangle that the corners of the chest's box stood at <paramref name="at"/> span.</summary>
     public static (Vector2 Min, Vector2 Max) ScreenBox(Camera cam, BoxCollider box, Vector3 at)
