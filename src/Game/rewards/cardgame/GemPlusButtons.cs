@@ -7,6 +7,8 @@ public sealed class GemPlusButtons : Behaviour
     public Label? gemCountTxt;
     public GameObject? gemPanel;
     public GameObject? questionPanel;
+    /// <summary>The frame that marks the card the player picked.</summary>
+    public GameObject? pickedMark;
     /// <summary>The game this card belongs to.</summary>
     public GemPlusScript? panel;
     /// <summary>The place of the row the card lies on, or is on its way to.</summary>
@@ -19,6 +21,7 @@ public sealed class GemPlusButtons : Behaviour
     {
         Transform.LocalScale = Vector3.One;
         gemCount = _count;
+        pickedMark?.SetActive(false);
         if (gemCountTxt is not null) gemCountTxt.Text = "x" + _count.ToString(CultureInfo.InvariantCulture);
         Face(true);
     }
@@ -37,12 +40,22 @@ public sealed class GemPlusButtons : Behaviour
         Face(false);
     }
 
-    /// <summary>A tap on the card: while the game lets the player choose, it turns over and pays its gems.</summary>
+    /// <summary>How far the picked card rises out of its row.</summary>
+    public const float PickedLift = 36f;
+
+    /// <summary>
+    /// A tap on the card: while the game lets the player choose, it turns over, rises in a gold frame (so the
+    /// player's card stands out when the others turn too) and pays its gems.
+    /// </summary>
     public void ShowGem()
     {
         if (panel is null || !panel.allow) return;
         Face(true);
         Flip();
+        pickedMark?.SetActive(true);
+        move?.Kill(complete: true);
+        var rt = GameObject.RectTransform!;
+        move = rt.TweenAnchoredPosition(new Vector2(rt.AnchoredPosition.X, PickedLift), 0.3f).SetEase(Ease.OutBack);
         GameController._Instance?.AddGem(gemCount);
         panel.Done(gemCount);
     }
@@ -85,6 +98,9 @@ public sealed class GemPlusButtons : Behaviour
 
     /// <summary>True while the card slides between places.</summary>
     public bool Moving => move is { IsActive: true };
+
+    /// <summary>True once the player picked this card in the game under way.</summary>
+    public bool Picked => pickedMark is { ActiveSelf: true };
 
     /// <summary>True while the face (not the back) shows.</summary>
     public bool FaceUp => gemPanel is { ActiveSelf: true };

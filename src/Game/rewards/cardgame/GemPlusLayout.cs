@@ -8,8 +8,8 @@ public static class GemPlusLayout
     public static readonly Vector2 PlayingCard = new(250, 350);
     /// <summary>Where the cards lie in their row, left to right, as they are first dealt (inside the card's body, with room between).</summary>
     public static readonly float[] CardX = [-280f, 0f, 280f];
-
-    /// <summary>Builds the panel under <paramref name="parent"/>; the window manager closes it.</summary>
+    /// <summary>How far the picked card's gold frame reaches out of the card.</summary>
+    public const float PickedFrame = 16f;
 
     /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="close"/> closes it (the "Great!" button and the cross).</summary>
     public static GemPlusScript Build(Transform parent, Action close)
@@ -28,6 +28,7 @@ public static class GemPlusLayout
             new Vector2(420f, 140f), close, Icon.Check);
         game.GreatBtn = great.GameObject;
         great.GameObject.SetActive(false);
+        game.closeBtn = root.Transform.FindDeep("Close")?.GameObject;
         return game;
     }
 
@@ -39,6 +40,12 @@ public static class GemPlusLayout
         script.panel = game;
         script.slot = index;
         button.OnClick.AddListener(script.ShowGem);
+
+        // The gold frame round the card the player picked: it lies under the face and the back, so only its edge shows.
+        var ring = Panel(card.Transform, "Picked", Palette.Gold, Center, Vector2.Zero, PlayingCard + new Vector2(PickedFrame * 2, PickedFrame * 2),
+            radius: 30f + PickedFrame, outline: Palette.GoldDark, catchPointer: false);
+        ring.GameObject.SetActive(false);
+        script.pickedMark = ring.GameObject;
 
         var face = FillPanel(card.Transform, "GemPanel", Color.FromHex("#FFF4FF"), inset: 10f, radius: 24f, catchPointer: false);
         IconBadge(face.Transform, Icon.Gem, Center, new Vector2(0, 45f), 150f);

@@ -13,6 +13,8 @@ public sealed class GemPlusScript : Behaviour
 
     public GameObject? collectBtn;
     public GameObject? GreatBtn;
+    /// <summary>The window's cross: hidden from the deal until the pick, since the game was paid for with a video and closing would give it up.</summary>
+    public GameObject? closeBtn;
     public Label? desc;
     public List<GemPlusButtons> buttons = new();
     /// <summary>The x of each place in the cards' row, left to right; a card always lies on, or slides between, these.</summary>
@@ -35,6 +37,7 @@ public sealed class GemPlusScript : Behaviour
         Swaps = 0;
         collectBtn?.SetActive(true);
         GreatBtn?.SetActive(false);
+        closeBtn?.SetActive(false);
         for (int i = 0; i < buttons.Count; i++)
         {
             // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
@@ -113,6 +116,7 @@ public sealed class GemPlusScript : Behaviour
             desc.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 World.Localization.GetOr("gem_game_won", "You won {0} gems!"), won);
         ParticleManager._Instance?.PlayGemExplode();
+        closeBtn?.SetActive(true);
         if (GreatBtn is null) return;
         GreatBtn.SetActive(true);
         GreatBtn.KillTweens();

@@ -15,10 +15,11 @@ public static class HudLayout
 
         wm.moneyTxt = Counter(top, "Money", Icon.Coin, TopLeft, new Vector2(300, -90), new Vector2(440, 100), "$0");
         wm.gemTxt = Counter(top, "Gems", Icon.Gem, TopRight, new Vector2(-190, -90), new Vector2(280, 100), "0");
-        var badge = Panel(top, "Multiplier", Palette.Video, TopLeft, new Vector2(635, -90), new Vector2(190, 70), radius: 35f,
+        // The multiplier sits midway between the money counter's end and the gem counter's diamond, clear of both.
+        var badge = Panel(top, "Multiplier", Palette.Video, TopLeft, new Vector2(628, -90), new Vector2(164, 70), radius: 35f,
             outline: Palette.White, catchPointer: false);
-        badge.GameObject.AddComponent<MultiplierBadge>().label = Text(badge.Transform, "Value", "×1", 42f, Palette.White, Center,
-            new Vector2(0, 1), new Vector2(176, 60), bold: true, outline: Palette.TextShadow);
+        badge.GameObject.AddComponent<MultiplierBadge>().label = Text(badge.Transform, "Value", "×1", 40f, Palette.White, Center,
+            new Vector2(0, 1), new Vector2(150, 60), bold: true, outline: Palette.TextShadow);
 
         var (holder, fill) = ProgressBar(top, "LevelBar", Top, new Vector2(0, -210), new Vector2(600, 70), Palette.Gold);
         wm.fillerHolder = holder.GameObject;

@@ -43,13 +43,14 @@ public sealed class WorldButton : Behaviour
         houseNumber = firstHouse + Transform.GetSiblingIndex();
         int completions = GameMaster.robedNumbers.Count(n => n == houseNumber);
         // The caption carries its value: the multiplier the house's last run paid.
-        if (prestigeTxt is not null) prestigeTxt.Text += " x" + Math.Max(1, completions).ToString(CultureInfo.InvariantCulture);
+        if (prestigeTxt is not null) prestigeTxt.Text += " ×" + Math.Max(1, completions).ToString(CultureInfo.InvariantCulture);
         if (missionTxt is not null) missionTxt.Text = "<size=140%>" + texts.Get(levelName) + " </size>";
         if (percentTxt is not null) percentTxt.Text = "";
         if (houseImage is not null) houseImage.Color = Color.White;
         tickImage?.SetActive(false);
         lockImage?.SetActive(false);
         prestigeBtn?.GameObject.SetActive(false);
+        prestigeTxt?.GameObject.SetActive(false);
         inProgressImage?.SetActive(false);
         fillerHolder?.SetActive(true);
 
@@ -68,6 +69,7 @@ public sealed class WorldButton : Behaviour
     private void ShowPrestigeOffer(Localization texts)
     {
         prestigeBtn?.GameObject.SetActive(true);
+        prestigeTxt?.GameObject.SetActive(true);
         fillerHolder?.SetActive(false);
         if (multiplyTxt is not null) multiplyTxt.Text = texts.Format("prestigeBtn", (tmpCount + 1).ToString(CultureInfo.InvariantCulture));
     }

@@ -11,8 +11,11 @@ public static class WorldMapLayout
     private static readonly Vector2 BodySize = new(920, 1480);
     private const float NoteHeight = 84f, StripHeight = 110f;
     private const float Picture = 190f;
-    private static readonly Vector2 PlateSize = new(410, 150);
+    /// <summary>The plate under a house's picture: its name, then the progress bar, or the prestige caption over the replay button.</summary>
+    private static readonly Vector2 PlateSize = new(410, 176);
     private static readonly Vector2 ItemSize = new(410, 320);
+    /// <summary>With the developer strip the card is drawn a little smaller, so it stays inside the window as tall as without.</summary>
+    private const float DeveloperScale = 0.94f;
     /// <summary>The landscape is painted at half the canvas resolution; the renderer smooths it up.</summary>
     private const float PaintScale = 0.5f;
 
@@ -26,6 +29,7 @@ public static class WorldMapLayout
         var root = Window(parent, "WorldsPanel", T("map_title", "World map"), cardSize, out var body, () => wm.CloseWorldsPanel(), Palette.Go);
         var panel = root.AddComponent<WorldPanelScript>();
         panel.closeBtn = root.Transform.FindDeep("Close")?.GameObject;
+        if (developer && root.Transform.FindDeep("Card") is { } card) card.LocalScale = new Vector3(DeveloperScale, DeveloperScale, 1f);
         panel.town = at;
         panel.replayTxt = Text(body, "ReplayNote", "", 34f, Palette.Ink, Top, new Vector2(0, -NoteHeight / 2f + 6f), new Vector2(BodySize.X, NoteHeight - 8f),
             bold: true);
@@ -114,13 +118,15 @@ public static class WorldMapLayout
         wb.filler = fill;
         wb.percentTxt = Text(p, "Percent", "", 30f, Palette.Ink, Bottom, new Vector2(150, 30), new Vector2(100, 40), bold: true);
 
+        // While the player must choose: what the house pays now as a caption, and under it one button that says
+        // what a press does (a replay, for a video, at the next multiplier).
+        wb.prestigeTxt = Text(p, "PrestigeCaption", "", 26f, Palette.InkSoft, Bottom, new Vector2(0, 84), new Vector2(PlateSize.X - 40f, 32f),
+            bold: true);
         var offer = Panel(p, "Prestige", Palette.Video, Bottom, new Vector2(0, 34), new Vector2(PlateSize.X - 40f, 56), radius: 28f, catchPointer: false);
         wb.prestigeBtn = offer;
         var play = Panel(offer.Transform, "Video", Color.White, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(42, 42), radius: 0f, catchPointer: false);
         play.Sprite = "video";
-        wb.prestigeTxt = Text(offer.Transform, "Caption", "", 26f, Palette.White, new Vector2(0, 0.5f), new Vector2(135, 1), new Vector2(160, 44),
-            TextAlign.Left, bold: true);
-        wb.multiplyTxt = Text(offer.Transform, "Multiply", "", 30f, Palette.White, new Vector2(1, 0.5f), new Vector2(-95, 1), new Vector2(180, 48),
+        wb.multiplyTxt = Text(offer.Transform, "Multiply", "", 32f, Palette.White, Center, new Vector2(22, 1), new Vector2(PlateSize.X - 140f, 48),
             bold: true, outline: Palette.TextShadow);
     }
 

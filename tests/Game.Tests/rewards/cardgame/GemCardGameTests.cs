@@ -249,5 +249,34 @@ public class GemCardGameTests
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
         Assert.Contains(picked.gemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), game.desc!.Text);
         Assert.NotEqual(w.World.Localization.Get("chooseCard"), game.desc.Text);
+        // The player's card reads at a glance among the three turned: framed and raised, the others not.
+        Assert.Equal(new[] { picked }, game.buttons.Where(b => b.Picked));
+        Assert.All(game.buttons, b => Assert.Equal(b == picked ? GemPlusButtons.PickedLift : 0f,
+            b.GameObject.RectTransform!.AnchoredPosition.Y, 0.5f));
+    }
+
+    [Fact]
+    public void The_window_cannot_be_closed_from_the_deal_until_the_pick_and_a_new_game_comes_unmarked()
+    {
+        var (w, game) = Opened(seed: 5);
+        using var _ = w;
+        var window = game.GameObject;
+        Assert.NotNull(game.closeBtn);
+        Assert.False(game.closeBtn!.ActiveSelf);
+        game.StartGame();
+        RunUntilChoosing(w, game, () => Assert.Null(TopWindow.CloseButton(window)));
+        Assert.Null(TopWindow.CloseButton(window)); // Escape finds no cross to press either
+        Assert.True(window.ActiveSelf);
+
+        CardButton(game.buttons[0]).Click();
+        w.RunSeconds(1f);
+        Assert.NotNull(TopWindow.CloseButton(window));
+        TopWindow.CloseButton(window)!.Click();
+        Assert.False(window.ActiveSelf);
+
+        w.Windows.ShowGemPlusPanel();
+        Assert.False(game.closeBtn.ActiveSelf);
+        Assert.All(game.buttons, b => Assert.False(b.Picked));
+        Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
     }
 }

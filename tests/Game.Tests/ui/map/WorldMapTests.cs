@@ -270,7 +270,7 @@ public class WorldMapTests
 
         Assert.Equal("A replay resets your money to $0 (now $10.01M); loot then pays x2–x3.", note.Text);
         // Each house's caption has its value: the multiplier its last run paid.
-        Assert.Equal(new[] { "Prestige: x2", "Prestige: x1", "Prestige: x1" }, Buttons(w).Select(b => b.prestigeTxt!.Text));
+        Assert.Equal(new[] { "Prestige: ×2", "Prestige: ×1", "Prestige: ×1" }, Buttons(w).Select(b => b.prestigeTxt!.Text));
 
         w.Windows.CloseWorldsPanel();
         GameMaster.houseNumber = 1;
@@ -294,5 +294,29 @@ public class WorldMapTests
         var land = map.Transform.FindDeep("Landscape")!.GameObject.RectTransform!.CanvasRect;
         Assert.True(strip.X >= card.X && strip.XMax <= card.XMax && strip.Y >= card.Y && strip.YMax <= card.YMax, $"strip {strip} out of card {card}");
         Assert.True(strip.YMax <= land.Y || strip.Y >= land.YMax, "the strip lies over the landscape");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_card_with_its_title_fits_the_window_and_the_prestige_caption_sits_apart_from_the_replay_button(bool developer)
+    {
+        using var world = GameTestWorld.Create();
+        var canvas = CanvasRects.Canvas();
+        var wm = canvas.AddComponent<WindowManager>();
+        var houses = HouseLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "content", "houses")).Select(MapHouse.From).ToList();
+        var map = WorldMapLayout.Build(canvas.Transform, wm, houses, developer);
+
+        var window = canvas.RectTransform!.CanvasRect;
+        foreach (var part in new[] { "Card", "Ribbon" })
+            Assert.True(CanvasRects.Inside(CanvasRects.RectOf(map.Transform, part), window), $"{part} {CanvasRects.RectOf(map.Transform, part)} out of {window}");
+        foreach (var plate in map.GetComponentsInChildren<WorldButton>(true).Select(b => b.Transform.FindDeep("Plate")!))
+        {
+            var caption = CanvasRects.RectOf(plate, "PrestigeCaption");
+            var offer = CanvasRects.RectOf(plate, "Prestige");
+            Assert.True(CanvasRects.Apart(caption, offer), "the prestige caption lies on the replay button");
+            Assert.True(CanvasRects.Inside(caption, plate.GameObject.RectTransform!.CanvasRect));
+            Assert.Null(plate.FindDeep("Prestige")!.FindDeep("PrestigeCaption")); // the button says only what it does
+        }
     }
 }
