@@ -96,18 +96,6 @@ internal static class CliProcess
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    /// <summary>Waits until <paramref name="ready"/> holds, for at most <paramref name="seconds"/>.</summary>
-    public static bool WaitFor(Func<bool> ready, double seconds = 30)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (ready()) return true;
-            Thread.Sleep(50);
-        }
-        return ready();
-    }
-
     public static void Tool(string name, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(name, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;

@@ -164,7 +164,7 @@ public sealed class ExitStatusTests : IDisposable
         using var first = CliProcess.Start(["--data-dir", data, "--headless"]);
         try
         {
-            Assert.True(CliProcess.WaitFor(() => CliProcess.GameLoaded(data)), "the first game never started");
+            Assert.True(GameProcess.WaitFor(() => CliProcess.GameLoaded(data)), "the first game never started");
 
             foreach (var command in new[] { new[] { "--headless", "--frames", "5" }, ["save", "import", copy] })
             {
@@ -193,7 +193,7 @@ public sealed class ExitStatusTests : IDisposable
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals as on Linux");
         using var p = CliProcess.Start(["--data-dir", data, "--simulate", "3000000"]);
-        Assert.True(CliProcess.WaitFor(() => CliProcess.GameLoaded(data)), "the simulation never started playing");
+        Assert.True(GameProcess.WaitFor(() => CliProcess.GameLoaded(data)), "the simulation never started playing");
         Thread.Sleep(300); // a few frames into the run
 
         CliProcess.Signal(p, signal);

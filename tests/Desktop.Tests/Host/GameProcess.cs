@@ -39,4 +39,16 @@ internal static class GameProcess
         p.WaitForExit();
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>Waits until <paramref name="ready"/> holds, for at most <paramref name="seconds"/>.</summary>
+    public static bool WaitFor(Func<bool> ready, double seconds = 30)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            if (ready()) return true;
+            Thread.Sleep(50);
+        }
+        return ready();
+    }
 }

@@ -33,7 +33,7 @@ public sealed class PlayerKeysTests
         var window = screen.WaitForWindow("Vondrak", TimeSpan.FromSeconds(60));
         Assert.NotEqual(0, window);
         var log = Path.Combine(data, "Vondrak.log");
-        Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading scene 1"), TimeSpan.FromSeconds(60)), "The game scene never loaded.");
+        Assert.True(GameProcess.WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading scene 1"), 60), "The game scene never loaded.");
         Thread.Sleep(3000); // the house builds and play resumes
         screen.PointAt(window, 270, 300);
         return (screen, game, window);
@@ -94,16 +94,5 @@ public sealed class PlayerKeysTests
         Assert.True(game.ExitCode == 0, string.Concat(output.Result));
         Assert.True(File.GetLastWriteTimeUtc(save) > before, "The quit path did not save.");
         Assert.Equal(0, SaveInspector.Run(save, TextWriter.Null, TextWriter.Null));
-    }
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < until)
-        {
-            if (done()) return true;
-            Thread.Sleep(200);
-        }
-        return false;
     }
 }

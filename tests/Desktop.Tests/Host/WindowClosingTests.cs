@@ -23,7 +23,7 @@ public sealed class WindowClosingTests
         Assert.NotEqual(0, window);
         var save = Path.Combine(data, "Vondrak.dat");
         var log = Path.Combine(data, "Vondrak.log");
-        Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading scene 1"), TimeSpan.FromSeconds(60)), "The game scene never loaded.");
+        Assert.True(GameProcess.WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading scene 1"), 60), "The game scene never loaded.");
         Thread.Sleep(1000);
         var before = File.GetLastWriteTimeUtc(save);
 
@@ -42,16 +42,5 @@ public sealed class WindowClosingTests
         Assert.Contains(lines, l => l.Contains(logged));
         Assert.True(File.GetLastWriteTimeUtc(save) > before, "The quit path did not save.");
         Assert.Equal(0, SaveInspector.Run(save, TextWriter.Null, TextWriter.Null));
-    }
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < until)
-        {
-            if (done()) return true;
-            Thread.Sleep(200);
-        }
-        return false;
     }
 }
