@@ -161,33 +161,34 @@ public class WorldMapTests
     [InlineData(false, -1)]
     public void While_choosing_a_replay_asks_for_the_prestige_video_only_when_one_is_ready(bool ready, int expectedTmp)
     {
-        using var w = LoopWorld.Create(prepare: () =>
-        {
-            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
-            GameMaster.houseNumber = -1;
-        });
-        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
-        w.Frame();
-        ads.isReady = ready;
+        using var w = ChoosingAReplay(ready, out var ads);
 
         Buttons(w)[1].OnLevelPressed();
 
         Assert.Equal(expectedTmp, ads.prestigeTmp);
         Assert.Equal(-1, GameMaster.houseNumber); // nothing moves before the video has paid
     }
+
+    /// <summary>A world on the map choosing a replay (houses 0–2 done, none in play), with a video ready or not.</summary>
+    private static LoopWorld ChoosingAReplay(bool ready, out AdvertisementManager ads)
+    {
+        var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
+            GameMaster.houseNumber = -1;
+        });
+        ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
+        w.Frame();
+        ads.isReady = ready;
+        return w;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_replay_offer_is_lit_exactly_while_a_video_is_ready(bool ready)
     {
-        using var w = LoopWorld.Create(prepare: () =>
-        {
-            GameMaster.robedNumbers.AddRange(new[] { 0, 1, 2 });
-            GameMaster.houseNumber = -1;
-        });
-        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
-        w.Frame();
-        ads.isReady = ready;
+        using var w = ChoosingAReplay(ready, out var ads);
         w.Frame();
 
         var offer = Buttons(w)[0];
