@@ -222,6 +222,29 @@ public class PowerUpTests
     }
 
     [Fact]
+    public void The_chest_and_the_flying_bonus_count_their_clocks_only_while_they_are_away()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var fly = g.Power.flyingObject!;
+        var chest = g.Power.gift!;
+        g.Run(70.3f);
+        Assert.True(chest.ActiveSelf);
+        g.Run(9.7f); // the flying bonus came at 60 s and flies off at 76 s
+        g.Power.GetGift();
+
+        g.Run(55.7f);
+        Assert.False(fly.ActiveSelf);
+        g.Run(0.6f);
+        Assert.True(fly.ActiveSelf, "the flying bonus did not come back 60 s after it had gone");
+        g.Run(13.4f);
+        Assert.False(chest.ActiveSelf);
+        g.Run(0.6f);
+        Assert.True(chest.ActiveSelf, "the chest did not come back 70 s after it was opened");
+    }
+
+    [Fact]
     public void Nothing_is_offered_over_the_opening_and_an_offer_on_screen_goes_with_the_finished_house()
     {
         using var g = new AdGame();
