@@ -245,6 +245,33 @@ public class PowerUpTests
     }
 
     [Fact]
+    public void The_gem_game_button_stays_away_while_its_card_game_is_open_and_comes_back_80_s_after_it_closed()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var gem = g.Power.gemGame!.GameObject;
+        g.Run(80.3f);
+        gem.GetComponent<Button>()!.Click();
+        SlotVideoTests.WatchToTheEnd(g);
+        var game = g.Windows.gemPlusPanel!;
+        Assert.True(game.GameObject.ActiveSelf);
+
+        g.Run(100f);
+        Assert.False(gem.ActiveSelf, "the gem game button came up over its own card game");
+        game.collectBtn!.GetComponent<Button>()!.Click();
+        for (int i = 0; i < 30 * 10 && !game.allow; i++) g.World.Frame(AdGame.Dt);
+        game.buttons[0].GameObject.GetComponent<Button>()!.Click();
+        game.GreatBtn!.GetComponent<Button>()!.Click();
+        Assert.False(game.GameObject.ActiveSelf);
+
+        g.Run(79f); // the button's clock had counted the moment it was up before the press
+        Assert.False(gem.ActiveSelf);
+        g.Run(1f);
+        Assert.True(gem.ActiveSelf);
+    }
+
+    [Fact]
     public void Nothing_is_offered_over_the_opening_and_an_offer_on_screen_goes_with_the_finished_house()
     {
         using var g = new AdGame();
