@@ -180,6 +180,32 @@ public class PowerUpTests
         Assert.False(offer.ActiveSelf);
         Assert.False(g.Power.onPowerUp);
         Assert.InRange(g.Power.tmpTimerPowerupToShow, 0f, 0.5f);
+
+        offer.SetActive(true); // drawn again: it has its ten seconds once more
+        g.Run(9.8f);
+        Assert.True(offer.ActiveSelf);
+        Assert.InRange(drain.filler.FillAmount, 0f, 0.05f);
+        g.Run(0.4f);
+        Assert.False(offer.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_offer_closed_with_its_control_goes_and_the_next_comes_30_s_later()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        g.Run(3f);
+
+        offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Close").Click();
+
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+        g.Run(29.7f);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+        g.Run(0.6f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
     }
 
     [Fact]
