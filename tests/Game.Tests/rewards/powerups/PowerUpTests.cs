@@ -226,6 +226,25 @@ public class PowerUpTests
         Assert.True(g.Power.onPowerUp);
     }
 
+    [Theory]
+    [InlineData("moneyx2")]
+    [InlineData("speedx2")]
+    [InlineData("helpers")]
+    public void Any_boost_that_starts_takes_the_offer_on_screen_away(string mode)
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
+
+        g.Watch(mode);
+
+        Assert.True(Boost(g.Power, mode).running);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+        Assert.True(g.Power.onPowerUp);
+    }
+
     [Fact]
     public void The_chest_the_flying_bonus_and_the_gem_game_button_come_up_on_their_clocks()
     {
