@@ -104,12 +104,7 @@ public sealed class CanvasRenderer : IDisposable
             {
                 if (!PanelCache.Current(kept))
                 {
-                    cache.Redraw(kept, clipView, () =>
-                    {
-                        intoPicture = true;
-                        Visit(t, space, tint, press, pressCentre, parentRoll, parentScale);
-                        intoPicture = false;
-                    });
+                    RedrawPicture(kept, t, space, tint, press, pressCentre, parentRoll, parentScale);
                     SetScissor(clip);
                 }
                 cache.Lay(kept, clipView);
@@ -186,6 +181,16 @@ public sealed class CanvasRenderer : IDisposable
         if (collecting && t is RectTransform) cache.Sign(t, hash, bounds, drawables, cacheable);
         return new Sig(hash, bounds, drawables, cacheable);
     }
+
+    // Draws the subtree into its kept picture. The drawing is handed over as a lambda, so its captures are made
+    // here, for a picture redrawn, and not in every visit of every element.
+    private void RedrawPicture(PanelCache.Entry kept, Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll, Vector2 parentScale)
+        => cache.Redraw(kept, clipView, () =>
+        {
+            intoPicture = true;
+            Visit(t, space, tint, press, pressCentre, parentRoll, parentScale);
+            intoPicture = false;
+        });
 
     private readonly PanelCache cache = new();
     private Rectangle clipView;
