@@ -28,7 +28,7 @@ public static class AtomicFile
                 fs.Write(content);
                 fs.Flush(flushToDisk);
             }
-            File.Move(tmp, path, overwrite: true);
+            FileSwap.Replace(tmp, path);
         }
         catch
         {
