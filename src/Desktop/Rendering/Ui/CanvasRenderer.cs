@@ -49,10 +49,8 @@ public sealed class CanvasRenderer : IDisposable
 
     private void Walk(World world, ViewLayout view)
     {
-        var canvases = world.Scenes.FindObjectsOfType<Canvas>(false);
-        canvases.RemoveAll(IsNotDrawnRoot);
+        var canvases = canvasList.Gather(world);
         if (canvases.Count == 0) return;
-        SortBySortOrder(canvases);
         clip = clipView = new Rectangle(view.X, view.Y, view.Width, view.Height);
         if (collecting) cache.BeginSigning();
         if (!collecting) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
@@ -64,22 +62,7 @@ public sealed class CanvasRenderer : IDisposable
         if (!collecting) Raylib.EndScissorMode();
     }
 
-    // A canvas inside another is drawn as part of it.
-    private static readonly Predicate<Canvas> IsNotDrawnRoot =
-        c => !c.IsActiveAndEnabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
-
-    // Lowest sort order first; canvases of equal order keep the order the scene lists them in. There are only a
-    // handful, so an insertion sort in place beats building a sorted copy every frame.
-    private static void SortBySortOrder(List<Canvas> canvases)
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            int j = i - 1;
-            for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
-            canvases[j + 1] = c;
-        }
-    }
+    private readonly CanvasList canvasList = new();
 
     /// <summary>What a subtree draws, found by the signing walk: a hash of it, the box it fits in, how many things it draws, and whether it may be kept as a picture.</summary>
     private readonly record struct Sig(ulong Hash, Rectangle Bounds, int Drawables, bool Cacheable);
