@@ -94,9 +94,9 @@ public sealed class CanvasRenderer : IDisposable
                 return default;
             }
             roll = parentRoll + OwnRollDegrees(rt);
-            if (g.GetComponent<Canvas>() is null || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
+            var (isCanvas, button, mask) = Parts(g);
+            if (!isCanvas || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
             float drawn = space.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            var button = g.GetComponent<Button>();
             var own = tint;
             if (button is not null && button.Enabled)
             {
@@ -145,7 +145,7 @@ public sealed class CanvasRenderer : IDisposable
                 Rlgl.PopMatrix();
                 turned--;
             }
-            if (g.GetComponent<RectMask>() is { Enabled: true })
+            if (mask is { Enabled: true })
             {
                 VisitMasked(t, box, space, tint, press, pressCentre, roll, scale);
                 return new Sig(hash, bounds, drawables, false);
@@ -163,6 +163,25 @@ public sealed class CanvasRenderer : IDisposable
         }
         if (collecting && t is RectTransform) cache.Sign(t, hash, bounds, drawables, cacheable);
         return new Sig(hash, bounds, drawables, cacheable);
+    }
+
+    // The element's canvas, button and mask (the first of each still there), found in one pass over its components.
+    private static (bool canvas, Button? button, RectMask? mask) Parts(GameObject g)
+    {
+        bool canvas = false;
+        Button? button = null;
+        RectMask? mask = null;
+        foreach (var c in g.Components)
+        {
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas: canvas = true; break;
+                case Button b when button is null: button = b; break;
+                case RectMask m when mask is null: mask = m; break;
+            }
+        }
+        return (canvas, button, mask);
     }
 
     // Draws the subtree into its kept picture. The drawing is handed over as a lambda, so its captures are made
