@@ -28,7 +28,7 @@ public static class AtomicFile
                 fs.Write(content);
                 fs.Flush(flushToDisk);
             }
-            FileSwap.Replace(tmp, path);
+            File.Move(tmp, path, overwrite: true);
         }
         catch
         {
