@@ -345,6 +345,22 @@ public class PowerUpTests
     }
 
     [Fact]
+    public void The_gem_game_button_goes_with_the_finished_house()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(80.3f);
+        var gem = g.Power.gemGame!.GameObject;
+        Assert.True(gem.ActiveSelf);
+
+        GameController._Instance!.NextLevel();
+        g.World.Frame(AdGame.Dt);
+
+        Assert.False(gem.ActiveSelf, "the gem game button stayed over the getaway");
+    }
+
+    [Fact]
     public void Tapping_the_chest_opens_the_gift_panel_and_the_chest_goes()
     {
         using var g = new AdGame();
