@@ -98,7 +98,10 @@ public static class FrameTimeMeasurement
         int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.redrawn - panels0, laid = host.Canvas.PanelPictures.reused - laid0;
         host.CollectTimings = true;
         host.Timings.Reset();
+        SceneStages.Reset();
+        SceneStages.On = SceneStages.Wanted;
         for (int i = 0; i < Samples; i++) Frame();
+        SceneStages.On = false;
         host.CollectTimings = false;
         if (options.Screenshot is { } shot) Frame(Path.GetFullPath(shot));
         // Beside a screenshot asked for go the two pictures compared (NAME.kept.png, NAME.whole.png).
@@ -120,6 +123,7 @@ public static class FrameTimeMeasurement
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
+        if (SceneStages.Wanted) output.WriteLine($"scene, mean split        {SceneStages.Split()} (each stage waits for the driver)");
         output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times in the {host.FramesDrawn} frames since the start, the camera moving in {scene.CameraMovingFrames} of them; panel pictures drawn {panels} times and laid {laid} times in those frames");
         output.WriteLine($"kept against whole       {comparison}");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");

@@ -101,7 +101,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        SceneStages.Begin();
         collector.Collect(world);
+        SceneStages.Mark(SceneStages.Stage.Collect);
         var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
         var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : Vector3.Normalize(sun.Transform.Forward);
         var lightColor = sun is null ? new Vector3(1f, 0.97f, 0.9f) : sun.Color.ToVector3() * sun.Intensity;
@@ -148,11 +150,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shadowPass) sunShadows!.Decide(collector);
         batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
             picture: cached, refillPicture: redrawPicture);
+        SceneStages.Mark(SceneStages.Stage.Batch);
         if (shadowPass)
         {
             timings?.Mark(FramePart.Scene);
             sunShadows!.Draw(batch);
             timings?.Mark(FramePart.Shadows);
+            SceneStages.Mark(SceneStages.Stage.Shadows);
         }
 
         SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP);
@@ -169,6 +173,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             batch.DrawOpaque(litMaterial);
             DrawSkyBehind(view, sky);
+            SceneStages.Mark(SceneStages.Stage.Whole);
             Rlgl.SetMatrixProjection(proj);
             Rlgl.SetMatrixModelView(viewM);
             DrawMoving(ct);
@@ -207,6 +212,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             End3D(shadows);
             Rlgl.EnableColorBlend();
             pic.End();
+            SceneStages.Mark(SceneStages.Stage.Picture);
         }
         if (!pic.BeginFrame())
         {
@@ -220,17 +226,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawMoving(ct);
             return;
         }
+        SceneStages.Mark(SceneStages.Stage.CopyIn);
         var viewProj = CameraMatrices.Mul(proj, viewM);
         if (shadows && movingShadows is { Ready: true } pass)
         {
             pass.Mark(collector.Shapes, viewProj, own, lightDir, collector.CasterMin.Y - 0.5f);
             pass.Draw(own, Rlgl.GetMatrixProjection(), pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
+            SceneStages.Mark(SceneStages.Stage.MovingShadows);
         }
         Begin3D(own, proj, viewM, shadows, movingShadows: true);
         batch.DrawOpaque(litMaterial);
+        SceneStages.Mark(SceneStages.Stage.MovingShapes);
         DrawMoving(ct);
         End3D(shadows);
         if (!pic.EndFrame(view)) log.Warning("The still picture cannot be copied into this window; the scene is drawn whole from the next frame.");
+        SceneStages.Mark(SceneStages.Stage.CopyOut);
     }
 
     private void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, EColor sky, float farClip, bool shadows, Matrix4x4 lightVP)
@@ -276,10 +286,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch.DrawTransparent(litMaterial);
             Rlgl.EnableDepthMask();
         }
+        SceneStages.Mark(SceneStages.Stage.SeeThrough);
         Rlgl.DisableBackfaceCulling();
         DrawContactShadows();
+        SceneStages.Mark(SceneStages.Stage.ContactShadows);
         ParticleDrawing.Draw(collector.Emitters, ct.Right, ct.Up);
         Rlgl.DrawRenderBatchActive();
+        SceneStages.Mark(SceneStages.Stage.Particles);
     }
 
     private static void End3D(bool shadows)
