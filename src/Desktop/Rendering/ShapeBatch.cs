@@ -21,6 +21,8 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>Vertices given to the camera's passes in the last frame.</summary>
     public int VertexCount => opaque.Used + (pictured ? stillOpaque.Used : 0) + seeThrough.Used;
     private bool pictured;
+    /// <summary>Vertices drawn over the still picture in the last frame (all of them where there was none).</summary>
+    public int MovingVertexCount => opaque.Used + seeThrough.Used;
     /// <summary>Vertices given to the sun's pass in the last frame.</summary>
     public int CasterVertexCount => stillCasters.Used + movingCasters.Used;
 
