@@ -86,6 +86,7 @@ public static class FrameTimeMeasurement
         var scene = host.Scene!;
         int moving0 = scene.CameraMovingFrames, pictures0 = scene.StillPictureRedraws;
         var (panels0, laid0) = host.Canvas!.PanelPictures;
+        scene.Culling.ResetCounts();
         for (int i = 0; i < Samples; i++)
         {
             double cpu0 = CpuClock.Now();
@@ -103,6 +104,7 @@ public static class FrameTimeMeasurement
             if (scene.DrewOverPicture) (movingTriangles, shadowTiles) = (scene.MovingTriangles, scene.MovingShadowTiles);
         }
 
+        var (tested, culled) = (scene.Culling.Tested, scene.Culling.Culled);
         int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.redrawn - panels0, laid = host.Canvas.PanelPictures.reused - laid0;
         host.CollectTimings = true;
         host.Timings.Reset();
@@ -127,7 +129,7 @@ public static class FrameTimeMeasurement
 
         double emptyMedian = Median(empty), fullMedian = Median(full);
         output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? $"on (still casters redrawn {stillRedraws} times in {Samples * 2 + Warmup}+ frames)" : "off")}");
-        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles, {movingTriangles} of them drawn over the still picture, {shadowTiles} tiles of {MovingShadowPass.Tile} px of moving shadow), {host.Scene.Collector.Emitters.Count} particle emitters");
+        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles, {movingTriangles} of them drawn over the still picture, {shadowTiles} tiles of {MovingShadowPass.Tile} px of moving shadow; {100.0 * culled / Math.Max(1, tested):0} % of the shapes looked at left out as out of view or behind the picture), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");

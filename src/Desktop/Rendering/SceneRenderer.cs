@@ -24,6 +24,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
     private readonly StillPicture? picture;
+    private readonly ViewCulling culling = new();
+    private float[] keptDepth = [];
     private readonly MovingShadowPass? movingShadows;
 
     private readonly bool frugal;
@@ -36,6 +38,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneCollector Collector => collector;
     /// <summary>Triangles of the shapes drawn in the last frame.</summary>
     public int Triangles => batch.VertexCount / 3;
+    /// <summary>Shapes tested against the view and left out, since the counts were last reset.</summary>
+    public ViewCulling Culling => culling;
     /// <summary>Whether the last frame was drawn over the still picture (not whole).</summary>
     public bool DrewOverPicture { get; private set; }
     /// <summary>Triangles drawn over the still picture in the last frame (all of them where it was drawn whole).</summary>
@@ -151,8 +155,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Where the CPU draws, the sun's map of moving casters is redrawn every other frame: a shadow a frame late is not seen.
         bool shadowPass = shadows && (!frugal || rebase || shadowFrame++ % 2 == 0);
         if (shadowPass) sunShadows!.Decide(collector);
+        culling.SetView(CameraMatrices.Mul(proj, viewM), view, covered);
+        if (!cached || redrawPicture) culling.ForgetDepth();
         batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
-            picture: cached, refillPicture: redrawPicture);
+            picture: cached, refillPicture: redrawPicture, culling: culling);
         SceneStages.Mark(SceneStages.Stage.Batch);
         if (shadowPass)
         {
@@ -165,7 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         float texel = 1f / (sunShadows?.StillMap.Size ?? ShadowMapSize);
         lit.SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP, texel);
         if (cached) litOver!.SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP, texel);
-        if (cached) DrawOverPicture(view, savedProjection, sky, viewM, proj, redrawPicture, shadows, lightDir, ct);
+        if (cached) DrawOverPicture(view, savedProjection, sky, viewM, proj, redrawPicture, shadows, lightDir, ct, covered);
         else
         {
             Begin3D(view, proj, viewM, shadows, movingShadows: true, lit);
@@ -202,7 +208,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // The still picture, drawn again when asked; then its colours copied into the window's game view, darkened
     // where moving shapes shade it, and what moves drawn over it, each pixel tested against the picture's depth.
-    private void DrawOverPicture(ViewLayout view, Matrix4x4 windowPixels, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir, Vondrak.Engine.Transform ct)
+    private void DrawOverPicture(ViewLayout view, Matrix4x4 windowPixels, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir,
+        Vondrak.Engine.Transform ct, IReadOnlyList<Rectangle>? covered)
     {
         var pic = picture!;
         var over = litOver!;
@@ -218,6 +225,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             End3D(shadows);
             Rlgl.EnableColorBlend();
             pic.End();
+            KeepDepth(pic);
             SceneStages.Mark(SceneStages.Stage.Picture);
         }
         if (!pic.CopyToWindow(view))
@@ -236,10 +244,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var viewProj = CameraMatrices.Mul(proj, viewM);
         if (shadows && movingShadows is { Ready: true } pass)
         {
-            pass.Mark(collector.Shapes, viewProj, view, lightDir, collector.CasterMin.Y - 0.5f);
+            pass.Mark(collector.Shapes, viewProj, view, lightDir, collector.CasterMin.Y - 0.5f, covered);
             pass.Draw(view, windowPixels, pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
             SceneStages.Mark(SceneStages.Stage.MovingShadows);
         }
+        // What the interface paints over goes in at the nearest depth: the moving shapes are not shaded there.
+        if (covered is { Count: > 0 }) MaskCovered(view, covered);
         Begin3D(view, proj, viewM, shadows, movingShadows: true, over);
         var origin = new Vector2(view.X, view.WindowHeight - view.Y - view.Height);
         over.BindKeptDepth(pic.DepthTexture, origin);
@@ -249,6 +259,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         batch.DrawOpaque(over.Material);
         SceneStages.Mark(SceneStages.Stage.MovingShapes);
         DrawMoving(ct, over);
+    }
+
+    // The picture's depth, read back once each time it is drawn, lets the next frames leave out the moving shapes
+    // that lie wholly behind it (a thief inside the house under its roof).
+    private void KeepDepth(StillPicture pic)
+    {
+        if (keptDepth.Length < pic.Width * pic.Height) keptDepth = new float[pic.Width * pic.Height];
+        if (GlDirect.ReadDepth(pic.TargetId, pic.Width, pic.Height, keptDepth)) culling.KeepDepth(keptDepth, pic.Width, pic.Height);
     }
 
     // The camera's viewport and matrices with depth testing, and the sun's maps bound for the lit shader.

@@ -107,9 +107,13 @@ internal static class ShaderSources
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec4 base = fragColor * colDiffuse;
             vec3 c = base.rgb * (ambient + lightColor * sun);
-            float rim = pow(1.0 - max(dot(n, normalize(toView)), 0.0), 3.0) * 0.12;
+            // One square root serves the haze's distance and the rim's direction; the cube is multiplied out
+            // (a software renderer's pow is an exp and a log).
+            float dist = length(toView);
+            float edge = 1.0 - max(dot(n, toView) / max(dist, 1e-6), 0.0);
+            float rim = edge * edge * edge * 0.12;
             c += rim * ambientSky;
-            float fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, fog * 0.6);
             finalColor = vec4(c, base.a);
             sunPart = vec4(base.rgb * lightColor * sun * (1.0 - fog * 0.6), ndl);

@@ -31,8 +31,9 @@ public sealed class ShapeBatch : IDisposable
     /// <param name="refillStill">Whether the still casters are gathered again (the sun's map of them is redrawn).</param>
     /// <param name="picture">Whether the still opaque shapes are kept apart for the still picture (not drawn with the moving ones).</param>
     /// <param name="refillPicture">Whether they are gathered again (the picture is redrawn).</param>
+    /// <param name="culling">Leaves out of the camera's buffers the shapes it cannot see (none: every shape is given).</param>
     public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true,
-        bool picture = false, bool refillPicture = false)
+        bool picture = false, bool refillPicture = false, ViewCulling? culling = null)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -47,6 +48,8 @@ public sealed class ShapeBatch : IDisposable
             var s = shapes[order[k]];
             var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
             var seen = k >= drawOrder.Opaque ? seeThrough : !picture || !s.Still ? opaque : refillPicture ? stillOpaque : null;
+            // Drawn over the picture (not into it): what lies wholly behind the picture's depth is left out too.
+            if (seen is not null && culling is not null && culling.Hidden(s.Model, behindPicture: picture && seen != stillOpaque)) seen = null;
             if (seen is not null || lit is not null) Append(s, meshes, eye, lightDir, seen, lit);
         }
         opaque.Upload();

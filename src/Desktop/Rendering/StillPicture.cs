@@ -23,6 +23,7 @@ internal sealed unsafe class StillPicture : IDisposable
     /// <summary>False until drawn after a resize.</summary>
     public bool Valid { get; set; }
     public uint DepthTexture => target.Depth.Id;
+    public uint TargetId => target.Id;
     public uint SunPartTexture => sunPart;
     /// <summary>How many times the picture was drawn.</summary>
     public int Redraws { get; private set; }
