@@ -11,7 +11,7 @@ namespace Vondrak.Desktop;
 /// </summary>
 internal sealed unsafe class MovingShadowPass : IDisposable
 {
-    public const int Tile = 16;
+    public const int Tile = 8;
     private const int DepthSlot = 12, SunSlot = 13, MovingSlot = 14;
     private readonly Shader shader;
     private readonly int locDepth, locSun, locMoving, locInvViewProj, locLightVP, locOrigin, locSize, locTexel;
