@@ -48,8 +48,10 @@ public sealed class ShapeBatch : IDisposable
             var s = shapes[order[k]];
             var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
             var seen = k >= drawOrder.Opaque ? seeThrough : !picture || !s.Still ? opaque : refillPicture ? stillOpaque : null;
-            // Drawn over the picture (not into it): what lies wholly behind the picture's depth is left out too.
-            if (seen is not null && culling is not null && culling.Hidden(s.Model, behindPicture: picture && seen != stillOpaque)) seen = null;
+            // Drawn over the picture (not into it): what lies wholly behind the picture's depth is left out too. The
+            // picture itself outlives this frame's panels, so a panel leaves none of its shapes out.
+            bool intoPicture = seen == stillOpaque;
+            if (seen is not null && culling is not null && culling.Hidden(s.Model, behindPicture: picture && !intoPicture, underPanels: !intoPicture)) seen = null;
             if (seen is not null || lit is not null) Append(s, meshes, eye, lightDir, seen, lit);
         }
         opaque.Upload();

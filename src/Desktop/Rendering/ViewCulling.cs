@@ -79,9 +79,10 @@ public sealed class ViewCulling
 
     /// <summary>
     /// Whether the unit box placed by <paramref name="model"/> (row-vector form) cannot be seen: wholly outside
-    /// the view, or (with <paramref name="behindPicture"/> and a kept depth) wholly behind the still picture.
+    /// the view, wholly under an opaque panel of this frame (with <paramref name="underPanels"/>), or (with
+    /// <paramref name="behindPicture"/> and a kept depth) wholly behind the still picture.
     /// </summary>
-    public bool Hidden(in Matrix4x4 model, bool behindPicture)
+    public bool Hidden(in Matrix4x4 model, bool behindPicture, bool underPanels = true)
     {
         Tested++;
         var c = model.Translation;
@@ -109,7 +110,7 @@ public sealed class ViewCulling
             y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
             z0 = MathF.Min(z0, q.Z / q.W * 0.5f + 0.5f);
         }
-        bool hidden = outside != 0 || (!behindEye && (Covered(x0, y0, x1, y1) || behindPicture && HasDepth && BehindKept(x0, y0, x1, y1, z0)));
+        bool hidden = outside != 0 || (!behindEye && (underPanels && Covered(x0, y0, x1, y1) || behindPicture && HasDepth && BehindKept(x0, y0, x1, y1, z0)));
         if (hidden) Culled++;
         return hidden;
     }

@@ -63,5 +63,7 @@ public sealed class ViewCullingTests
         Assert.True(culling.Hidden(Matrix4x4.CreateTranslation(0, -2.5f, 0), behindPicture: false));
         Assert.False(culling.Hidden(Matrix4x4.CreateTranslation(0, 2.5f, 0), behindPicture: false));
         Assert.False(culling.Hidden(Matrix4x4.CreateTranslation(0, -0.2f, 0), behindPicture: false)); // across the panel's edge
+        // Drawn into the kept picture, which outlives the panel: kept.
+        Assert.False(culling.Hidden(Matrix4x4.CreateTranslation(0, -2.5f, 0), behindPicture: false, underPanels: false));
     }
 }
