@@ -129,7 +129,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
 
         bool pressed = input.GetMouseButtonDown(0);
         bool windowOpen = screen is not null && screen.IsWindowOpen;
-        if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
+        if ((!windowOpen || !complete) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
         AutosaveClock.Tick(time.DeltaTime);
@@ -160,7 +160,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
             var rig = Rig;
             if (rig) rig!.Transform.KillTweens();
         }
-        else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
+        else if (animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
         {
             RestartGame(true);
         }
