@@ -81,7 +81,8 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         else
         {
             if (GameMaster.houseNumber == -1) GameMaster.houseNumber = next;
-            else prestigeMultiplier += GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
+            // Each earlier completion of this house adds one; the next house after a replay starts again from its own.
+            prestigeMultiplier = GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
 
             awayUntil = World.Clock.Now;
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);

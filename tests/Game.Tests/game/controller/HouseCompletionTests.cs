@@ -118,4 +118,23 @@ public class HouseCompletionTests
 
         Assert.Equal(!movesOn, w.Game.complete);
     }
+
+    [Fact]
+    public void The_next_house_after_a_replay_pays_without_the_replay_multiplier()
+    {
+        // House 0, robbed twice, played a third time (×3) while houses 1 and 2 are still to rob.
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.houseNumber = 0; GameMaster.robedNumbers = [0, 0]; });
+        w.Frame();
+        Assert.Equal(3, w.Game.GetPrestigeMultiplier());
+        w.Game.Go(PlayPhase.Playing);
+        GameMaster.robedNumbers.Add(0);
+
+        w.Game.NextLevel();
+        w.RunSeconds(4.1f + GameController.GetawayTapGrace);
+        w.Tap(LoopWorld.SceneSpot);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(1, GameMaster.houseNumber);
+        Assert.Equal(1, w.Game.GetPrestigeMultiplier());
+    }
 }
