@@ -98,6 +98,19 @@ public class HouseCompletionTests
         Assert.Equal(BigInt.Zero, GameController._Instance!.gameMoney);
     }
 
+    [Fact]
+    public void An_upgrade_pressed_while_leaving_for_another_house_buys_nothing_with_the_old_money()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.money = "1000000");
+        w.Frame();
+
+        w.Game.GoToLevel(2);
+        w.Levels.AddSpeed();
+
+        var saved = w.Reload();
+        Assert.Equal(("0", 1), (saved.money, saved.speed));
+    }
+
     [Theory]
     [InlineData(0.2f, false, false)] // straight after the prompt: a click meant for something else
     [InlineData(1.0f, true, false)]  // on an upgrade button, however late
