@@ -125,7 +125,10 @@ public class FrameLoopTests
         w.Game.Cheat_Gem();
         w.Game.Cheat_Money();
         w.Game.Cheat_Speed();
+        w.Game.Cheat_Strength();
+        w.Game.Cheat_Slots();
         w.Game.Cheat_Crew();
+        Assert.Equal((GameMaster.maxStrongSize, 2), (GameMaster.strong, GameMaster.slotCount));
         Assert.Equal(100, GameMaster.gems);
         Assert.Equal("10000000", GameMaster.money);
         Assert.Equal(6, GameMaster.crewCount);
