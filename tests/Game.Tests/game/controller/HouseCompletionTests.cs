@@ -1,3 +1,5 @@
+using Vondrak.Game.Tests.Raid;
+
 namespace Vondrak.Game.Tests.Loop;
 
 public class HouseCompletionTests
@@ -109,6 +111,22 @@ public class HouseCompletionTests
 
         var saved = w.Reload();
         Assert.Equal(("0", 1), (saved.money, saved.speed));
+    }
+
+    [Fact]
+    public void A_floor_change_under_way_when_the_house_is_left_finishes_nothing_of_the_old_house()
+    {
+        // House 1's last floor is empty, so the floor change would go on to finish the house.
+        using var w = RaidWorld.Create(RaidWorld.FixtureHouse(new[] { 5, 0 }, houseNumber: 1), crew: 0, prepare: () => GameMaster.robedNumbers = [0]);
+        w.RunSeconds(0.2f);
+        w.House.StartRoutine(nameof(HouseScript.NextLevel), w.House.NextLevel());
+        w.RunSeconds(0.5f);
+
+        w.Game.GoToLevel(0);
+        w.RunSeconds(0.9f); // past the floor change's wait, before the scene reloads
+
+        Assert.Equal((0, 0), (GameMaster.houseNumber, GameMaster.houseLevel));
+        Assert.Equal([0], GameMaster.robedNumbers);
     }
 
     [Theory]
