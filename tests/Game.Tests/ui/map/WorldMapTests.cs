@@ -121,6 +121,48 @@ public class WorldMapTests
         Assert.True(Shown(thrice.tickImage));
     }
 
+    /// <summary>What a house's card shows: its marks, its offer, its bar, its picture's colour and its texts.</summary>
+    private static string Card(WorldButton b) =>
+        $"{(Shown(b.tickImage) ? "tick " : "")}{(Shown(b.lockImage) ? "lock " : "")}{(Shown(b.inProgressImage) ? "pin " : "")}" +
+        $"{(Shown(b.prestigeTxt?.GameObject) ? "caption " : "")}{(Shown(b.prestigeBtn?.GameObject) ? "replay " : "")}{(Shown(b.fillerHolder) ? "bar " : "")}" +
+        $"{(b.houseImage!.Color == Color.Black ? "dark" : "light")} | {b.missionTxt!.Text.Replace("\n", " / ")} | {b.percentTxt!.Text}";
+
+    [Fact]
+    public void A_card_opened_again_after_its_house_changed_shows_only_its_new_state()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.Add(0);
+            GameMaster.houseNumber = 1;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var cards = Buttons(w);
+        string Name(int i) => $"<size=140%>{w.World.Localization.Get(cards[i].levelName)} </size>";
+        Assert.Equal(new[]
+        {
+            $"tick light | {Name(0)} / <size=90%>Complete! | ",
+            $"pin bar light | {Name(1)} | 0%",
+            $"lock dark | {Name(2)} / Locked | ",
+        }, cards.Select(Card));
+
+        // House 1 is robbed and house 2 is under way; then every house is robbed and one must be chosen.
+        w.Windows.CloseWorldsPanel();
+        (GameMaster.houseNumber, GameMaster.robedNumbers) = (2, [0, 1]);
+        w.Windows.ShowWorldsPanel();
+        Assert.Equal(new[]
+        {
+            $"tick light | {Name(0)} / <size=90%>Complete! | ",
+            $"tick light | {Name(1)} / <size=90%>Complete! | ",
+            $"pin bar light | {Name(2)} | 0%",
+        }, cards.Select(Card));
+
+        w.Windows.CloseWorldsPanel();
+        (GameMaster.houseNumber, GameMaster.robedNumbers) = (-1, [0, 1, 2]);
+        w.Windows.ShowWorldsPanel();
+        Assert.All(cards, c => Assert.Equal($"caption replay light | {Name(Array.IndexOf(cards, c))} | ", Card(c)));
+    }
+
     [Theory]
     [InlineData(1, true)]   // a house in progress: the map can be closed
     [InlineData(-1, false)] // every house robbed: the player must choose
