@@ -67,6 +67,27 @@ public class TownTests
     }
 
     [Theory]
+    [InlineData(true, -1, true, 8)]    // finished, choosing, and a town follows
+    [InlineData(false, -1, false, -1)] // the last town: its note says it is done, with no way on
+    [InlineData(true, 5, false, 5)]    // a house in play: nothing moves
+    public void The_way_on_leads_to_the_next_town_only_from_a_finished_town_with_none_in_play(bool laterTowns, int houseNumber, bool offered, int after)
+    {
+        using var w = LoopWorld.Create(houses: 24, mapTown: MapTown.Of(0, laterTowns, 8), prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8));
+            GameMaster.houseNumber = houseNumber;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var panel = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!;
+        Assert.Equal((houseNumber < 0, offered), (panel.finishedTxt!.GameObject.ActiveInHierarchy, panel.nextTownBtn!.ActiveInHierarchy));
+
+        panel.GoToNextTown();
+        Assert.Equal(after, GameMaster.houseNumber);
+        if (after != houseNumber) Assert.Equal(after, w.Reload().houseNumber);
+    }
+
+    [Theory]
     [InlineData(3, 0, 1, 1, 1)]   // the first town keeps its prices and its pay
     [InlineData(8, 1, 4, 3, 1)]
     [InlineData(9, 1, 4, 3, 2)]   // a replay in the second town: ×2 × 4
