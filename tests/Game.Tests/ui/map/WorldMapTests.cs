@@ -321,6 +321,28 @@ public class WorldMapTests
         Assert.Equal("", note.Text); // in play nothing is about to be reset
     }
 
+    public static TheoryData<int, int[], string> ReplayNotes() => new()
+    {
+        { 0, [0, 1, 2], "A replay resets your money to $0 (now $500); loot then pays x2." },  // one multiplier for all
+        { 0, [0, 0, 0, 1, 1, 1, 2, 2], "A replay resets your money to $0 (now $500); loot then pays x3." }, // the only house left
+        { 0, [0, 0, 0, 1, 1, 1, 2, 2, 2], "" },                                                // nothing left to replay
+        { 1, [.. Enumerable.Range(0, 8).SelectMany(h => new[] { h, h, h }), .. Enumerable.Range(8, 8), 9],
+            "A replay resets your money to $0 (now $500); loot then pays x8–x12." },           // the second town pays ×4
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplayNotes))]
+    public void The_replay_note_names_the_multipliers_the_replays_would_pay(int town, int[] robbed, string note)
+    {
+        using var w = LoopWorld.Create(houses: town == 0 ? 3 : 24, mapTown: town == 0 ? null : MapTown.Of(town, true, 8), prepare: () =>
+        {
+            (GameMaster.houseNumber, GameMaster.robedNumbers, GameMaster.money) = (-1, [.. robbed], "500");
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        Assert.Equal(note, w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.replayTxt!.Text);
+    }
+
     [Fact]
     public void The_developer_strip_of_house_markers_lies_inside_the_card()
     {
