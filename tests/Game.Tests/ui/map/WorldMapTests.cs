@@ -92,6 +92,26 @@ public class WorldMapTests
         Assert.Equal(Color.Black, locked.houseImage!.Color);
     }
 
+    [Theory]
+    [InlineData(false, true, 0, 0f)]   // no house
+    [InlineData(true, false, 30, 0f)]  // a house that has not yet counted its objects
+    [InlineData(true, true, 30, 0.25f)]
+    [InlineData(true, true, 120, 1f)]
+    public void The_share_taken_counts_the_objects_gone_from_every_floor(bool inPlay, bool counted, int gone, float share)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
+        w.Frame();
+        HouseScript? house = null;
+        if (inPlay)
+        {
+            house = CurrentHouse(w, 3, 40);
+            if (!counted) house.allObjectsCount = 0;
+            foreach (var obj in house.house.SelectMany(f => f.subObjects).Reverse().Take(gone)) GameObject.Destroy(obj);
+            w.Frame();
+        }
+        Assert.Equal(share, WorldButton.TakenShare(house));
+    }
+
     [Fact]
     public void While_choosing_each_house_shows_its_stars_and_the_replay_it_would_bring()
     {
