@@ -67,6 +67,23 @@ public class TownTests
     }
 
     [Theory]
+    [InlineData(0, "1")]
+    [InlineData(1, "4")]
+    [InlineData(2, "16")]
+    public void The_map_s_sign_names_its_town_and_what_its_loads_are_worth(int town, string factor)
+    {
+        using var w = LoopWorld.Create(houses: 24, mapTown: MapTown.Of(town, true, 8), prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8 * town));
+            GameMaster.houseNumber = 8 * town;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var sign = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.townTxt!;
+        Assert.Equal($"{w.World.Localization.Get(TownTexts.NameKey(town))} · ×{factor}", sign.Text);
+    }
+
+    [Theory]
     [InlineData(true, -1, true, 8)]    // finished, choosing, and a town follows
     [InlineData(false, -1, false, -1)] // the last town: its note says it is done, with no way on
     [InlineData(true, 5, false, 5)]    // a house in play: nothing moves
