@@ -93,6 +93,16 @@ public class WorldMapTests
     }
 
     [Theory]
+    [InlineData(new[] { 5, 5, 5 }, 2)] // two storeys and the garden
+    [InlineData(new[] { 5, 5 }, 1)]
+    [InlineData(new[] { 5 }, 1)]       // a garden alone still stands as one storey
+    public void A_house_on_the_map_has_as_many_storeys_as_it_has_floors_under_a_roof(int[] floors, int storeys)
+    {
+        var house = MapHouse.From(Raid.RaidWorld.FixtureHouse(floors));
+        Assert.Equal(("house_fixture_name", storeys, 10f), (house.NameKey, house.Storeys, house.Width));
+    }
+
+    [Theory]
     [InlineData(false, true, 0, 0f)]   // no house
     [InlineData(true, false, 30, 0f)]  // a house that has not yet counted its objects
     [InlineData(true, true, 30, 0.25f)]
