@@ -76,14 +76,14 @@ public class WorldMapTests
         w.Frame();
         var house = CurrentHouse(w, 3, 40);
         Assert.Equal(120, house.allObjectsCount);
-        foreach (var obj in house.house.SelectMany(f => f.subObjects).Take(30)) GameObject.Destroy(obj);
+        foreach (var obj in house.house.SelectMany(f => f.subObjects).Take(40)) GameObject.Destroy(obj);
         w.Frame();
 
         w.Windows.ShowWorldsPanel();
 
         var current = Buttons(w)[1];
-        Assert.Equal("25%", current.percentTxt!.Text);
-        Assert.Equal(0.25f, current.filler!.FillAmount, 3);
+        Assert.Equal("33%", current.percentTxt!.Text);
+        Assert.Equal(1f / 3f, current.filler!.FillAmount, 3);
         Assert.True(Shown(current.inProgressImage));
         Assert.True(Shown(current.fillerHolder));
         Assert.False(Shown(current.prestigeBtn?.GameObject));
@@ -103,11 +103,12 @@ public class WorldMapTests
     }
 
     [Theory]
-    [InlineData(false, true, 0, 0f)]   // no house
-    [InlineData(true, false, 30, 0f)]  // a house that has not yet counted its objects
-    [InlineData(true, true, 30, 0.25f)]
-    [InlineData(true, true, 120, 1f)]
-    public void The_share_taken_counts_the_objects_gone_from_every_floor(bool inPlay, bool counted, int gone, float share)
+    [InlineData(false, true, 0, false, 0f)]  // no house
+    [InlineData(true, false, 30, false, 0f)] // a house that has not yet counted its objects
+    [InlineData(true, true, 30, true, 0f)]   // a house already gone
+    [InlineData(true, true, 30, false, 0.25f)]
+    [InlineData(true, true, 120, false, 1f)]
+    public void The_share_taken_counts_the_objects_gone_from_every_floor(bool inPlay, bool counted, int gone, bool left, float share)
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
         w.Frame();
@@ -117,6 +118,7 @@ public class WorldMapTests
             house = CurrentHouse(w, 3, 40);
             if (!counted) house.allObjectsCount = 0;
             foreach (var obj in house.house.SelectMany(f => f.subObjects).Reverse().Take(gone)) GameObject.Destroy(obj);
+            if (left) GameObject.Destroy(house);
             w.Frame();
         }
         Assert.Equal(share, WorldButton.TakenShare(house));
@@ -168,7 +170,7 @@ public class WorldMapTests
         w.Frame();
         w.Windows.ShowWorldsPanel();
         var cards = Buttons(w);
-        string Name(int i) => $"<size=140%>{w.World.Localization.Get(cards[i].levelName)} </size>";
+        string Name(int i) => $"<size=140%>{w.World.Localization.Get($"house_{i}_name")} </size>";
         Assert.Equal(new[]
         {
             $"tick light | {Name(0)} / <size=90%>Complete! | ",
@@ -195,6 +197,7 @@ public class WorldMapTests
 
     [Theory]
     [InlineData(1, true)]   // a house in progress: the map can be closed
+    [InlineData(0, true)]
     [InlineData(-1, false)] // every house robbed: the player must choose
     public void The_close_button_shows_only_while_a_house_is_being_robbed(int houseNumber, bool closable)
     {
@@ -215,13 +218,16 @@ public class WorldMapTests
     public void Tapping_another_house_while_robbing_buzzes_and_the_current_one_closes_the_map()
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
         w.Frame();
+        ads.isReady = true; // a video ready does not make the tap a replay while a house is in play
         w.Windows.ShowWorldsPanel();
         w.World.Audio.History.Clear();
 
         Buttons(w)[2].OnLevelPressed();
         Assert.Contains("wrong", w.World.Audio.History);
         Assert.True(w.Windows.worldsPanel!.ActiveSelf);
+        Assert.Equal(-1, ads.prestigeTmp);
 
         Buttons(w)[0].OnLevelPressed();
         Assert.False(w.Windows.worldsPanel.ActiveSelf);
@@ -353,6 +359,7 @@ public class WorldMapTests
 
     public static TheoryData<int, int[], string> ReplayNotes() => new()
     {
+        { -2, [0, 1, 2], "" },                                                                   // house 0 in play: nothing is about to be reset
         { 0, [0, 1, 2], "A replay resets your money to $0 (now $500); loot then pays x2." },  // one multiplier for all
         { 0, [0, 0, 0, 1, 1, 1, 2, 2], "A replay resets your money to $0 (now $500); loot then pays x3." }, // the only house left
         { 0, [0, 0, 0, 1, 1, 1, 2, 2, 2], "" },                                                // nothing left to replay
@@ -364,9 +371,9 @@ public class WorldMapTests
     [MemberData(nameof(ReplayNotes))]
     public void The_replay_note_names_the_multipliers_the_replays_would_pay(int town, int[] robbed, string note)
     {
-        using var w = LoopWorld.Create(houses: town == 0 ? 3 : 24, mapTown: town == 0 ? null : MapTown.Of(town, true, 8), prepare: () =>
+        using var w = LoopWorld.Create(houses: town <= 0 ? 3 : 24, mapTown: town <= 0 ? null : MapTown.Of(town, true, 8), prepare: () =>
         {
-            (GameMaster.houseNumber, GameMaster.robedNumbers, GameMaster.money) = (-1, [.. robbed], "500");
+            (GameMaster.houseNumber, GameMaster.robedNumbers, GameMaster.money) = (town < 0 ? 0 : -1, [.. robbed], "500");
         });
         w.Frame();
         w.Windows.ShowWorldsPanel();
