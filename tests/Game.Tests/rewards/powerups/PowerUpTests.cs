@@ -129,6 +129,7 @@ public class PowerUpTests
     public void Nothing_is_offered_while_no_video_can_be_shown()
     {
         using var g = new AdGame(PluginSimulatorOptions.Immediate with { AdLoadSeconds = null });
+        g.StartPlay();
         for (int i = 0; i < 200; i++)
         {
             g.Run(1f);
@@ -149,6 +150,7 @@ public class PowerUpTests
             }
             using var again = new AdGame(folder: folder);
             again.UntilReady();
+            again.StartPlay();
             Assert.False(GameMaster.WatchForAD);
             for (int i = 0; i < 100; i++)
             {
