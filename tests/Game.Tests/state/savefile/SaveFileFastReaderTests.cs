@@ -66,4 +66,50 @@ public class SaveFileFastReaderTests
         Assert.Null(SaveFileFastReader.TryRead(shorter));
         Assert.Throws<SaveFileException>(() => SaveFileReader.Read(shorter, "short"));
     }
+
+    private static void Replace(byte[] bytes, string text, string with)
+    {
+        var (from, to) = (System.Text.Encoding.UTF8.GetBytes(text), System.Text.Encoding.UTF8.GetBytes(with));
+        int at = bytes.AsSpan().IndexOf(from);
+        Assert.True(at > 0 && from.Length == to.Length);
+        to.CopyTo(bytes, at);
+    }
+
+    /// <summary>The first integer list's _size: after its member list and the reference to its items.</summary>
+    private static int SizeOfFirstList(byte[] bytes)
+    {
+        var members = SaveFileWriter.listOfInt32.Encoded;
+        return bytes.AsSpan().IndexOf(members) + members.Length + 5;
+    }
+
+    public static TheoryData<string, string> Damage() => new()
+    {
+        { "a key twice", "the key \"Vase\" stands twice in \"library\"" },
+        { "a letter in the money", "the amount \"money\" is not a whole number in decimal digits" },
+        { "more entries than places", "the list \"robedNumbers\" says it holds 9 of 4 entries" },
+        { "a negative count", "the list \"robedNumbers\" says it holds -1 of 4 entries" },
+    };
+
+    /// <summary>Damage that leaves a well-formed stream: the strict reader leaves it, and the decoder names it.</summary>
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Damage_that_still_parses_is_refused_on_both_paths_with_its_reason(string damage, string reason)
+    {
+        var d = SaveSamples.MidGame();
+        d.library = new() { ["Vase"] = 1, ["Vasf"] = 2 };
+        d.money = "987654321987";
+        d.robedNumbers = new List<int>(4) { 7001, 7002, 7003 };
+        var bytes = SaveFileWriter.Write(d);
+        switch (damage)
+        {
+            case "a key twice": Replace(bytes, "Vasf", "Vase"); break;
+            case "a letter in the money": Replace(bytes, "987654321987", "98765432198x"); break;
+            case "more entries than places": BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(SizeOfFirstList(bytes)), 9); break;
+            case "a negative count": BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(SizeOfFirstList(bytes)), -1); break;
+        }
+
+        Assert.Null(SaveFileFastReader.TryRead(bytes));
+        var e = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(bytes, "damaged.dat"));
+        Assert.Equal(reason, e.Reason);
+    }
 }
