@@ -112,4 +112,25 @@ public class SaveFileFastReaderTests
         var e = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(bytes, "damaged.dat"));
         Assert.Equal(reason, e.Reason);
     }
+
+    private static bool IsPrime(int n) => n > 1 && Enumerable.Range(2, (int)Math.Sqrt(n) - 1).All(d => n % d != 0);
+
+    /// <summary>The map's table size is a prime at least as large as its count, as the class library's own dictionary keeps it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(14_591)]
+    [InlineData(14_592)]
+    [InlineData(16_129)]
+    [InlineData(19_321)]
+    public void A_map_of_any_size_is_written_with_a_prime_table_size_and_reads_back(int count)
+    {
+        var d = SaveSamples.MidGame();
+        d.library = Enumerable.Range(0, count).ToDictionary(i => "kind" + i, i => i % 50);
+        var bytes = SaveFileWriter.Write(d);
+        var members = SaveFileWriter.dictionary.Encoded;
+        int hashSize = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(bytes.AsSpan().IndexOf(members) + members.Length + 4 + 5));
+
+        Assert.True(hashSize >= count && IsPrime(hashSize), $"table size {hashSize} for {count} entries");
+        ReadsAsWritten(d);
+    }
 }
