@@ -133,4 +133,52 @@ public class SaveFileFastReaderTests
         Assert.True(hashSize >= count && IsPrime(hashSize), $"table size {hashSize} for {count} entries");
         ReadsAsWritten(d);
     }
+
+    /// <summary>Where the value of the record's member <paramref name="field"/> starts (amounts of under 128 bytes).</summary>
+    private static int OffsetOf(byte[] bytes, string field)
+    {
+        var members = SaveFileWriter.playerData.Encoded;
+        int at = bytes.AsSpan().IndexOf(members) + members.Length;
+        foreach (var f in SaveFields.Table)
+        {
+            if (f.Name == field) return at;
+            at += f.Kind switch
+            {
+                SaveFieldKind.Int32 => 4,
+                SaveFieldKind.Boolean => 1,
+                SaveFieldKind.DateTime => 8,
+                SaveFieldKind.Amount => 1 + 4 + 1 + bytes[at + 5],
+                _ => 5, // a reference
+            };
+        }
+        throw new ArgumentException(field);
+    }
+
+    private static string Outcome(Func<PlayerData> read)
+    {
+        try { return SaveSamples.Dump(read()); }
+        catch (Exception e) { return e.GetType().Name + ": " + e.Message; }
+    }
+
+    /// <summary>Bytes our writer never writes: the strict reader leaves them to the decoder, whose reading (or refusal) stands.</summary>
+    [Theory]
+    [InlineData("a byte after the end")]
+    [InlineData("a boolean of 2")]
+    [InlineData("a date of the fourth kind")]
+    [InlineData("a date past the last day")]
+    public void Bytes_the_writer_never_writes_are_read_as_the_decoder_reads_them(string oddity)
+    {
+        var bytes = SaveFileWriter.Write(SaveSamples.MidGame());
+        int date = OffsetOf(bytes, "x2Money");
+        switch (oddity)
+        {
+            case "a byte after the end": bytes = [.. bytes, 0]; break;
+            case "a boolean of 2": bytes[OffsetOf(bytes, "isLevelUp")] = 2; break;
+            case "a date of the fourth kind": bytes[date + 7] |= 0xC0; break;
+            case "a date past the last day": BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(date), 0x3FFF_FFFF_FFFF_FFFF); break;
+        }
+
+        Assert.Null(SaveFileFastReader.TryRead(bytes));
+        Assert.Equal(Outcome(() => SaveFileReader.ReadWithDecoder(bytes, "odd.dat")), Outcome(() => SaveFileReader.Read(bytes, "odd.dat")));
+    }
 }
