@@ -46,6 +46,24 @@ public class SaveInspectorTests
         Assert.Contains("\"speedMultiplier\": 0.1,", output); // shortest round-trip form, not 0.100000001
     }
 
+    [Fact]
+    public void Multipliers_json_has_no_number_for_print_as_texts()
+    {
+        var data = SaveSamples.MidGame();
+        data.specialThiefs[0].speedMultiplier = float.NaN;
+        data.specialThiefs[0].strenthMultiplier = float.PositiveInfinity;
+        data.specialThiefs[0].earningMultiplier = float.NegativeInfinity;
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-inspect-").FullName, "Vondrak.dat");
+        File.WriteAllBytes(file, SaveFileWriter.Write(data));
+
+        var (status, output, _) = Inspect(file);
+
+        Assert.Equal(0, status);
+        var agent = JsonDocument.Parse(output).RootElement.GetProperty("specialThiefs")[0];
+        Assert.Equal(["NaN", "Infinity", "-Infinity"],
+            new[] { "speedMultiplier", "strenthMultiplier", "earningMultiplier" }.Select(m => agent.GetProperty(m).GetString()));
+    }
+
     [Theory]
     [InlineData("garbage", "it does not begin with a serialization header")]
     [InlineData("another record", "it holds a HighScores record, not a PlayerData record")]
