@@ -114,4 +114,39 @@ public class SaveFileReaderTests
 
         Assert.Equal(reason, e.Reason);
     }
+
+    private static byte[] Root(Action<NrbfWriter> record)
+    {
+        var w = new NrbfWriter();
+        w.Header(1);
+        record(w);
+        w.End();
+        return w.ToArray();
+    }
+
+    public static TheoryData<string, string> NotARecord() => new()
+    {
+        { "an array", "it holds an array, not a PlayerData record" },
+        { "a text", "it holds a BinaryObjectString record, not a PlayerData record" },
+        { "too large", $"it is {SaveFileReader.MaxFileBytes + 1} bytes long, far more than a save" },
+        { "too large a file", $"it is more than {SaveFileReader.MaxFileBytes} bytes long, far more than a save" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotARecord))]
+    public void A_stream_that_holds_no_player_record_is_refused_saying_what_it_holds(string root, string reason)
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-reader-").FullName, "other.dat");
+        var bytes = root switch
+        {
+            "an array" => Root(w => w.Int32Array(1, [1, 2], 2)),
+            "a text" => Root(w => w.ObjectString(1, "PlayerData")),
+            _ => new byte[SaveFileReader.MaxFileBytes + 1],
+        };
+        File.WriteAllBytes(file, bytes);
+
+        var e = Assert.Throws<SaveFileException>(() => root == "too large a file" ? SaveFileReader.ReadFile(file) : SaveFileReader.Read(bytes, file));
+
+        Assert.Equal(reason, e.Reason);
+    }
 }
