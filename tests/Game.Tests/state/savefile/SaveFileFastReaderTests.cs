@@ -41,6 +41,7 @@ public class SaveFileFastReaderTests
     [InlineData(1, 256)]
     [InlineData(0, 256)]
     [InlineData(2, 1000)]
+    [InlineData(40, 40)]
     public void Agent_lists_with_any_number_of_empty_places_read_back(int agents, int capacity)
     {
         var d = SaveSamples.MidGame();
@@ -113,16 +114,14 @@ public class SaveFileFastReaderTests
         Assert.Equal(reason, e.Reason);
     }
 
-    private static bool IsPrime(int n) => n > 1 && Enumerable.Range(2, (int)Math.Sqrt(n) - 1).All(d => n % d != 0);
-
-    /// <summary>The map's table size is a prime at least as large as its count, as the class library's own dictionary keeps it.</summary>
+    /// <summary>The map's table size is the one the class library's own dictionary has for its count.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(14_591)]
-    [InlineData(14_592)]
-    [InlineData(16_129)]
-    [InlineData(19_321)]
-    public void A_map_of_any_size_is_written_with_a_prime_table_size_and_reads_back(int count)
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 7)]
+    [InlineData(14_591, 14_591)]
+    [InlineData(14_592, 17_519)]
+    public void A_map_of_any_size_is_written_with_the_class_librarys_table_size_and_reads_back(int count, int tableSize)
     {
         var d = SaveSamples.MidGame();
         d.library = Enumerable.Range(0, count).ToDictionary(i => "kind" + i, i => i % 50);
@@ -130,7 +129,7 @@ public class SaveFileFastReaderTests
         var members = SaveFileWriter.dictionary.Encoded;
         int hashSize = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(bytes.AsSpan().IndexOf(members) + members.Length + 4 + 5));
 
-        Assert.True(hashSize >= count && IsPrime(hashSize), $"table size {hashSize} for {count} entries");
+        Assert.Equal(tableSize, hashSize);
         ReadsAsWritten(d);
     }
 
@@ -180,5 +179,36 @@ public class SaveFileFastReaderTests
 
         Assert.Null(SaveFileFastReader.TryRead(bytes));
         Assert.Equal(Outcome(() => SaveFileReader.ReadWithDecoder(bytes, "odd.dat")), Outcome(() => SaveFileReader.Read(bytes, "odd.dat")));
+    }
+
+    /// <summary>The empty library's absent pairs keep their id, so the agents after it are numbered as the strict reader expects.</summary>
+    [Fact]
+    public void Hired_agents_after_an_empty_library_read_back()
+    {
+        var d = SaveSamples.Fresh();
+        d.specialThiefs = [new() { crewNumber = 2, speedMultiplier = 1.5f, strenthMultiplier = 1, earningMultiplier = 2, specialPrice = 30 }];
+        ReadsAsWritten(d);
+    }
+
+    /// <summary>The game reuses one buffer for its saves: whatever its size and whatever it held, a record writes the same bytes.</summary>
+    [Fact]
+    public void A_save_written_through_a_buffer_of_any_size_or_reused_has_the_same_bytes()
+    {
+        var d = SaveSamples.MidGame();
+        d.robedNumbers = new List<int>(3000) { 4, 5, 6 };
+        var expected = SaveFileWriter.Write(d);
+        var larger = SaveSamples.MidGame();
+        larger.robedNumbers = Enumerable.Repeat(-1, 3000).ToList();
+        for (int capacity = 16; capacity < 300; capacity++)
+        {
+            var w = new NrbfWriter(capacity);
+            SaveFileWriter.Write(d, w);
+            Assert.Equal(expected, w.ToArray());
+            w.Clear();
+            SaveFileWriter.Write(larger, w);
+            w.Clear();
+            SaveFileWriter.Write(d, w);
+            Assert.Equal(expected, w.ToArray());
+        }
     }
 }

@@ -68,12 +68,14 @@ public class SaveInspectorTests
     [InlineData("garbage", "it does not begin with a serialization header")]
     [InlineData("another record", "it holds a HighScores record, not a PlayerData record")]
     [InlineData("missing", "there is no such file")]
+    [InlineData("folder", "it is a folder")]
     [InlineData("pipe", "it is a pipe, not a plain file")]
     public void An_unreadable_file_prints_one_line_naming_it_and_exits_with_2(string kind, string reason)
     {
         string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-inspect-").FullName, "Vondrak.dat");
         if (kind == "garbage") File.WriteAllText(file, "hello");
         if (kind == "another record") File.WriteAllBytes(file, GameMasterTests.AnotherRecord());
+        if (kind == "folder") Directory.CreateDirectory(file);
         if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
 
         var (status, output, error) = Inspect(file);
