@@ -159,12 +159,23 @@ public class SaveFileFastReaderTests
         catch (Exception e) { return e.GetType().Name + ": " + e.Message; }
     }
 
+    /// <summary>What follows the length in the head of the library's pairs array: the element kind and class.</summary>
+    private static byte[] PairArrayTail()
+    {
+        var w = new NrbfWriter();
+        w.ClassArray(0, 0, SaveFileWriter.KeyValuePair, null);
+        return w.ToArray()[(1 + 4 + 1 + 4 + 4)..];
+    }
+
     /// <summary>Bytes our writer never writes: the strict reader leaves them to the decoder, whose reading (or refusal) stands.</summary>
     [Theory]
     [InlineData("a byte after the end")]
     [InlineData("a boolean of 2")]
     [InlineData("a date of the fourth kind")]
     [InlineData("a date past the last day")]
+    [InlineData("cut inside a text's length")]
+    [InlineData("cut before a boolean")]
+    [InlineData("a library of two billion entries")]
     public void Bytes_the_writer_never_writes_are_read_as_the_decoder_reads_them(string oddity)
     {
         var bytes = SaveFileWriter.Write(SaveSamples.MidGame());
@@ -175,6 +186,16 @@ public class SaveFileFastReaderTests
             case "a boolean of 2": bytes[OffsetOf(bytes, "isLevelUp")] = 2; break;
             case "a date of the fourth kind": bytes[date + 7] |= 0xC0; break;
             case "a date past the last day": BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(date), 0x3FFF_FFFF_FFFF_FFFF); break;
+            case "cut inside a text's length": bytes = bytes[..(OffsetOf(bytes, "money") + 5)]; break;
+            case "cut before a boolean": bytes = bytes[..OffsetOf(bytes, "isLevelUp")]; break;
+            case "a library of two billion entries":
+                // The map's count and its pairs array's length agree, far beyond what the file holds.
+                var members = SaveFileWriter.dictionary.Encoded;
+                int count = bytes.AsSpan().IndexOf(members) + members.Length;
+                int array = bytes.AsSpan().IndexOf(PairArrayTail()) - 4;
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(count), 2_000_000_000);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(array), 2_000_000_000);
+                break;
         }
 
         Assert.Null(SaveFileFastReader.TryRead(bytes));

@@ -129,6 +129,7 @@ public class SaveFileReaderTests
         { "an array", "it holds an array, not a PlayerData record" },
         { "a text", "it holds a BinaryObjectString record, not a PlayerData record" },
         { "too large", $"it is {SaveFileReader.MaxFileBytes + 1} bytes long, far more than a save" },
+        { "at the limit", "it does not begin with a serialization header" },
         { "too large a file", $"it is more than {SaveFileReader.MaxFileBytes} bytes long, far more than a save" },
     };
 
@@ -141,6 +142,7 @@ public class SaveFileReaderTests
         {
             "an array" => Root(w => w.Int32Array(1, [1, 2], 2)),
             "a text" => Root(w => w.ObjectString(1, "PlayerData")),
+            "at the limit" => new byte[SaveFileReader.MaxFileBytes],
             _ => new byte[SaveFileReader.MaxFileBytes + 1],
         };
         File.WriteAllBytes(file, bytes);
