@@ -65,13 +65,12 @@ public sealed class SpecialAgentWindow : Behaviour
         shownGems = GameMaster.gems;
     }
 
-    /// <summary>True when fewer than three agents work for this house and some ticket's price is covered by the gems held.</summary>
+    /// <summary>True when some ticket could be bought now: an unlocked slot is free and the gems held cover its price.</summary>
     public bool CanBuy()
     {
-        GameMaster.specialThiefs ??= new List<SpecialAgent>();
-        if (GameMaster.specialThiefs.Count > SpecialAgentOffer.MaxAgents - 1) return false;
+        int owned = GameMaster.specialThiefs.Count;
         foreach (var t in tickets)
-            if (t.gemCount <= GameMaster.gems) return true;
+            if (SpecialAgentOffer.CanHire(owned, GameMaster.slotCount, GameMaster.gems, t.gemCount)) return true;
         return false;
     }
 

@@ -244,6 +244,29 @@ public class SpecialAgentWindowTests
         Assert.Equal(gems, GameMaster.gems);
     }
 
+    [Theory]
+    [InlineData(0, 0, 10, true)] // the introductory ticket, with exactly its price
+    [InlineData(0, 0, 9, false)]
+    [InlineData(1, 0, 10_000, false)] // every unlocked slot taken: gems alone buy nothing
+    [InlineData(1, 1, 10_000, true)]
+    [InlineData(2, 1, 10_000, false)]
+    [InlineData(2, 2, 10_000, true)]
+    [InlineData(3, 2, 10_000, false)]
+    public void The_agents_mark_shows_only_while_some_ticket_can_be_bought(int owned, int slotCount, int gems, bool mark)
+    {
+        var plain = new SpecialAgent { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 1 };
+        using var w = NewGame(gems: gems, prepare: () =>
+        {
+            GameMaster.slotCount = slotCount;
+            for (int i = 0; i < owned; i++) GameMaster.specialThiefs.Add(plain);
+        });
+        w.Windows.SetGem();
+
+        Assert.Equal(mark, Window(w).CanBuy());
+        Assert.Equal(mark, w.Windows.specialNotif!.ActiveSelf);
+        Assert.Equal(mark, Window(w).tickets.Any(t => t.gemBtn!.Interactable));
+    }
+
     [Fact]
     public void A_bought_agent_is_kept_across_a_restart_and_gone_once_the_house_is_complete()
     {
