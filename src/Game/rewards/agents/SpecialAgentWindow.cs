@@ -74,13 +74,6 @@ public sealed class SpecialAgentWindow : Behaviour
         return false;
     }
 
-    /// <summary>The payout of a "special" video: one more slot open (at most two beyond the first).</summary>
-    public void UnlockSlot()
-    {
-        GameMaster.slotCount = Math.Min(GameMaster.slotCount + 1, SpecialAgentOffer.MaxUnlockedSlots);
-        SetAll();
-    }
-
     /// <summary>Adds the agent to the crew: the roster brings it out of the truck.</summary>
     public void AddNewSpecial(SpecialAgent _sa)
     {

@@ -81,6 +81,13 @@ public class SpecialAgentWindowTests
 
     private static SpecialAgentWindow Window(LoopWorld w) => w.Windows.specialWindow!;
 
+    /// <summary>What a "special" video pays once watched to the end.</summary>
+    private static void SlotVideo()
+    {
+        Assert.True(RewardModes.TryGet("special", out var video));
+        video.Pay(null!);
+    }
+
     private static int[] Prices(LoopWorld w) => Window(w).tickets.Select(t => t.gemCount).ToArray();
 
     [Fact]
@@ -141,7 +148,7 @@ public class SpecialAgentWindowTests
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 15));
         Assert.Equal("x15", intro.gemTxt!.Text);
 
-        window.UnlockSlot();
+        SlotVideo();
         int before = GameMaster.gems;
         intro.gemBtn!.Click();
         Assert.Equal(before - 15, GameMaster.gems);
@@ -159,12 +166,12 @@ public class SpecialAgentWindowTests
         window.tickets[0].BuySpecial();
         Assert.Equal((10_000, 1, 8), (GameMaster.gems, GameMaster.specialThiefs.Count, window.tickets.Count));
 
-        window.UnlockSlot();
+        SlotVideo();
         Assert.Equal(SpecialSlot.Empty, window.slots[1].Model);
         Assert.All(window.tickets, t => Assert.True(t.gemBtn!.Interactable));
 
-        window.UnlockSlot();
-        window.UnlockSlot(); // a third video leaves two unlocked slots
+        SlotVideo();
+        SlotVideo(); // a third video leaves two unlocked slots
         Assert.Equal(2, GameMaster.slotCount);
         Assert.Equal(new[] { SpecialSlot.Occupied, SpecialSlot.Empty, SpecialSlot.Empty }, window.slots.Select(s => s.Model));
     }
