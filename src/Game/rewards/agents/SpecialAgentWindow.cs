@@ -50,7 +50,10 @@ public sealed class SpecialAgentWindow : Behaviour
         tickets.Add(ticket);
     }
 
-    /// <summary>Shows every slot as locked, occupied or empty and refreshes every ticket's price and button.</summary>
+    /// <summary>
+    /// Shows every slot as locked, occupied or empty, refreshes every ticket's price and button, and the gem
+    /// counter with the agents button's mark (a purchase or a slot video changes whether a ticket can be bought).
+    /// </summary>
     public void SetAll()
     {
         var owned = GameMaster.specialThiefs;
@@ -63,6 +66,7 @@ public sealed class SpecialAgentWindow : Behaviour
         foreach (var t in tickets) t.SetTicket();
         pages?.Show(tickets);
         shownGems = GameMaster.gems;
+        IRewardScreen.Current?.SetGem();
     }
 
     /// <summary>True when some ticket could be bought now: an unlocked slot is free and the gems held cover its price.</summary>

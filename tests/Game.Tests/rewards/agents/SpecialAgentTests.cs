@@ -147,8 +147,11 @@ public class SpecialAgentWindowTests
         Assert.Equal(15, intro.gemCount);
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 15));
         Assert.Equal("x15", intro.gemTxt!.Text);
+        // The one unlocked slot is taken: the mark on the agents button goes out, and a slot video lights it again.
+        Assert.False(w.Windows.specialNotif!.ActiveSelf);
 
         SlotVideo();
+        Assert.True(w.Windows.specialNotif.ActiveSelf);
         int before = GameMaster.gems;
         intro.gemBtn!.Click();
         Assert.Equal(before - 15, GameMaster.gems);
