@@ -38,9 +38,7 @@ public sealed class SpecialAgentWindow : Behaviour
     /// <summary>Draws one agent and puts its ticket on offer.</summary>
     public void AddTicket()
     {
-        int heads = GameController._Instance?.specialHeadsSprite.Count ?? 0;
-        if (heads == 0) heads = SpecialHeads.Count;
-        var agent = SpecialAgentOffer.Draw(World.Random, heads, ref isFirst);
+        var agent = SpecialAgentOffer.Draw(World.Random, SpecialHeads.Count, ref isFirst);
         if (ticketsTemplate is null) throw new InvalidOperationException("The special agents window has no ticket template.");
         var ticket = GameObject.Instantiate(ticketsTemplate, ticketParent ?? Transform).GetComponent<SpecialTicket>()
             ?? throw new InvalidOperationException("The special agents ticket template builds no ticket.");

@@ -33,10 +33,11 @@ public class SpecialAgentPriceTests
         var random = new RandomSource(11);
         bool first = true;
         var kinds = new HashSet<SpecialAgentOffer.Kind>();
+        var faces = new HashSet<int>();
         for (int i = 0; i < 600; i++)
         {
             var a = SpecialAgentOffer.Draw(random, 16, ref first);
-            Assert.InRange(a.crewNumber, 0, 15);
+            faces.Add(a.crewNumber);
             var kind = Enum.GetValues<SpecialAgentOffer.Kind>().Where(k => Fits(k, a)).ToList();
             Assert.NotEmpty(kind);
             kinds.UnionWith(kind.Where(k => Strong(k, a)));
@@ -44,6 +45,7 @@ public class SpecialAgentPriceTests
         }
         Assert.False(first);
         Assert.Equal(3, kinds.Count);
+        Assert.Equal(Enumerable.Range(0, 16), faces.Order());
     }
 
     private static bool Fits(SpecialAgentOffer.Kind kind, SpecialAgent a)
