@@ -275,7 +275,10 @@ public class GemCardGameTests
         Assert.False(window.ActiveSelf);
 
         w.Windows.ShowGemPlusPanel();
+        // The next video deals a game to play, not the last one's "Great!" that would close it unplayed.
         Assert.False(game.closeBtn.ActiveSelf);
+        Assert.False(game.GreatBtn!.ActiveSelf);
+        Assert.True(game.collectBtn!.ActiveSelf);
         Assert.All(game.buttons, b => Assert.False(b.Picked));
         Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
     }
