@@ -51,9 +51,7 @@ public sealed class GemPlusScript : Behaviour
     /// <summary>The play button: starts showing, turning and shuffling the cards.</summary>
     public void StartGame()
     {
-        GreatBtn?.SetActive(false);
         collectBtn?.SetActive(false);
-        StopRoutine(GameRoutine);
         StartRoutine(GameRoutine, GameStart());
     }
 
@@ -62,7 +60,7 @@ public sealed class GemPlusScript : Behaviour
 
     public IEnumerator GameStart()
     {
-        foreach (var card in buttons) card.ShowCards();
+        // The cards were dealt face up: the player has two seconds to see where the 20 lies.
         SetDesc("keepInMind");
         yield return new WaitForSeconds(2f);
 
@@ -114,14 +112,18 @@ public sealed class GemPlusScript : Behaviour
         foreach (var card in buttons) card.Reveal();
         if (desc is not null)
             desc.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                World.Localization.GetOr("gem_game_won", "You won {0} gems!"), won);
+                World.Localization.Get("gem_game_won"), won);
         ParticleManager._Instance?.PlayGemExplode();
         closeBtn?.SetActive(true);
-        if (GreatBtn is null) return;
-        GreatBtn.SetActive(true);
-        GreatBtn.KillTweens();
-        GreatBtn.Transform.LocalScale = Vector3.Zero;
-        GreatBtn.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutElastic);
+        if (GreatBtn is { } great) PopUp(great);
+    }
+
+    /// <summary>The "Great!" button springs up from nothing.</summary>
+    private static void PopUp(GameObject button)
+    {
+        button.SetActive(true);
+        button.Transform.LocalScale = Vector3.Zero;
+        button.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutElastic);
     }
 
     private void SetDesc(string key)
