@@ -51,10 +51,9 @@ public sealed class GemPlusButtons : Behaviour
         panel.Done(gemCount);
     }
 
-    /// <summary>After the pick: a card still face down turns over, so the player sees where every prize was.</summary>
+    /// <summary>After the pick: the card turns over, so the player sees where every prize was.</summary>
     public void Reveal()
     {
-        if (FaceUp) return;
         Face(true);
         Flip();
     }
