@@ -100,6 +100,10 @@ public class SpecialAgentWindowTests
         Assert.Equal(8, window.tickets.Count);
         Assert.Equal(10, window.tickets[0].gemCount);
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 10));
+        // Each ticket shows its own agent's multipliers and price.
+        Assert.All(window.tickets, t => Assert.Equal(
+            (SpecialAgentOffer.Factor(t.sa.speedMultiplier), SpecialAgentOffer.Factor(t.sa.strenthMultiplier), SpecialAgentOffer.Factor(t.sa.earningMultiplier), "x" + t.gemCount),
+            (t.speedTxt!.Text, t.strengthTxt!.Text, t.profitTxt!.Text, t.gemTxt!.Text)));
         Assert.Equal(new[] { SpecialSlot.Empty, SpecialSlot.Locked, SpecialSlot.Locked }, window.slots.Select(s => s.Model));
         Assert.True(window.slots[0].questionMark!.ActiveSelf);
         Assert.True(window.slots[1].rewardedLock!.ActiveSelf);
@@ -144,7 +148,10 @@ public class SpecialAgentWindowTests
         Assert.DoesNotContain(bought, window.tickets);
         Assert.Equal(SpecialSlot.Occupied, window.slots[0].Model);
         Assert.Equal(SpecialHeads.Picture(agent.crewNumber), window.slots[0].headSprite!.SpriteAsset);
+        Assert.Equal((true, false, false), (window.slots[0].full!.ActiveSelf, window.slots[0].questionMark!.ActiveSelf, window.slots[0].rewardedLock!.ActiveSelf));
         Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.speedMultiplier), window.slots[0].speedTxt!.Text);
+        Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.strenthMultiplier), window.slots[0].strengthTxt!.Text);
+        Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.earningMultiplier), window.slots[0].profitTxt!.Text);
         // The former introductory ticket now costs the later minimum, and it is charged at that price.
         Assert.Equal(15, intro.gemCount);
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 15));
