@@ -178,8 +178,10 @@ public sealed class SceneManager
 
     public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
+        // Collecting changes no scene, so the roots are walked in place, not through copies.
         var list = new List<T>();
-        foreach (var r in AllRoots()) r.CollectInChildren(list, includeInactive);
+        foreach (var r in active.roots) r.CollectInChildren(list, includeInactive);
+        foreach (var r in persistent.roots) r.CollectInChildren(list, includeInactive);
         return list;
     }
 

@@ -13,7 +13,7 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
 
     public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
@@ -23,8 +23,28 @@ public class Transform : Component
         if (children.Capacity < count) children.Capacity = count;
     }
 
-    /// <summary>Bumped whenever this transform or one above it moves; renderers and caches may key on it.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes whenever this transform or one above it moves; renderers and caches may key on it.</summary>
+    public int Version
+    {
+        get
+        {
+            if (!seen) MarkSeen();
+            return version;
+        }
+    }
+
+    private int version;
+
+    // Whether this transform's version, or that of one below it, has been read since this one last moved. A
+    // transform that is seen has every transform above it seen too, so one not seen has nothing seen below it:
+    // no one holds a version of that subtree that a move has not already changed, and a move need not walk
+    // it. A thief moved many times a frame walks its shapes once, not at every step.
+    private bool seen;
+
+    private void MarkSeen()
+    {
+        for (var t = this; t is not null && !t.seen; t = t.parent) t.seen = true;
+    }
 
     // The world values worked out from the parent chain, kept until the next move of this transform or one above
     // it (a thief's position is read many times a frame by its own scripts, its agent and the physics).
@@ -229,7 +249,10 @@ public class Transform : Component
 
     private void Touch()
     {
-        Version++;
-        foreach (var c in children) c.Touch();
+        version++;
+        if (!seen) return;
+        seen = false;
+        foreach (var c in children)
+            if (c.seen) c.Touch();
     }
 }

@@ -38,7 +38,7 @@ public sealed class ParticleSystem : Behaviour
     public Color EndColor { get; set; } = new(1, 1, 1, 0);
     public int MaxParticles { get; set; } = 200;
 
-    public IReadOnlyList<Particle> Particles => particles;
+    public ListView<Particle> Particles => new(particles);
 
     /// <summary>Starts playing each time the object becomes active, when <see cref="PlayOnAwake"/> is set.</summary>
     public override void OnEnable() { if (PlayOnAwake) Play(); }

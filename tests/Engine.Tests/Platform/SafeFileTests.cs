@@ -72,4 +72,39 @@ public sealed class SafeFileTests
         Assert.Equal(target, new FileInfo(link).LinkTarget);
         Assert.Equal([2, 3], File.ReadAllBytes(target));
     }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a file")]
+    [InlineData("a file held open")]
+    public void A_write_replaces_whatever_file_stood_there_whole_and_leaves_no_temporary(string before)
+    {
+        string folder = Folder(), path = Path.Combine(folder, "Vondrak.dat");
+        if (before != "nothing") File.WriteAllBytes(path, [1, 1, 1, 1]);
+        using var reader = before == "a file held open" ? File.OpenRead(path) : null;
+
+        for (byte i = 2; i < 5; i++) AtomicFile.Write(path, [i, i], flushToDisk: false);
+
+        Assert.Equal([4, 4], File.ReadAllBytes(path));
+        Assert.Equal(["Vondrak.dat"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        if (reader is not null)
+        {
+            // The old file was replaced, not written over: one who had it open still reads it whole.
+            var old = new byte[8];
+            Assert.Equal(4, reader.Read(old));
+            Assert.Equal([1, 1, 1, 1], old[..4]);
+        }
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_stays_and_the_write_fails()
+    {
+        string folder = Folder(), path = Path.Combine(folder, "Vondrak.dat");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, [7], flushToDisk: false));
+
+        Assert.True(Directory.Exists(Path.Combine(path, "inside")));
+        Assert.Equal(["Vondrak.dat"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+    }
 }

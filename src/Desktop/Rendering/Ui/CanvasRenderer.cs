@@ -49,10 +49,8 @@ public sealed class CanvasRenderer : IDisposable
 
     private void Walk(World world, ViewLayout view)
     {
-        var canvases = world.Scenes.FindObjectsOfType<Canvas>(false);
-        canvases.RemoveAll(IsNotDrawnRoot);
+        var canvases = canvasList.Gather(world);
         if (canvases.Count == 0) return;
-        SortBySortOrder(canvases);
         clip = clipView = new Rectangle(view.X, view.Y, view.Width, view.Height);
         if (collecting) cache.BeginSigning();
         if (!collecting) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
@@ -64,22 +62,7 @@ public sealed class CanvasRenderer : IDisposable
         if (!collecting) Raylib.EndScissorMode();
     }
 
-    // A canvas inside another is drawn as part of it.
-    private static readonly Predicate<Canvas> IsNotDrawnRoot =
-        c => !c.IsActiveAndEnabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null;
-
-    // Lowest sort order first; canvases of equal order keep the order the scene lists them in. There are only a
-    // handful, so an insertion sort in place beats building a sorted copy every frame.
-    private static void SortBySortOrder(List<Canvas> canvases)
-    {
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            int j = i - 1;
-            for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
-            canvases[j + 1] = c;
-        }
-    }
+    private readonly CanvasList canvasList = new();
 
     /// <summary>What a subtree draws, found by the signing walk: a hash of it, the box it fits in, how many things it draws, and whether it may be kept as a picture.</summary>
     private readonly record struct Sig(ulong Hash, Rectangle Bounds, int Drawables, bool Cacheable);
@@ -104,21 +87,16 @@ public sealed class CanvasRenderer : IDisposable
             {
                 if (!PanelCache.Current(kept))
                 {
-                    cache.Redraw(kept, clipView, () =>
-                    {
-                        intoPicture = true;
-                        Visit(t, space, tint, press, pressCentre, parentRoll, parentScale);
-                        intoPicture = false;
-                    });
+                    RedrawPicture(kept, t, space, tint, press, pressCentre, parentRoll, parentScale);
                     SetScissor(clip);
                 }
                 cache.Lay(kept, clipView);
                 return default;
             }
             roll = parentRoll + OwnRollDegrees(rt);
-            if (g.GetComponent<Canvas>() is null || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
+            var (isCanvas, button, mask) = Parts(g);
+            if (!isCanvas || t.Parent is RectTransform) scale *= new Vector2(rt.LocalScale.X, rt.LocalScale.Y);
             float drawn = space.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-            var button = g.GetComponent<Button>();
             var own = tint;
             if (button is not null && button.Enabled)
             {
@@ -167,7 +145,7 @@ public sealed class CanvasRenderer : IDisposable
                 Rlgl.PopMatrix();
                 turned--;
             }
-            if (g.GetComponent<RectMask>() is { Enabled: true })
+            if (mask is { Enabled: true })
             {
                 VisitMasked(t, box, space, tint, press, pressCentre, roll, scale);
                 return new Sig(hash, bounds, drawables, false);
@@ -186,6 +164,35 @@ public sealed class CanvasRenderer : IDisposable
         if (collecting && t is RectTransform) cache.Sign(t, hash, bounds, drawables, cacheable);
         return new Sig(hash, bounds, drawables, cacheable);
     }
+
+    // The element's canvas, button and mask (the first of each still there), found in one pass over its components.
+    private static (bool canvas, Button? button, RectMask? mask) Parts(GameObject g)
+    {
+        bool canvas = false;
+        Button? button = null;
+        RectMask? mask = null;
+        foreach (var c in g.Components)
+        {
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas: canvas = true; break;
+                case Button b when button is null: button = b; break;
+                case RectMask m when mask is null: mask = m; break;
+            }
+        }
+        return (canvas, button, mask);
+    }
+
+    // Draws the subtree into its kept picture. The drawing is handed over as a lambda, so its captures are made
+    // here, for a picture redrawn, and not in every visit of every element.
+    private void RedrawPicture(PanelCache.Entry kept, Transform t, CanvasSpace space, EColor tint, float press, Vector2? pressCentre, float parentRoll, Vector2 parentScale)
+        => cache.Redraw(kept, clipView, () =>
+        {
+            intoPicture = true;
+            Visit(t, space, tint, press, pressCentre, parentRoll, parentScale);
+            intoPicture = false;
+        });
 
     private readonly PanelCache cache = new();
     private Rectangle clipView;
