@@ -8,7 +8,7 @@ using System.Collections;
 public sealed class GemPlusScript : Behaviour
 {
     public const string GameRoutine = "GameStart";
-    /// <summary>Gems on the cards, by the order they are dealt; a card beyond the third takes the last count.</summary>
+    /// <summary>Gems on the cards, by the order they are dealt.</summary>
     public static readonly int[] CardGems = [1, 5, 20];
 
     public GameObject? collectBtn;
@@ -23,9 +23,6 @@ public sealed class GemPlusScript : Behaviour
     public bool allow;
     /// <summary>Swaps done in the game under way (for the automatic player and the tests).</summary>
     public int Swaps { get; private set; }
-
-    /// <summary>The gems on the card dealt at <paramref name="index"/>.</summary>
-    public static int GemsFor(int index) => CardGems[Math.Clamp(index, 0, CardGems.Length - 1)];
 
     public override void OnEnable() => Deal();
 
@@ -43,7 +40,7 @@ public sealed class GemPlusScript : Behaviour
             // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
             buttons[i].Transform.KillTweens(complete: true);
             buttons[i].Settle(PlaceX(buttons[i].slot));
-            buttons[i].Set(GemsFor(i));
+            buttons[i].Set(CardGems[i]);
         }
         SetDesc("freeGems");
     }
@@ -90,7 +87,7 @@ public sealed class GemPlusScript : Behaviour
         SetDesc("chooseCard");
     }
 
-    private float PlaceX(int slot) => places.Length == 0 ? 0f : places[Math.Clamp(slot, 0, places.Length - 1)];
+    private float PlaceX(int slot) => places[slot];
 
     /// <summary>Two different cards out of <paramref name="count"/> (the same one twice only when there is a single card).</summary>
     public static (int a, int b) PickPair(RandomSource random, int count)
