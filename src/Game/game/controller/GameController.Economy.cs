@@ -191,8 +191,7 @@ public sealed partial class GameController
 
     private IEnumerator RestartRoutine(bool isRestartGame)
     {
-        var live = _Instance ?? this;
-        live.Go(PlayPhase.Opening);
+        Go(PlayPhase.Opening);
         IPlayScreen.Current?.FadePanel(true);
 
         yield return new WaitForSeconds(1f);

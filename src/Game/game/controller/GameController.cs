@@ -81,7 +81,8 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
         else
         {
             if (GameMaster.houseNumber == -1) GameMaster.houseNumber = next;
-            else prestigeMultiplier += GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
+            // Each earlier completion of this house adds one; the next house after a replay starts again from its own.
+            prestigeMultiplier = GameMaster.robedNumbers.Count(n => n == GameMaster.houseNumber) + 1;
 
             awayUntil = World.Clock.Now;
             var house = GameObject.Instantiate(houses[GameMaster.houseNumber]);
@@ -129,7 +130,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
 
         bool pressed = input.GetMouseButtonDown(0);
         bool windowOpen = screen is not null && screen.IsWindowOpen;
-        if ((!windowOpen || !complete || gameStart) && pressed && !IsPointerOverUIObject())
+        if ((!windowOpen || !complete) && pressed && !IsPointerOverUIObject())
             TapOnScene();
 
         AutosaveClock.Tick(time.DeltaTime);
@@ -160,7 +161,7 @@ public sealed partial class GameController : Behaviour, IPlaySession, IRaid, ICr
             var rig = Rig;
             if (rig) rig!.Transform.KillTweens();
         }
-        else if (complete && animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
+        else if (animExit && !onButton && World.Time.UnscaledTime >= getawayTapFrom)
         {
             RestartGame(true);
         }

@@ -9,22 +9,22 @@ public partial class GameController
 
     /// <summary>
     /// One kind of thief the truck brings out: the routine that brings it (started and stopped by that name),
-    /// its template and roster, how it is dressed, whether it is warped or set at the truck, and the waits:
-    /// before the first, before each, between leaving the truck and going to work, and after each.
+    /// its template and roster, how it is dressed beyond its template, and the waits: before the first, before
+    /// each, between stepping out of the truck and going to work, and after each.
     /// </summary>
     private sealed record CrewCall(string Routine, Func<GameController, Template?> Template, Func<GameController, List<GameObject>> Roster,
-        Action<GameObject, AgentMovement?, int> Dress, bool Warp, float LeadIn, float Before, float Settle, float After);
+        Action<GameObject, AgentMovement, int> Dress, float LeadIn, float Before, float Settle, float After);
 
+    // An ordinary thief works as its template makes it.
     private static readonly CrewCall Ordinary = new(NewRobberRoutine, g => g.thiefTemplate, g => g.thiefs,
-        (_, am, _) => { if (am is not null) { am.speedMultiplier = 1; am.strengthMultiplier = 1; am.earningMultiplier = 1; } },
-        Warp: true, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
+        (_, _, _) => { }, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
 
     private static readonly CrewCall Helpers = new(NewHelperRobberRoutine, g => g.helperThiefTemplate, g => g.helperThiefs,
-        (_, am, _) => { if (am is not null) { am.isHelper = true; am.speedMultiplier = 3; am.strengthMultiplier = 1.5f; am.earningMultiplier = 2; } },
-        Warp: false, LeadIn: 0.5f, Before: 0f, Settle: 0.5f, After: 0f);
+        (_, am, _) => { am.speedMultiplier = 3; am.strengthMultiplier = 1.5f; am.earningMultiplier = 2; },
+        LeadIn: 0.5f, Before: 0f, Settle: 0.5f, After: 0f);
 
     private static readonly CrewCall Specials = new(NewSpecialRobberRoutine, g => g.specialThiefsTemplate, g => g.specialThiefs,
-        DressSpecial, Warp: false, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
+        DressSpecial, LeadIn: 0f, Before: 0.95f, Settle: 0.1f, After: 0.95f);
 
     /// <summary>Every kind of thief the truck brings, each with its own routine.</summary>
     private static readonly CrewCall[] CrewCalls = [Ordinary, Helpers, Specials];
@@ -55,49 +55,41 @@ public partial class GameController
     private IEnumerator BringOrdinary()
     {
         AddNewSpecialRobber();
-        int n = WantedCrew - thiefs.Count;
-        if (n <= 0) yield break;
-        var bring = Bring(Ordinary, 0, n);
-        while (bring.MoveNext()) yield return bring.Current;
+        yield return Bring(Ordinary, 0, WantedCrew - thiefs.Count);
     }
 
     private IEnumerator BringSpecials()
     {
         int live = specialThiefs.Count;
-        int n = GameMaster.specialThiefs.Count - live;
-        if (n == 0) yield break;
-        var bring = Bring(Specials, live, n);
-        while (bring.MoveNext()) yield return bring.Current;
+        yield return Bring(Specials, live, GameMaster.specialThiefs.Count - live);
     }
 
     /// <summary>Brings <paramref name="count"/> thieves of <paramref name="call"/> out of the truck one by one, numbered from <paramref name="first"/>.</summary>
     private IEnumerator Bring(CrewCall call, int first, int count)
     {
+        // A zero wait would still cost a frame: only real waits are made.
         if (call.LeadIn > 0) yield return new WaitForSeconds(call.LeadIn);
         for (int i = first; i < first + count; i++)
         {
             if (call.Before > 0) yield return new WaitForSeconds(call.Before);
             var thief = Spawn(call.Template(this), call.Roster(this));
-            call.Dress(thief, thief.GetComponent<AgentMovement>(), i);
-            if (call.Warp) WarpToTruck(thief);
-            else PlaceAtTruck(thief);
-            yield return new WaitForSeconds(call.Settle);
-            SendToWork(thief);
+            call.Dress(thief, thief.GetComponent<AgentMovement>()!, i);
+            PlaceAtTruck(thief);
+            // A thief out of the truck goes to work even when a new request replaces this run meanwhile.
+            try { yield return new WaitForSeconds(call.Settle); }
+            finally { SendToWork(thief); }
             if (call.After > 0) yield return new WaitForSeconds(call.After);
         }
     }
 
     /// <summary>A special agent walks with its hired speed, strength and earnings, and wears the face of its picture.</summary>
-    private static void DressSpecial(GameObject thief, AgentMovement? am, int i)
+    private static void DressSpecial(GameObject thief, AgentMovement am, int i)
     {
-        if (i >= GameMaster.specialThiefs.Count) return;
+        // The hired list changes only when a house ends or is left, and both stop this run first.
         var record = GameMaster.specialThiefs[i];
-        if (am is not null)
-        {
-            am.speedMultiplier = record.speedMultiplier;
-            am.strengthMultiplier = record.strenthMultiplier;
-            am.earningMultiplier = record.earningMultiplier;
-        }
+        am.speedMultiplier = record.speedMultiplier;
+        am.strengthMultiplier = record.strenthMultiplier;
+        am.earningMultiplier = record.earningMultiplier;
         // Each agent wears the face of its picture, so the player can tell which one walks where.
         AgentFaceModel.Dress(thief, AgentFaces.For(record.crewNumber));
     }
@@ -146,50 +138,44 @@ public partial class GameController
         Boosts?.CheckHelpers();
     }
 
+    // Each thief stops where it is at once: its removal waits for the end of the frame, and in between it would
+    // still walk and deliver.
     private static void RemoveAll(List<GameObject> crew)
     {
         foreach (var t in crew)
         {
             if (!t) continue;
-            var agent = t.GetComponent<NavMeshAgent>();
-            if (agent is not null) agent.Enabled = false;
+            t.GetComponent<NavMeshAgent>()!.Enabled = false;
             GameObject.Destroy(t);
         }
         crew.Clear();
     }
 
-    private Vector3 CarPoint => carPosition ? carPosition!.Transform.Position : Vector3.Zero;
+    private Vector3 CarPoint => ((ICrew)this).TruckPoint;
 
     /// <summary>A new thief of <paramref name="template"/> in <paramref name="into"/>, handed this controller as its crew.</summary>
     private GameObject Spawn(Template? template, List<GameObject> into)
     {
         if (template is null) throw new InvalidOperationException("The game controller has no thief template for this kind of thief.");
         var thief = GameObject.Instantiate(template);
-        if (thief.GetComponent<AgentMovement>() is { } movement) movement.crew = this;
+        thief.GetComponent<AgentMovement>()!.crew = this;
         into.Add(thief);
         return thief;
     }
 
-    private void WarpToTruck(GameObject thief)
-    {
-        var agent = thief.GetComponent<NavMeshAgent>();
-        agent?.Warp(CarPoint);
-        if (agent is not null) agent.Enabled = false;
-    }
-
+    // A thief in the truck's door waits there, its agent off, until it is sent to work.
     private void PlaceAtTruck(GameObject thief)
     {
+        thief.GetComponent<NavMeshAgent>()!.Enabled = false;
         thief.Transform.Position = CarPoint;
-        var agent = thief.GetComponent<NavMeshAgent>();
-        if (agent is not null) agent.Enabled = false;
     }
 
     private static void SendToWork(GameObject thief)
     {
+        // A helper sent away by a floor change while it stood in the door is gone: it takes no object.
         if (!thief) return;
-        var agent = thief.GetComponent<NavMeshAgent>();
-        if (agent is not null) agent.Enabled = true;
-        thief.GetComponent<AgentMovement>()?.NextObj();
+        thief.GetComponent<NavMeshAgent>()!.Enabled = true;
+        thief.GetComponent<AgentMovement>()!.NextObj();
     }
 
     private static void AskForWork(GameObject? thief)

@@ -12,7 +12,6 @@ public sealed class MapButtons : Behaviour
         mark?.SetActive(false);
         lockSprite?.SetActive(false);
         complete?.SetActive(false);
-        if (houseImage is not null) houseImage.Color = Color.White;
         if (houseNumber == GameMaster.houseNumber) mark?.SetActive(true);
         else if (GameMaster.robedNumbers.Contains(houseNumber)) complete?.SetActive(true);
         else

@@ -85,7 +85,7 @@ public sealed class WorldButton : Behaviour
     /// <summary>The share of the house's objects already carried off: the entries of its floors that no longer exist.</summary>
     public static float TakenShare(HouseScript? house)
     {
-        if (house is null || !house || house.allObjectsCount <= 0) return 0f;
+        if (!house || house!.allObjectsCount <= 0) return 0f;
         int removed = 0;
         foreach (var floor in house.house)
             foreach (var obj in floor.subObjects)
@@ -105,7 +105,6 @@ public sealed class WorldButton : Behaviour
         lockImage?.SetActive(true);
         if (houseImage is not null) houseImage.Color = Color.Black;
         fillerHolder?.SetActive(false);
-        if (filler is not null) filler.FillAmount = 0f;
         if (missionTxt is not null) missionTxt.Text += "\n" + texts.Get("locked");
     }
 

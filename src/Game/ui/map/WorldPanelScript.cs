@@ -26,10 +26,12 @@ public sealed class WorldPanelScript : Behaviour
         if (townTxt is not null)
             townTxt.Text = texts.Format("map_town_title", texts.GetOr(TownTexts.NameKey(town.Town), ""), MapTown.FactorText(Towns.Factor(town.Town)).TrimStart('×'));
         if (replayTxt is not null) replayTxt.Text = ReplayNote(town.FirstHouse, town.HouseCount);
-        if (finishedTxt is null) return;
         bool finished = GameMaster.houseNumber < 0 && EveryHouseRobbedOut(town.FirstHouse, town.HouseCount);
-        finishedTxt.Text = texts.GetOr("map_all_done", "Every house robbed three times.\nThe whole town is yours!");
-        (finishedTxt.Transform.Parent?.GameObject ?? finishedTxt.GameObject).SetActive(finished);
+        if (finishedTxt is not null)
+        {
+            finishedTxt.Text = texts.Get("map_all_done");
+            (finishedTxt.Transform.Parent?.GameObject ?? finishedTxt.GameObject).SetActive(finished);
+        }
         bool onward = finished && town.NextTown >= 0;
         nextTownBtn?.SetActive(onward);
         if (onward && nextTownTxt is not null)
@@ -45,7 +47,7 @@ public sealed class WorldPanelScript : Behaviour
     /// </summary>
     public string ReplayNote(int first, int houses)
     {
-        if (GameMaster.houseNumber >= 0 || houses <= 0) return "";
+        if (GameMaster.houseNumber >= 0) return "";
         var robbed = GameMaster.robedNumbers ?? new List<int>();
         var next = Enumerable.Range(first, houses).Select(h => robbed.Count(n => n == h)).Where(c => c < WorldButton.MaxCompletions).Select(c => c + 1).ToList();
         if (next.Count == 0) return "";
@@ -54,9 +56,8 @@ public sealed class WorldPanelScript : Behaviour
         string X(int m) => "x" + (new BigInt(m) * factor).ToString();
         int low = next.Min(), high = next.Max();
         string multiplier = X(low) + (low == high ? "" : "–" + X(high));
-        string money = GameController.GetMoneyString(GameMaster.money ?? "0");
-        return string.Format(CultureInfo.InvariantCulture,
-            World.Localization.GetOr("map_replay_note", "A replay resets your money to $0 (now {0}); loot then pays {1}."), money, multiplier);
+        string money = GameController.GetMoneyString(GameMaster.money);
+        return World.Localization.Format("map_replay_note", money, multiplier);
     }
 
     public static bool EveryHouseRobbedOut(int first, int houses)

@@ -79,11 +79,12 @@ public class EconomyTests
 
     [Theory]
     [InlineData(1, 59, "")]
+    [InlineData(1, 59.9, "")] // part of a second is not counted
     [InlineData(1, 60, "84")]
     [InlineData(1, 1800, "2520")]
     [InlineData(10, 3 * 3600, "3600")]
     [InlineData(1, -600, "")] // the clock was set back
-    public void Offline_earnings(int level, int secondsAway, string pays)
+    public void Offline_earnings(int level, double secondsAway, string pays)
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.level = level);
         w.Frame();

@@ -125,9 +125,12 @@ public class FrameLoopTests
         w.Game.Cheat_Gem();
         w.Game.Cheat_Money();
         w.Game.Cheat_Speed();
+        w.Game.Cheat_Strength();
+        w.Game.Cheat_Slots();
         w.Game.Cheat_Crew();
+        Assert.Equal((GameMaster.maxStrongSize, 2), (GameMaster.strong, GameMaster.slotCount));
         Assert.Equal(100, GameMaster.gems);
-        Assert.Equal("10000000", GameMaster.money);
+        Assert.Equal(("10000000", "10000000"), (GameMaster.money, GameMaster.levelAmount));
         Assert.Equal(6, GameMaster.crewCount);
         Assert.Equal(5f, w.Levels.speed);
         Assert.Equal("Max", w.Windows.speedButton!.priceTxt!.Text);
@@ -135,6 +138,22 @@ public class FrameLoopTests
         w.Windows.CloseLevelUpPanel(false);
         w.Game.Cheat_Level();
         Assert.Equal(11, GameMaster.level);
+    }
+
+    [Fact]
+    public void The_developer_s_every_house_aid_leaves_the_house_and_restarts_on_the_map()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
+        int loadings = 0;
+        w.World.Scenes.Register(0, "Loading", _ => loadings++);
+        w.Frame();
+
+        w.Game.Cheat_AllLevels();
+
+        Assert.True(w.Game.leavingHouse);
+        Assert.Equal(1, loadings);
+        var saved = w.Reload();
+        Assert.Equal((-1, 100), (saved.houseNumber, saved.robedNumbers.Count));
     }
 
     /// <summary>A box in front of the camera, under the middle of the screen.</summary>
@@ -164,7 +183,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_tap_on_the_chest_opens_the_gift_but_not_through_the_interface()
+    public void A_tap_on_the_chest_opens_the_gift_but_not_through_the_interface_nor_by_Space()
     {
         using var w = LoopWorld.Create();
         w.Frame();
@@ -177,6 +196,10 @@ public class FrameLoopTests
         Assert.False(w.Windows.giftPanel!.GameObject.ActiveSelf);
 
         w.Windows.CloseNotifPanel();
+        w.Game.TapByKey(onScene: true); // Space taps the scene but opens no chest
+        w.Frame();
+        Assert.False(w.Windows.giftPanel.GameObject.ActiveSelf);
+
         w.Tap(LoopWorld.SceneSpot);
         Assert.True(w.Windows.giftPanel.GameObject.ActiveSelf);
         _ = powerUps;

@@ -1,3 +1,5 @@
+using Vondrak.Game.Tests.Raid;
+
 namespace Vondrak.Game.Tests.Loop;
 
 public class HouseCompletionTests
@@ -98,6 +100,35 @@ public class HouseCompletionTests
         Assert.Equal(BigInt.Zero, GameController._Instance!.gameMoney);
     }
 
+    [Fact]
+    public void An_upgrade_pressed_while_leaving_for_another_house_buys_nothing_with_the_old_money()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.money = "1000000");
+        w.Frame();
+
+        w.Game.GoToLevel(2);
+        w.Levels.AddSpeed();
+
+        var saved = w.Reload();
+        Assert.Equal(("0", 1), (saved.money, saved.speed));
+    }
+
+    [Fact]
+    public void A_floor_change_under_way_when_the_house_is_left_finishes_nothing_of_the_old_house()
+    {
+        // House 1's last floor is empty, so the floor change would go on to finish the house.
+        using var w = RaidWorld.Create(RaidWorld.FixtureHouse(new[] { 5, 0 }, houseNumber: 1), crew: 0, prepare: () => GameMaster.robedNumbers = [0]);
+        w.RunSeconds(0.2f);
+        w.House.StartRoutine(nameof(HouseScript.NextLevel), w.House.NextLevel());
+        w.RunSeconds(0.5f);
+
+        w.Game.GoToLevel(0);
+        w.RunSeconds(0.9f); // past the floor change's wait, before the scene reloads
+
+        Assert.Equal((0, 0), (GameMaster.houseNumber, GameMaster.houseLevel));
+        Assert.Equal([0], GameMaster.robedNumbers);
+    }
+
     [Theory]
     [InlineData(0.2f, false, false)] // straight after the prompt: a click meant for something else
     [InlineData(1.0f, true, false)]  // on an upgrade button, however late
@@ -117,5 +148,24 @@ public class HouseCompletionTests
         w.Tap(onButton ? LoopWorld.ScreenOf(w.Windows.crewButton!.GameObject) : LoopWorld.SceneSpot);
 
         Assert.Equal(!movesOn, w.Game.complete);
+    }
+
+    [Fact]
+    public void The_next_house_after_a_replay_pays_without_the_replay_multiplier()
+    {
+        // House 0, robbed twice, played a third time (×3) while houses 1 and 2 are still to rob.
+        using var w = LoopWorld.Create(prepare: () => { GameMaster.houseNumber = 0; GameMaster.robedNumbers = [0, 0]; });
+        w.Frame();
+        Assert.Equal(3, w.Game.GetPrestigeMultiplier());
+        w.Game.Go(PlayPhase.Playing);
+        GameMaster.robedNumbers.Add(0);
+
+        w.Game.NextLevel();
+        w.RunSeconds(4.1f + GameController.GetawayTapGrace);
+        w.Tap(LoopWorld.SceneSpot);
+        w.RunSeconds(1.05f);
+
+        Assert.Equal(1, GameMaster.houseNumber);
+        Assert.Equal(1, w.Game.GetPrestigeMultiplier());
     }
 }

@@ -50,6 +50,7 @@ public class ThiefTests
         Assert.Equal(2, GameMaster.robCount);
         var money = BigInt.Parse(GameMaster.money);
         Assert.True(money >= new BigInt(500) && money <= new BigInt(999), $"paid {money}");
+        Assert.Equal(GameMaster.money, GameMaster.levelAmount); // a delivery also fills the level bar
         Assert.Equal(1, GameMaster.library.Values.Sum());
         Assert.True(thief.pick, "the thief did not go for the next object");
         Assert.Same(w.House.house[0].subObjects[2], thief.pickObject);

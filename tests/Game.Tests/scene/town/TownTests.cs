@@ -67,6 +67,59 @@ public class TownTests
     }
 
     [Theory]
+    [InlineData(0, "1")]
+    [InlineData(1, "4")]
+    [InlineData(2, "16")]
+    public void The_map_s_sign_names_its_town_and_what_its_loads_are_worth(int town, string factor)
+    {
+        using var w = LoopWorld.Create(houses: 24, mapTown: MapTown.Of(town, true, 8), prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8 * town));
+            GameMaster.houseNumber = 8 * town;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var sign = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.townTxt!;
+        Assert.Equal($"{w.World.Localization.Get(TownTexts.NameKey(town))} · ×{factor}", sign.Text);
+    }
+
+    [Theory]
+    [InlineData("later towns", -1, true, 8)]  // finished, choosing, and a town follows
+    [InlineData("last town", -1, false, -1)] // its note says it is done, with no way on
+    [InlineData("one map", -1, false, -1)]   // a world built without house files
+    [InlineData("later towns", 0, false, 0)] // a house in play: nothing moves
+    public void The_way_on_leads_to_the_next_town_only_from_a_finished_town_with_none_in_play(string towns, int houseNumber, bool offered, int after)
+    {
+        var map = towns == "one map" ? MapTown.Single(8) : MapTown.Of(0, towns == "later towns", 8);
+        using var w = LoopWorld.Create(houses: 24, mapTown: map, prepare: () =>
+        {
+            GameMaster.robedNumbers.AddRange(Robbed(3, 0, 8));
+            GameMaster.houseNumber = houseNumber;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var panel = w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!;
+        Assert.Equal((houseNumber < 0, offered), (panel.finishedTxt!.GameObject.ActiveInHierarchy, panel.nextTownBtn!.ActiveInHierarchy));
+
+        panel.GoToNextTown();
+        Assert.Equal(after, GameMaster.houseNumber);
+        if (after != houseNumber) Assert.Equal(after, w.Reload().houseNumber);
+        Assert.Equal(after == houseNumber, w.Windows.worldsPanel!.ActiveSelf); // the map closes on the way on
+    }
+
+    [Theory]
+    [InlineData(0, 8, 3, true)]
+    [InlineData(0, 8, 2, false)]
+    [InlineData(8, 8, 3, false)] // the next town's houses are not robbed yet
+    [InlineData(0, 0, 3, false)] // a map with no houses is never done
+    public void A_town_is_robbed_out_when_each_of_its_houses_has_all_its_completions(int first, int houses, int times, bool done)
+    {
+        using var world = GameTestWorld.Create();
+        GameMaster.robedNumbers = Robbed(times, 0, 8);
+        Assert.Equal(done, WorldPanelScript.EveryHouseRobbedOut(first, houses));
+    }
+
+    [Theory]
     [InlineData(3, 0, 1, 1, 1)]   // the first town keeps its prices and its pay
     [InlineData(8, 1, 4, 3, 1)]
     [InlineData(9, 1, 4, 3, 2)]   // a replay in the second town: ×2 × 4

@@ -83,6 +83,29 @@ public class PersistenceTests
         Assert.Equal((RewardAmounts.DailyGems(0), 1), (saved.gems, saved.dateGiftCount));
     }
 
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    [InlineData("focus lost")]
+    public void Leaving_the_game_during_play_writes_the_moment_left_and_an_upgrade_bought_just_before(string how)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
+        w.Frame();
+        w.Game.Go(PlayPhase.Playing);
+        w.Levels.AddSpeed();
+        w.Clock.Advance(TimeSpan.FromSeconds(3)); // before the next autosave
+
+        switch (how)
+        {
+            case "quit": w.World.Application.RunQuit(); break;
+            case "pause": w.World.Application.SetPaused(true); break;
+            default: w.World.Application.SetFocus(false); break;
+        }
+
+        var saved = w.Reload();
+        Assert.Equal((2, w.Clock.Now), (saved.speed, saved.lastSession));
+    }
+
     [Fact]
     public void Closing_the_window_keeps_an_upgrade_bought_just_before()
     {

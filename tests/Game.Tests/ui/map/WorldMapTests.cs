@@ -76,20 +76,52 @@ public class WorldMapTests
         w.Frame();
         var house = CurrentHouse(w, 3, 40);
         Assert.Equal(120, house.allObjectsCount);
-        foreach (var obj in house.house.SelectMany(f => f.subObjects).Take(30)) GameObject.Destroy(obj);
+        foreach (var obj in house.house.SelectMany(f => f.subObjects).Take(40)) GameObject.Destroy(obj);
         w.Frame();
 
         w.Windows.ShowWorldsPanel();
 
         var current = Buttons(w)[1];
-        Assert.Equal("25%", current.percentTxt!.Text);
-        Assert.Equal(0.25f, current.filler!.FillAmount, 3);
+        Assert.Equal("33%", current.percentTxt!.Text);
+        Assert.Equal(1f / 3f, current.filler!.FillAmount, 3);
         Assert.True(Shown(current.inProgressImage));
         Assert.True(Shown(current.fillerHolder));
         Assert.False(Shown(current.prestigeBtn?.GameObject));
         var locked = Buttons(w)[2];
         Assert.True(Shown(locked.lockImage));
         Assert.Equal(Color.Black, locked.houseImage!.Color);
+    }
+
+    [Theory]
+    [InlineData(new[] { 5, 5, 5 }, 2)] // two storeys and the garden
+    [InlineData(new[] { 5, 5 }, 1)]
+    [InlineData(new[] { 5 }, 1)]       // a garden alone still stands as one storey
+    public void A_house_on_the_map_has_as_many_storeys_as_it_has_floors_under_a_roof(int[] floors, int storeys)
+    {
+        var house = MapHouse.From(Raid.RaidWorld.FixtureHouse(floors));
+        Assert.Equal(("house_fixture_name", storeys, 10f), (house.NameKey, house.Storeys, house.Width));
+    }
+
+    [Theory]
+    [InlineData(false, true, 0, false, 0f)]  // no house
+    [InlineData(true, false, 30, false, 0f)] // a house that has not yet counted its objects
+    [InlineData(true, true, 30, true, 0f)]   // a house already gone
+    [InlineData(true, true, 30, false, 0.25f)]
+    [InlineData(true, true, 120, false, 1f)]
+    public void The_share_taken_counts_the_objects_gone_from_every_floor(bool inPlay, bool counted, int gone, bool left, float share)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 1);
+        w.Frame();
+        HouseScript? house = null;
+        if (inPlay)
+        {
+            house = CurrentHouse(w, 3, 40);
+            if (!counted) house.allObjectsCount = 0;
+            foreach (var obj in house.house.SelectMany(f => f.subObjects).Reverse().Take(gone)) GameObject.Destroy(obj);
+            if (left) GameObject.Destroy(house);
+            w.Frame();
+        }
+        Assert.Equal(share, WorldButton.TakenShare(house));
     }
 
     [Fact]
@@ -121,8 +153,51 @@ public class WorldMapTests
         Assert.True(Shown(thrice.tickImage));
     }
 
+    /// <summary>What a house's card shows: its marks, its offer, its bar, its picture's colour and its texts.</summary>
+    private static string Card(WorldButton b) =>
+        $"{(Shown(b.tickImage) ? "tick " : "")}{(Shown(b.lockImage) ? "lock " : "")}{(Shown(b.inProgressImage) ? "pin " : "")}" +
+        $"{(Shown(b.prestigeTxt?.GameObject) ? "caption " : "")}{(Shown(b.prestigeBtn?.GameObject) ? "replay " : "")}{(Shown(b.fillerHolder) ? "bar " : "")}" +
+        $"{(b.houseImage!.Color == Color.Black ? "dark" : "light")} | {b.missionTxt!.Text.Replace("\n", " / ")} | {b.percentTxt!.Text}";
+
+    [Fact]
+    public void A_card_opened_again_after_its_house_changed_shows_only_its_new_state()
+    {
+        using var w = LoopWorld.Create(prepare: () =>
+        {
+            GameMaster.robedNumbers.Add(0);
+            GameMaster.houseNumber = 1;
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        var cards = Buttons(w);
+        string Name(int i) => $"<size=140%>{w.World.Localization.Get($"house_{i}_name")} </size>";
+        Assert.Equal(new[]
+        {
+            $"tick light | {Name(0)} / <size=90%>Complete! | ",
+            $"pin bar light | {Name(1)} | 0%",
+            $"lock dark | {Name(2)} / Locked | ",
+        }, cards.Select(Card));
+
+        // House 1 is robbed and house 2 is under way; then every house is robbed and one must be chosen.
+        w.Windows.CloseWorldsPanel();
+        (GameMaster.houseNumber, GameMaster.robedNumbers) = (2, [0, 1]);
+        w.Windows.ShowWorldsPanel();
+        Assert.Equal(new[]
+        {
+            $"tick light | {Name(0)} / <size=90%>Complete! | ",
+            $"tick light | {Name(1)} / <size=90%>Complete! | ",
+            $"pin bar light | {Name(2)} | 0%",
+        }, cards.Select(Card));
+
+        w.Windows.CloseWorldsPanel();
+        (GameMaster.houseNumber, GameMaster.robedNumbers) = (-1, [0, 1, 2]);
+        w.Windows.ShowWorldsPanel();
+        Assert.All(cards, c => Assert.Equal($"caption replay light | {Name(Array.IndexOf(cards, c))} | ", Card(c)));
+    }
+
     [Theory]
     [InlineData(1, true)]   // a house in progress: the map can be closed
+    [InlineData(0, true)]
     [InlineData(-1, false)] // every house robbed: the player must choose
     public void The_close_button_shows_only_while_a_house_is_being_robbed(int houseNumber, bool closable)
     {
@@ -143,13 +218,16 @@ public class WorldMapTests
     public void Tapping_another_house_while_robbing_buzzes_and_the_current_one_closes_the_map()
     {
         using var w = LoopWorld.Create(prepare: () => GameMaster.houseNumber = 0);
+        var ads = new GameObject("Ads").AddComponent<AdvertisementManager>();
         w.Frame();
+        ads.isReady = true; // a video ready does not make the tap a replay while a house is in play
         w.Windows.ShowWorldsPanel();
         w.World.Audio.History.Clear();
 
         Buttons(w)[2].OnLevelPressed();
         Assert.Contains("wrong", w.World.Audio.History);
         Assert.True(w.Windows.worldsPanel!.ActiveSelf);
+        Assert.Equal(-1, ads.prestigeTmp);
 
         Buttons(w)[0].OnLevelPressed();
         Assert.False(w.Windows.worldsPanel.ActiveSelf);
@@ -277,6 +355,29 @@ public class WorldMapTests
         GameMaster.houseNumber = 1;
         w.Windows.ShowWorldsPanel();
         Assert.Equal("", note.Text); // in play nothing is about to be reset
+    }
+
+    public static TheoryData<int, int[], string> ReplayNotes() => new()
+    {
+        { -2, [0, 1, 2], "" },                                                                   // house 0 in play: nothing is about to be reset
+        { 0, [0, 1, 2], "A replay resets your money to $0 (now $500); loot then pays x2." },  // one multiplier for all
+        { 0, [0, 0, 0, 1, 1, 1, 2, 2], "A replay resets your money to $0 (now $500); loot then pays x3." }, // the only house left
+        { 0, [0, 0, 0, 1, 1, 1, 2, 2, 2], "" },                                                // nothing left to replay
+        { 1, [.. Enumerable.Range(0, 8).SelectMany(h => new[] { h, h, h }), .. Enumerable.Range(8, 8), 9],
+            "A replay resets your money to $0 (now $500); loot then pays x8–x12." },           // the second town pays ×4
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplayNotes))]
+    public void The_replay_note_names_the_multipliers_the_replays_would_pay(int town, int[] robbed, string note)
+    {
+        using var w = LoopWorld.Create(houses: town <= 0 ? 3 : 24, mapTown: town <= 0 ? null : MapTown.Of(town, true, 8), prepare: () =>
+        {
+            (GameMaster.houseNumber, GameMaster.robedNumbers, GameMaster.money) = (town < 0 ? 0 : -1, [.. robbed], "500");
+        });
+        w.Frame();
+        w.Windows.ShowWorldsPanel();
+        Assert.Equal(note, w.Windows.worldsPanel!.GetComponent<WorldPanelScript>()!.replayTxt!.Text);
     }
 
     [Fact]
