@@ -5,6 +5,7 @@
 # for a minute; VONDRAK_MEASURE_SIZE=1080x1920 measures in a window (and a virtual screen) of that size;
 # --screenshot NAME.png keeps a picture of the measured scene, with NAME.kept.png and NAME.whole.png beside it
 # (the same moment drawn from the kept pictures and drawn whole, which the run compares pixel by pixel).
+# VONDRAK_SCENE_SPLIT=1 also prints the scene's time per stage (each stage waits for the driver), on the clock and in processor time.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null

@@ -79,26 +79,39 @@ public static class FrameTimeMeasurement
         var empty = new List<double>(Samples);
         var full = new List<double>(Samples);
         var sw = new Stopwatch();
+        double emptyCpu = 0, fullCpu = 0;
+        int movingTriangles = 0, shadowTiles = 0;
         int maxCarrying = 0;
         for (int i = 0; i < Warmup; i++) EmptyFrame();
         var scene = host.Scene!;
         int moving0 = scene.CameraMovingFrames, pictures0 = scene.StillPictureRedraws;
         var (panels0, laid0) = host.Canvas!.PanelPictures;
+        scene.Culling.ResetCounts();
         for (int i = 0; i < Samples; i++)
         {
+            double cpu0 = CpuClock.Now();
             sw.Restart();
             EmptyFrame();
             empty.Add(sw.Elapsed.TotalMilliseconds);
+            double cpu1 = CpuClock.Now();
             sw.Restart();
             Frame();
             full.Add(sw.Elapsed.TotalMilliseconds);
+            double cpu2 = CpuClock.Now();
+            emptyCpu += cpu1 - cpu0;
+            fullCpu += cpu2 - cpu1;
             maxCarrying = Math.Max(maxCarrying, Walkers(world).carrying);
+            if (scene.DrewOverPicture) (movingTriangles, shadowTiles) = (scene.MovingTriangles, scene.MovingShadowTiles);
         }
 
+        var (tested, culled) = (scene.Culling.Tested, scene.Culling.Culled);
         int cameraMoved = scene.CameraMovingFrames - moving0, pictures = scene.StillPictureRedraws - pictures0, panels = host.Canvas.PanelPictures.redrawn - panels0, laid = host.Canvas.PanelPictures.reused - laid0;
         host.CollectTimings = true;
         host.Timings.Reset();
+        SceneStages.Reset();
+        SceneStages.On = SceneStages.Wanted;
         for (int i = 0; i < Samples; i++) Frame();
+        SceneStages.On = false;
         host.CollectTimings = false;
         if (options.Screenshot is { } shot) Frame(Path.GetFullPath(shot));
         // Beside a screenshot asked for go the two pictures compared (NAME.kept.png, NAME.whole.png).
@@ -116,10 +129,16 @@ public static class FrameTimeMeasurement
 
         double emptyMedian = Median(empty), fullMedian = Median(full);
         output.WriteLine($"window                   {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, anti-aliasing {(GraphicsSettings.Antialiasing ? "4x" : "off")}, sun shadows {(host.Scene!.ShadowsEnabled ? $"on (still casters redrawn {stillRedraws} times in {Samples * 2 + Warmup}+ frames)" : "off")}");
-        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles), {host.Scene.Collector.Emitters.Count} particle emitters");
+        output.WriteLine($"scene                    {thieves} thieves (up to {maxCarrying} carrying at once), {host.Scene.Collector.Shapes.Count} shapes ({host.Scene.Triangles} triangles, {movingTriangles} of them drawn over the still picture, {shadowTiles} tiles of {MovingShadowPass.Tile} px of moving shadow; {100.0 * culled / Math.Max(1, tested):0} % of the shapes looked at left out as out of view or behind the picture), {host.Scene.Collector.Emitters.Count} particle emitters");
         output.WriteLine($"empty frame, median      {emptyMedian:0.00} ms");
         output.WriteLine($"full scene, median       {fullMedian:0.00} ms ({1000 / fullMedian:0} frames/s), p95 {Percentile(full, 0.95):0.00} ms, p99 {Percentile(full, 0.99):0.00} ms: {fullMedian / emptyMedian:0.0} x the empty frame");
         output.WriteLine($"full scene, mean split   {split}");
+        if (CpuClock.Available) output.WriteLine($"processor time, mean     empty frame {emptyCpu / Samples:0.00} ms, full scene {fullCpu / Samples:0.00} ms: {fullCpu / emptyCpu:0.0} x (all threads, the renderer's among them)");
+        if (SceneStages.Wanted)
+        {
+            output.WriteLine($"scene, mean split        {SceneStages.Split()} (each stage waits for the driver)");
+            output.WriteLine($"scene, processor time    {SceneStages.CpuSplit()}");
+        }
         output.WriteLine($"still picture            redrawn in {pictures} of the {Samples} full frames timed (camera moving in {cameraMoved}, drawn whole then); {pictureRedraws} times in the {host.FramesDrawn} frames since the start, the camera moving in {scene.CameraMovingFrames} of them; panel pictures drawn {panels} times and laid {laid} times in those frames");
         output.WriteLine($"kept against whole       {comparison}");
         output.WriteLine($"load average             {loadBefore} before, {loadAfter} after");

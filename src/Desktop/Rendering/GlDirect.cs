@@ -18,6 +18,10 @@ internal static unsafe class GlDirect
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Gl("glTexImage2D");
     private static readonly delegate* unmanaged<int, int, int, void> texParameteri = (delegate* unmanaged<int, int, int, void>)Gl("glTexParameteri");
     private static readonly delegate* unmanaged<int> getError = (delegate* unmanaged<int>)Gl("glGetError");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels =
+        (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Gl("glReadPixels");
+    private static readonly delegate* unmanaged<int, uint, void> bindFramebuffer = (delegate* unmanaged<int, uint, void>)Gl("glBindFramebuffer");
+    private const int DepthComponent = 0x1902, Float = 0x1406, ReadFramebuffer = 0x8CA8;
 
     public static bool Available => blit != null && genTextures != null && bindTexture != null && texImage2D != null && texParameteri != null && getError != null;
 
@@ -29,6 +33,20 @@ internal static unsafe class GlDirect
 
     /// <summary>Copies a rectangle from the bound read framebuffer to the bound draw framebuffer (nearest, no scaling meant).</summary>
     public static void Blit(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, int mask) => blit(sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, mask);
+
+    /// <summary>
+    /// Reads the depth of <paramref name="framebuffer"/> (window depth, 0 near to 1 far, bottom row first) into
+    /// <paramref name="into"/>; false where the driver cannot.
+    /// </summary>
+    public static bool ReadDepth(uint framebuffer, int width, int height, float[] into)
+    {
+        if (readPixels == null || bindFramebuffer == null || into.Length < width * height) return false;
+        TakeError();
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        fixed (float* p = into) readPixels(0, 0, width, height, DepthComponent, Float, p);
+        bindFramebuffer(ReadFramebuffer, 0);
+        return TakeError() == 0;
+    }
 
     /// <summary>Clears and returns the driver's error flag (0: none).</summary>
     public static int TakeError()

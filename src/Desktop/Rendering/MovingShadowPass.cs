@@ -11,7 +11,7 @@ namespace Vondrak.Desktop;
 /// </summary>
 internal sealed unsafe class MovingShadowPass : IDisposable
 {
-    public const int Tile = 16;
+    public const int Tile = 8;
     private const int DepthSlot = 12, SunSlot = 13, MovingSlot = 14;
     private readonly Shader shader;
     private readonly int locDepth, locSun, locMoving, locInvViewProj, locLightVP, locOrigin, locSize, locTexel;
@@ -35,8 +35,11 @@ internal sealed unsafe class MovingShadowPass : IDisposable
         locTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
     }
 
-    /// <summary>Marks the tiles the shadows of the moving casters among <paramref name="shapes"/> can fall on.</summary>
-    public void Mark(List<ShapeDraw> shapes, Matrix4x4 viewProj, ViewLayout view, Vector3 lightDir, float floorY)
+    /// <summary>
+    /// Marks the tiles the shadows of the moving casters among <paramref name="shapes"/> can fall on, but for those
+    /// wholly inside a box of <paramref name="covered"/> (window pixels the interface paints over opaquely).
+    /// </summary>
+    public void Mark(List<ShapeDraw> shapes, Matrix4x4 viewProj, ViewLayout view, Vector3 lightDir, float floorY, IReadOnlyList<Rectangle>? covered = null)
     {
         columns = (view.Width + Tile - 1) / Tile;
         rows = (view.Height + Tile - 1) / Tile;
@@ -62,6 +65,18 @@ internal sealed unsafe class MovingShadowPass : IDisposable
             }
             MarkBox(corners, toClip, view);
         }
+        if (covered is not null) foreach (var r in covered) Unmark(r, view);
+    }
+
+    // Clears the tiles wholly inside a covered box (tile rows count from the view's bottom).
+    private void Unmark(Rectangle r, ViewLayout view)
+    {
+        float left = r.X - view.X, right = left + r.Width;
+        float bottom = view.Y + view.Height - (r.Y + r.Height), top = bottom + r.Height;
+        int c0 = Math.Max(0, (int)MathF.Ceiling(left / Tile)), c1 = Math.Min(columns, (int)MathF.Floor(right / Tile));
+        int r0 = Math.Max(0, (int)MathF.Ceiling(bottom / Tile)), r1 = Math.Min(rows, (int)MathF.Floor(top / Tile));
+        for (int row = r0; row < r1; row++)
+            for (int c = c0; c < c1; c++) tiles[row * columns + c] = false;
     }
 
     private void MarkBox(ReadOnlySpan<Vector3> points, in Matrix4x4 toClip, ViewLayout view)

@@ -11,17 +11,21 @@ namespace Vondrak.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int ShadowSlot = 10, MovingShadowSlot = 11;
     public const int ShadowMapSize = 1024;
-    private const float SunShare = 0.72f, SkyShare = 0.9f, GroundShare = 0.5f;
     private readonly ShapeMeshes meshes = new();
     private readonly ShapeBatch batch = new();
-    private readonly Shader lit, depth;
-    private Material litMaterial, depthMaterial;
+    private readonly LitProgram lit;
+    // Over the kept picture: the lit shapes, and the flat colours of contact shadows and particles, each leaving
+    // out what lies behind the picture's depth.
+    private readonly LitProgram? litOver;
+    private readonly Shader depth, flatOver;
+    private readonly int locFlatDepth, locFlatOrigin;
+    private Material depthMaterial;
     private readonly SunShadows? sunShadows;
     private readonly SceneCollector collector;
-    private readonly int locLightDir, locLightColor, locSky, locGround, locViewPos, locFog, locFogRange, locUseShadows, locTexel, locShadowMap, locMovingShadowMap, locLightVP, locMovingShadows;
     private readonly StillPicture? picture;
+    private readonly ViewCulling culling = new();
+    private float[] keptDepth = [];
     private readonly MovingShadowPass? movingShadows;
 
     private readonly bool frugal;
@@ -34,6 +38,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneCollector Collector => collector;
     /// <summary>Triangles of the shapes drawn in the last frame.</summary>
     public int Triangles => batch.VertexCount / 3;
+    /// <summary>Shapes tested against the view and left out, since the counts were last reset.</summary>
+    public ViewCulling Culling => culling;
+    /// <summary>Whether the last frame was drawn over the still picture (not whole).</summary>
+    public bool DrewOverPicture { get; private set; }
+    /// <summary>Triangles drawn over the still picture in the last frame (all of them where it was drawn whole).</summary>
+    public int MovingTriangles => batch.MovingVertexCount / 3;
 
     /// <param name="frugal">For the software renderer: one shadow tap instead of four, and the sun's map redrawn every other frame.</param>
     /// <param name="keepStill">Whether the still shapes may be kept as a picture (not where the window is multisampled).</param>
@@ -41,28 +51,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         this.frugal = frugal;
         this.log = log;
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(softShadows: !frugal));
+        lit = new LitProgram(softShadows: !frugal, overPicture: false);
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        if (!Raylib.IsShaderValid(lit) || lit.Id == Rlgl.GetShaderIdDefault())
+        if (!lit.Valid)
             throw new InvalidOperationException("The scene's lighting shader did not compile; the graphics driver needs OpenGL 3.3.");
-        locLightDir = Raylib.GetShaderLocation(lit, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(lit, "lightColor");
-        locSky = Raylib.GetShaderLocation(lit, "ambientSky");
-        locGround = Raylib.GetShaderLocation(lit, "ambientGround");
-        locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
-        locFog = Raylib.GetShaderLocation(lit, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(lit, "fogRange");
-        locUseShadows = Raylib.GetShaderLocation(lit, "useShadows");
-        locTexel = Raylib.GetShaderLocation(lit, "shadowTexel");
-        locShadowMap = Raylib.GetShaderLocation(lit, "shadowMap");
-        locMovingShadowMap = Raylib.GetShaderLocation(lit, "movingShadowMap");
-        locLightVP = Raylib.GetShaderLocation(lit, "lightVP");
-        locMovingShadows = Raylib.GetShaderLocation(lit, "movingShadows");
         collector = new SceneCollector(meshes);
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
         depthMaterial = Raylib.LoadMaterialDefault();
-        depthMaterial.Shader = Raylib.IsShaderValid(depth) ? depth : lit;
+        depthMaterial.Shader = Raylib.IsShaderValid(depth) ? depth : lit.Shader;
 
         if (shadows)
         {
@@ -76,6 +71,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Anti-aliased windows keep drawing everything every frame: a plain picture cannot be copied into them.
         if (!keepStill) return;
+        var over = new LitProgram(softShadows: !frugal, overPicture: true);
+        flatOver = Raylib.LoadShaderFromMemory(null, ShaderSources.FlatOverPictureFragment);
+        if (!over.Valid || !Raylib.IsShaderValid(flatOver) || flatOver.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Warning("The shaders that draw over the still picture did not compile; the scene is drawn whole every frame.");
+            over.Dispose();
+            return;
+        }
+        litOver = over;
+        locFlatDepth = Raylib.GetShaderLocation(flatOver, "keptDepth");
+        locFlatOrigin = Raylib.GetShaderLocation(flatOver, "keptOrigin");
         picture = new StillPicture();
         if (sunShadows is not null) movingShadows = new MovingShadowPass(softShadows: !frugal);
         if (movingShadows is { Ready: false }) log.Warning("The shader of moving shadows over the still picture did not compile; moving shapes throw no sun shadow on still ones.");
@@ -101,7 +107,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        SceneStages.Begin();
         collector.Collect(world);
+        SceneStages.Mark(SceneStages.Stage.Collect);
         var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
         var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : Vector3.Normalize(sun.Transform.Forward);
         var lightColor = sun is null ? new Vector3(1f, 0.97f, 0.9f) : sun.Color.ToVector3() * sun.Intensity;
@@ -130,6 +138,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (cameraMoving) CameraMovingFrames++;
         bool cached = KeepsStillPicture && picture is not null && (!shadows || sunShadows!.TwoMaps) && !cameraMoving && picture.Fit(view.Width, view.Height);
         if (!cached && picture is not null) picture.Valid = false;
+        DrewOverPicture = cached;
 
         // The still set is made again when one of its shapes moved or went, when what it is seen or lit by
         // changed, and now and then for the shapes that came to rest since.
@@ -146,20 +155,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Where the CPU draws, the sun's map of moving casters is redrawn every other frame: a shadow a frame late is not seen.
         bool shadowPass = shadows && (!frugal || rebase || shadowFrame++ % 2 == 0);
         if (shadowPass) sunShadows!.Decide(collector);
+        culling.SetView(CameraMatrices.Mul(proj, viewM), view, covered);
+        if (!cached || redrawPicture) culling.ForgetDepth();
         batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
-            picture: cached, refillPicture: redrawPicture);
+            picture: cached, refillPicture: redrawPicture, culling: culling);
+        SceneStages.Mark(SceneStages.Stage.Batch);
         if (shadowPass)
         {
             timings?.Mark(FramePart.Scene);
             sunShadows!.Draw(batch);
             timings?.Mark(FramePart.Shadows);
+            SceneStages.Mark(SceneStages.Stage.Shadows);
         }
 
-        SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP);
-        if (cached) DrawOverPicture(view, sky, viewM, proj, redrawPicture, shadows, lightDir, ct);
+        float texel = 1f / (sunShadows?.StillMap.Size ?? ShadowMapSize);
+        lit.SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP, texel);
+        if (cached) litOver!.SetLighting(lightDir, lightColor, ambient, eye, sky, camera.FarClip, shadows, lightVP, texel);
+        if (cached) DrawOverPicture(view, savedProjection, sky, viewM, proj, redrawPicture, shadows, lightDir, ct, covered);
         else
         {
-            Begin3D(view, proj, viewM, shadows, movingShadows: true);
+            Begin3D(view, proj, viewM, shadows, movingShadows: true, lit);
             // Opaque shapes first, then the see-through ones from far to near.
             if (covered is { Count: > 0 })
             {
@@ -167,11 +182,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetMatrixProjection(proj);
                 Rlgl.SetMatrixModelView(viewM);
             }
-            batch.DrawOpaque(litMaterial);
+            batch.DrawOpaque(lit.Material);
             DrawSkyBehind(view, sky);
+            SceneStages.Mark(SceneStages.Stage.Whole);
             Rlgl.SetMatrixProjection(proj);
             Rlgl.SetMatrixModelView(viewM);
-            DrawMoving(ct);
+            DrawMoving(ct, lit);
         }
         End3D(shadows);
         Rlgl.Viewport(0, 0, view.WindowWidth, view.WindowHeight);
@@ -190,68 +206,71 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int CameraMovingFrames { get; private set; }
     private int lastRebase = int.MaxValue;
 
-    // The still picture, drawn again when asked; then copied into the window with its depth, darkened where
-    // moving shapes shade it, and the moving opaque shapes drawn over it.
-    private void DrawOverPicture(ViewLayout view, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir, Vondrak.Engine.Transform ct)
+    // The still picture, drawn again when asked; then its colours copied into the window's game view, darkened
+    // where moving shapes shade it, and what moves drawn over it, each pixel tested against the picture's depth.
+    private void DrawOverPicture(ViewLayout view, Matrix4x4 windowPixels, EColor sky, Matrix4x4 viewM, Matrix4x4 proj, bool redraw, bool shadows, Vector3 lightDir,
+        Vondrak.Engine.Transform ct, IReadOnlyList<Rectangle>? covered)
     {
         var pic = picture!;
-        var own = new ViewLayout(pic.Width, pic.Height, 0, 0, pic.Width, pic.Height);
+        var over = litOver!;
         if (redraw)
         {
+            var own = new ViewLayout(pic.Width, pic.Height, 0, 0, pic.Width, pic.Height);
             pic.Begin();
-            Begin3D(own, proj, viewM, shadows, movingShadows: false);
+            Begin3D(own, proj, viewM, shadows, movingShadows: false, lit);
             // Without blending: everything here is opaque, and the sun's part keeps the face's turn in its alpha.
             Rlgl.DisableColorBlend();
-            batch.DrawStillOpaque(litMaterial);
+            batch.DrawStillOpaque(lit.Material);
             DrawSkyBehind(own, sky);
             End3D(shadows);
             Rlgl.EnableColorBlend();
             pic.End();
+            KeepDepth(pic);
+            SceneStages.Mark(SceneStages.Stage.Picture);
         }
-        if (!pic.BeginFrame())
+        if (!pic.CopyToWindow(view))
         {
-            log.Warning("The still picture cannot be copied; the scene is drawn whole every frame.");
-            Begin3D(view, proj, viewM, shadows, movingShadows: true);
-            batch.DrawStillOpaque(litMaterial);
-            batch.DrawOpaque(litMaterial);
+            log.Warning("The still picture cannot be copied into the window; the scene is drawn whole every frame.");
+            Begin3D(view, proj, viewM, shadows, movingShadows: true, lit);
+            batch.DrawStillOpaque(lit.Material);
+            batch.DrawOpaque(lit.Material);
             DrawSkyBehind(view, sky);
             Rlgl.SetMatrixProjection(proj);
             Rlgl.SetMatrixModelView(viewM);
-            DrawMoving(ct);
+            DrawMoving(ct, lit);
             return;
         }
+        SceneStages.Mark(SceneStages.Stage.CopyIn);
         var viewProj = CameraMatrices.Mul(proj, viewM);
         if (shadows && movingShadows is { Ready: true } pass)
         {
-            pass.Mark(collector.Shapes, viewProj, own, lightDir, collector.CasterMin.Y - 0.5f);
-            pass.Draw(own, Rlgl.GetMatrixProjection(), pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
+            pass.Mark(collector.Shapes, viewProj, view, lightDir, collector.CasterMin.Y - 0.5f, covered);
+            pass.Draw(view, windowPixels, pic, sunShadows!.MovingMap.Target.Depth.Id, viewProj, sunShadows.LightVP, 1f / sunShadows.StillMap.Size);
+            SceneStages.Mark(SceneStages.Stage.MovingShadows);
         }
-        Begin3D(own, proj, viewM, shadows, movingShadows: true);
-        batch.DrawOpaque(litMaterial);
-        DrawMoving(ct);
-        End3D(shadows);
-        if (!pic.EndFrame(view)) log.Warning("The still picture cannot be copied into this window; the scene is drawn whole from the next frame.");
+        // What the interface paints over goes in at the nearest depth: the moving shapes are not shaded there.
+        if (covered is { Count: > 0 }) MaskCovered(view, covered);
+        Begin3D(view, proj, viewM, shadows, movingShadows: true, over);
+        var origin = new Vector2(view.X, view.WindowHeight - view.Y - view.Height);
+        over.BindKeptDepth(pic.DepthTexture, origin);
+        Rlgl.EnableShader(flatOver.Id);
+        LitProgram.Bind(LitProgram.KeptDepthSlot, locFlatDepth, pic.DepthTexture);
+        Raylib.SetShaderValue(flatOver, locFlatOrigin, origin, ShaderUniformDataType.Vec2);
+        batch.DrawOpaque(over.Material);
+        SceneStages.Mark(SceneStages.Stage.MovingShapes);
+        DrawMoving(ct, over);
     }
 
-    private void SetLighting(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 eye, EColor sky, float farClip, bool shadows, Matrix4x4 lightVP)
+    // The picture's depth, read back once each time it is drawn, lets the next frames leave out the moving shapes
+    // that lie wholly behind it (a thief inside the house under its roof).
+    private void KeepDepth(StillPicture pic)
     {
-        SetVec3(locLightDir, lightDir);
-        // The sun and sky are balanced so a face turned to both stays just under full brightness: the scene's
-        // colours are picked as they should look lit, and bright greens and creams must not wash out.
-        SetVec3(locLightColor, lightColor * SunShare);
-        SetVec3(locSky, ambient * SkyShare + new Vector3(0.01f, 0.02f, 0.05f));
-        SetVec3(locGround, ambient * GroundShare + new Vector3(0.04f, 0.025f, 0.0f));
-        SetVec3(locViewPos, eye);
-        SetVec3(locFog, sky.ToVector3());
-        var fogRange = new Vector2(farClip * 0.35f, farClip);
-        Raylib.SetShaderValue(lit, locFogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(lit, locUseShadows, shadows ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, locTexel, 1f / (sunShadows?.StillMap.Size ?? 1024), ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(lit, locLightVP, lightVP);
+        if (keptDepth.Length < pic.Width * pic.Height) keptDepth = new float[pic.Width * pic.Height];
+        if (GlDirect.ReadDepth(pic.TargetId, pic.Width, pic.Height, keptDepth)) culling.KeepDepth(keptDepth, pic.Width, pic.Height);
     }
 
     // The camera's viewport and matrices with depth testing, and the sun's maps bound for the lit shader.
-    private void Begin3D(ViewLayout view, Matrix4x4 proj, Matrix4x4 viewM, bool shadows, bool movingShadows)
+    private void Begin3D(ViewLayout view, Matrix4x4 proj, Matrix4x4 viewM, bool shadows, bool movingShadows, LitProgram program)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(view.X, view.WindowHeight - view.Y - view.Height, view.Width, view.Height);
@@ -260,26 +279,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // the mirrored view turns faces round
-        Raylib.SetShaderValue(lit, locMovingShadows, movingShadows ? 1 : 0, ShaderUniformDataType.Int);
-        if (!shadows) return;
-        Rlgl.EnableShader(lit.Id);
-        BindMap(ShadowSlot, locShadowMap, sunShadows!.StillMap.Target.Depth.Id);
-        BindMap(MovingShadowSlot, locMovingShadowMap, sunShadows.MovingMap.Target.Depth.Id);
+        program.UseMovingShadows(movingShadows);
+        if (shadows) program.BindShadowMaps(sunShadows!.StillMap.Target.Depth.Id, sunShadows.MovingMap.Target.Depth.Id);
     }
 
-    // The see-through shapes from far to near, the contact shadows and the particles.
-    private void DrawMoving(Vondrak.Engine.Transform ct)
+    // The see-through shapes from far to near, the contact shadows and the particles; over the kept picture
+    // (program is the build that tests its depth) the flat ones are tested against it too.
+    private void DrawMoving(Vondrak.Engine.Transform ct, LitProgram program)
     {
         if (batch.HasTransparent)
         {
             Rlgl.DisableDepthMask();
-            batch.DrawTransparent(litMaterial);
+            batch.DrawTransparent(program.Material);
             Rlgl.EnableDepthMask();
         }
+        SceneStages.Mark(SceneStages.Stage.SeeThrough);
         Rlgl.DisableBackfaceCulling();
-        DrawContactShadows();
+        bool over = program == litOver;
+        if (over) Raylib.BeginShaderMode(flatOver);
+        ContactShadowDrawing.Draw(collector.ContactShadows);
+        SceneStages.Mark(SceneStages.Stage.ContactShadows);
         ParticleDrawing.Draw(collector.Emitters, ct.Right, ct.Up);
         Rlgl.DrawRenderBatchActive();
+        if (over) Raylib.EndShaderMode();
+        SceneStages.Mark(SceneStages.Stage.Particles);
     }
 
     private static void End3D(bool shadows)
@@ -288,39 +311,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
-        if (!shadows) return;
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(MovingShadowSlot);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-    }
-
-    // A ring's shade: once drawn twice over at 40 and 55 of 255, now once at the alpha those two blends add up to.
-    private static readonly byte OuterShade = ParticleDrawing.Twice(40), InnerShade = ParticleDrawing.Twice(55);
-
-    private void DrawContactShadows()
-    {
-        Rlgl.DisableDepthMask();
-        foreach (var c in collector.ContactShadows)
-        {
-            var p = c.Position + new Vector3(0, 0.03f, 0);
-            const int n = 14;
-            for (int ring = 0; ring < 2; ring++)
-            {
-                float r = c.Radius * (ring == 0 ? 1f : 0.65f);
-                var col = new RlColor((byte)20, (byte)24, (byte)40, ring == 0 ? OuterShade : InnerShade);
-                for (int i = 0; i < n; i++)
-                {
-                    float a0 = i * MathF.Tau / n, a1 = (i + 1) * MathF.Tau / n;
-                    var v0 = p + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r);
-                    var v1 = p + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r);
-                    Raylib.DrawTriangle3D(p, v1, v0, col);
-                }
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        LitProgram.Unbind(LitProgram.ShadowSlot, LitProgram.MovingShadowSlot, LitProgram.KeptDepthSlot);
     }
 
     // The covered boxes go into the depth buffer at the nearest depth before anything else, so the depth test
@@ -371,23 +362,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, top, bottom);
     }
 
-    private static void BindMap(int slot, int location, uint texture)
-    {
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(texture);
-        Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.ActiveTextureSlot(0);
-    }
-
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(lit, loc, v, ShaderUniformDataType.Vec3);
-
     public void Dispose()
     {
         sunShadows?.Dispose();
         picture?.Dispose();
         movingShadows?.Dispose();
         batch.Dispose();
-        Raylib.UnloadShader(lit);
+        lit.Dispose();
+        litOver?.Dispose();
+        if (litOver is not null) Raylib.UnloadShader(flatOver);
         if (Raylib.IsShaderValid(depth)) Raylib.UnloadShader(depth);
     }
 }

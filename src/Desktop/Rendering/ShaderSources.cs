@@ -26,8 +26,19 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit fragment shader; <paramref name="softShadows"/> picks four shadow taps over one.</summary>
-    public static string LitFragment(bool softShadows) => LitFragmentSource.Replace("/*KERNEL*/", softShadows ? SoftKernel : HardKernel);
+    /// <summary>
+    /// The lit fragment shader; <paramref name="softShadows"/> picks four shadow taps over one, and
+    /// <paramref name="overPicture"/> leaves out what lies behind the kept still picture's depth (a build of its
+    /// own: a shader that may discard loses the early depth test, which the whole scene's drawing relies on).
+    /// </summary>
+    public static string LitFragment(bool softShadows, bool overPicture = false) => LitFragmentSource
+        .Replace("/*KERNEL*/", softShadows ? SoftKernel : HardKernel)
+        .Replace("/*KEPT*/", overPicture ? KeptDepthTest : "");
+
+    // Over the kept picture, whose depth is a texture: a pixel behind its still shapes is left as it is.
+    private const string KeptDepthTest = """
+            if (gl_FragCoord.z > texelFetch(keptDepth, ivec2(gl_FragCoord.xy - keptOrigin), 0).r) discard;
+""";
 
     private const string SoftKernel = """
             // Four taps on a rotated grid: soft edges at a quarter of the cost of a full 3 x 3 kernel.
@@ -62,6 +73,8 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform sampler2D movingShadowMap;
         uniform int movingShadows;
+        uniform sampler2D keptDepth;
+        uniform vec2 keptOrigin;
         layout(location = 0) out vec4 finalColor;
         // What the sun adds to the pixel after the haze, and in alpha the face's turn to it (for the bias):
         // kept with the still picture, so a moving shape's shadow can take it off again.
@@ -85,6 +98,7 @@ internal static class ShaderSources
 
         void main()
         {
+            /*KEPT*/
             vec3 n = fragNormal;
             vec3 toView = viewPos - fragPos;
             float ndl = max(dot(n, -lightDir), 0.0);
@@ -93,9 +107,13 @@ internal static class ShaderSources
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec4 base = fragColor * colDiffuse;
             vec3 c = base.rgb * (ambient + lightColor * sun);
-            float rim = pow(1.0 - max(dot(n, normalize(toView)), 0.0), 3.0) * 0.12;
+            // One square root serves the haze's distance and the rim's direction; the cube is multiplied out
+            // (a software renderer's pow is an exp and a log).
+            float dist = length(toView);
+            float edge = 1.0 - max(dot(n, toView) / max(dist, 1e-6), 0.0);
+            float rim = edge * edge * edge * 0.12;
             c += rim * ambientSky;
-            float fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, fog * 0.6);
             finalColor = vec4(c, base.a);
             sunPart = vec4(base.rgb * lightColor * sun * (1.0 - fog * 0.6), ndl);
@@ -144,6 +162,23 @@ internal static class ShaderSources
             float shade = 1.0 - lit(lightVP * world, sun.a);
             if (shade <= 0.0) discard;
             finalColor = vec4(sun.rgb * shade, 0.0);
+        }
+        """;
+
+    /// <summary>
+    /// Flat colours (contact shadows, particles) over the kept still picture, for raylib's own vertex shader:
+    /// what lies behind the picture's still shapes is left out.
+    /// </summary>
+    public const string FlatOverPictureFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform sampler2D keptDepth;
+        uniform vec2 keptOrigin;
+        out vec4 finalColor;
+        void main()
+        {
+            if (gl_FragCoord.z > texelFetch(keptDepth, ivec2(gl_FragCoord.xy - keptOrigin), 0).r) discard;
+            finalColor = fragColor;
         }
         """;
 

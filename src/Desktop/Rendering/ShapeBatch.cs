@@ -21,6 +21,8 @@ public sealed class ShapeBatch : IDisposable
     /// <summary>Vertices given to the camera's passes in the last frame.</summary>
     public int VertexCount => opaque.Used + (pictured ? stillOpaque.Used : 0) + seeThrough.Used;
     private bool pictured;
+    /// <summary>Vertices drawn over the still picture in the last frame (all of them where there was none).</summary>
+    public int MovingVertexCount => opaque.Used + seeThrough.Used;
     /// <summary>Vertices given to the sun's pass in the last frame.</summary>
     public int CasterVertexCount => stillCasters.Used + movingCasters.Used;
 
@@ -29,8 +31,9 @@ public sealed class ShapeBatch : IDisposable
     /// <param name="refillStill">Whether the still casters are gathered again (the sun's map of them is redrawn).</param>
     /// <param name="picture">Whether the still opaque shapes are kept apart for the still picture (not drawn with the moving ones).</param>
     /// <param name="refillPicture">Whether they are gathered again (the picture is redrawn).</param>
+    /// <param name="culling">Leaves out of the camera's buffers the shapes it cannot see (none: every shape is given).</param>
     public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true,
-        bool picture = false, bool refillPicture = false)
+        bool picture = false, bool refillPicture = false, ViewCulling? culling = null)
     {
         opaque.Clear();
         seeThrough.Clear();
@@ -45,6 +48,10 @@ public sealed class ShapeBatch : IDisposable
             var s = shapes[order[k]];
             var lit = !casters || k >= drawOrder.Casters ? null : !s.Still ? movingCasters : refillStill ? stillCasters : null;
             var seen = k >= drawOrder.Opaque ? seeThrough : !picture || !s.Still ? opaque : refillPicture ? stillOpaque : null;
+            // Drawn over the picture (not into it): what lies wholly behind the picture's depth is left out too. The
+            // picture itself outlives this frame's panels, so a panel leaves none of its shapes out.
+            bool intoPicture = seen == stillOpaque;
+            if (seen is not null && culling is not null && culling.Hidden(s.Model, behindPicture: picture && !intoPicture, underPanels: !intoPicture)) seen = null;
             if (seen is not null || lit is not null) Append(s, meshes, eye, lightDir, seen, lit);
         }
         opaque.Upload();

@@ -5,16 +5,16 @@ namespace Vondrak.Desktop;
 /// <summary>
 /// The kept picture of what stands still, at the game view's size: its colours, what the sun adds to each pixel
 /// (in a second colour target, with the face's turn to the sun in alpha, so shadows of moving shapes can take it
-/// off again) and its depth. Each frame copies colours and depth into the window and draws only what moves on
-/// top (in a target of the picture's own formats, so the copy in is a plain copy of bytes, and only the finished
-/// colours are converted into the window); the picture is drawn again only when what it shows changed.
+/// off again) and its depth. Each frame copies only its colours into the window's game view and draws what moves
+/// on top there; the depth stays a texture that the moving shapes' shaders test against, which on a software
+/// renderer costs far less than copying it. The picture is drawn again only when what it shows changed.
 /// </summary>
 internal sealed unsafe class StillPicture : IDisposable
 {
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    private const int ColorBit = 0x4000, DepthBit = 0x100;
+    private const int ColorBit = 0x4000;
 
-    private RenderTexture2D target, frame;
+    private RenderTexture2D target;
     private uint sunPart;
 
     public int Width { get; private set; }
@@ -23,6 +23,7 @@ internal sealed unsafe class StillPicture : IDisposable
     /// <summary>False until drawn after a resize.</summary>
     public bool Valid { get; set; }
     public uint DepthTexture => target.Depth.Id;
+    public uint TargetId => target.Id;
     public uint SunPartTexture => sunPart;
     /// <summary>How many times the picture was drawn.</summary>
     public int Redraws { get; private set; }
@@ -51,28 +52,8 @@ internal sealed unsafe class StillPicture : IDisposable
         bool complete = depth != 0 && sunPart != 0 && Rlgl.FramebufferComplete(t.Id);
         Rlgl.DisableFramebuffer();
         target = t;
-        frame = Plain(width, height);
-        if (frame.Id == 0) complete = false;
         if (!complete) Release();
         return complete;
-    }
-
-    // The frame's own target: colours and depth of the picture's formats, so the picture copies in byte for byte.
-    private static RenderTexture2D Plain(int width, int height)
-    {
-        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        if (t.Id == 0) return t;
-        Rlgl.EnableFramebuffer(t.Id);
-        t.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        uint depth = GlDirect.DepthStencilTexture(width, height);
-        t.Depth = new Texture2D { Id = depth, Width = width, Height = height, Format = (PixelFormat)19, Mipmaps = 1 };
-        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(t.Id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = depth != 0 && Rlgl.FramebufferComplete(t.Id);
-        Rlgl.DisableFramebuffer();
-        if (complete) return t;
-        Unload(t);
-        return default;
     }
 
     /// <summary>Starts drawing the picture: cleared, with the camera's viewport.</summary>
@@ -94,30 +75,14 @@ internal sealed unsafe class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Starts the frame's scene: the picture's colours and depth copied into the frame's target, which is then
-    /// drawn into (in its own pixels, the view's size). False (and never again) where the driver refuses.
+    /// Copies the picture's colours into the window's game view. False (and never again) where the driver refuses.
     /// </summary>
-    public bool BeginFrame()
+    public bool CopyToWindow(ViewLayout view)
     {
         Rlgl.DrawRenderBatchActive();
-        GlDirect.TakeError();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, frame.Id);
-        GlDirect.Blit(0, 0, Width, Height, 0, 0, Width, Height, ColorBit | DepthBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-        if (GlDirect.TakeError() != 0) return Fail();
-        Raylib.BeginTextureMode(frame);
-        return true;
-    }
-
-    /// <summary>Ends the frame's scene: its colours go into the window's game view.</summary>
-    public bool EndFrame(ViewLayout view)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndTextureMode();
         GlDirect.TakeError();
         int y = view.WindowHeight - view.Y - view.Height;
-        Rlgl.BindFramebuffer(ReadFramebuffer, frame.Id);
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         GlDirect.Blit(0, 0, Width, Height, view.X, y, view.X + Width, y + Height, ColorBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
@@ -137,9 +102,8 @@ internal sealed unsafe class StillPicture : IDisposable
     private void Release()
     {
         Unload(target);
-        Unload(frame);
         if (sunPart != 0) Rlgl.UnloadTexture(sunPart);
-        target = frame = default;
+        target = default;
         sunPart = 0;
     }
 
