@@ -121,11 +121,7 @@ public sealed partial class PowerUpManager : Behaviour
     private void WithdrawOffers()
     {
         if (powerUpButtons.Exists(b => b is not null && b.ActiveSelf)) ClosePowerUpButton();
-        if (gemGame is not null && gemGame.GameObject.ActiveSelf)
-        {
-            gemGame.GameObject.SetActive(false);
-            GemClock.Restart();
-        }
+        if (gemGame is not null) gemGame.GameObject.SetActive(false);
     }
 
     /// <summary>The treasure chest was tapped: the gift panel opens and the chest goes.</summary>

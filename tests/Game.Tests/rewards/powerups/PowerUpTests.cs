@@ -3,11 +3,41 @@ namespace Vondrak.Game.Tests.Rewards;
 /// <summary>The boosts, their restore after a restart, and the offer clocks that wait for a video.</summary>
 public class PowerUpTests
 {
+    private static void Start(PowerUpManager p, string mode)
+    {
+        if (mode == "moneyx2") p.Startx2Money();
+        else if (mode == "speedx2") p.Startx2Speed();
+        else p.StartHelpers();
+    }
+
+    /// <summary>Whether the boost runs, its seconds left and its countdown label.</summary>
+    private static (bool running, double left, PowerUpTimerScript label) Boost(PowerUpManager p, string mode) => mode switch
+    {
+        "moneyx2" => (p.x2Money, p.x2MoneySecs, p.powerUpTimers[PowerUpManager.MoneyLabel]),
+        "speedx2" => (p.x2Speed, p.x2SpeedSecs, p.powerUpTimers[PowerUpManager.SpeedLabel]),
+        _ => (p.helpers, p.helperSecs, p.powerUpTimers[PowerUpManager.HelpersLabel]),
+    };
+
+    /// <summary>What the boost does to play: the money or speed factor, or helper thieves at work.</summary>
+    private static bool Working(PowerUpManager p, string mode) => mode switch
+    {
+        "moneyx2" => p.moneyMultiplier == 2,
+        "speedx2" => p.speedMultiplier == 2,
+        _ => GameController._Instance!.helperThiefs.Count > 0,
+    };
+
+    // The game closes 10 s into the boost and opens again after the time away.
     [Theory]
-    [InlineData(5.0, true, 15.0)]
-    [InlineData(40.0, false, 0.0)]
-    [InlineData(-30.0, false, 0.0)]
-    public void A_boost_resumes_after_a_restart_with_the_time_the_wall_clock_left_it(double awaySeconds, bool resumes, double left)
+    [InlineData("speedx2", 5.0, true, 15.0)]
+    [InlineData("speedx2", 40.0, false, 0.0)]
+    [InlineData("speedx2", -30.0, false, 0.0)] // the clock was set back before the start
+    [InlineData("moneyx2", 45.0, true, 5.0)]
+    [InlineData("moneyx2", 50.0, false, 0.0)]
+    [InlineData("moneyx2", -10.0, false, 0.0)] // the very moment it started
+    [InlineData("helpers", 30.0, true, 20.0)]
+    [InlineData("helpers", 50.0, false, 0.0)]
+    [InlineData("helpers", -10.0, false, 0.0)]
+    public void A_boost_resumes_after_a_restart_with_the_time_the_wall_clock_left_it(string mode, double awaySeconds, bool resumes, double left)
     {
         var folder = Directory.CreateTempSubdirectory("vondrak-boost-").FullName;
         try
@@ -15,7 +45,7 @@ public class PowerUpTests
             var clock = new ManualClock(GameTestWorld.Start);
             using (var g = new AdGame(folder: folder, clock: clock))
             {
-                g.Power.Startx2Speed();
+                Start(g.Power, mode);
                 g.Run(10f);
                 clock.Advance(TimeSpan.FromSeconds(10));
                 g.Windows.levelUpPanel!.GetMoney(); // any money change writes the save file
@@ -23,12 +53,14 @@ public class PowerUpTests
 
             clock.Advance(TimeSpan.FromSeconds(awaySeconds));
             using var again = new AdGame(folder: folder, clock: clock);
-            again.World.Frame(AdGame.Dt);
+            again.Run(1f);
 
-            Assert.Equal(resumes, again.Power.x2Speed);
-            Assert.Equal(resumes ? 2 : 1, again.Power.speedMultiplier);
-            if (resumes) Assert.Equal(left, again.Power.x2SpeedSecs, 0.2);
-            Assert.Equal(resumes, again.Power.powerUpTimers[PowerUpManager.SpeedLabel].GameObject.ActiveSelf);
+            var (running, secs, label) = Boost(again.Power, mode);
+            Assert.Equal(resumes, running);
+            Assert.Equal(resumes, Working(again.Power, mode));
+            if (resumes) Assert.Equal(left - 1.0, secs, 0.1);
+            Assert.Equal(resumes, label.GameObject.ActiveSelf);
+            Assert.Equal(resumes, again.Power.onPowerUp);
         }
         finally
         {
@@ -53,27 +85,32 @@ public class PowerUpTests
         Assert.Equal(2, GameMaster.rewardedCount_Moneyx2);
     }
 
+    // Frames of a quarter second add up exactly, so the boost must end on the frame its count reaches 0.
     [Theory]
-    [InlineData("moneyx2", 60f, "00:49")]
-    [InlineData("speedx2", 30f, "00:19")]
-    public void A_boost_counts_down_on_its_label_and_stops_at_its_length(string mode, float length, string after10s)
+    [InlineData("moneyx2", 240, "00:49", false)]
+    [InlineData("speedx2", 120, "00:19", false)]
+    [InlineData("helpers", 240, "00:49", true)] // the helpers still at work hold the next offer
+    public void A_boost_counts_down_on_its_label_and_ends_on_the_frame_its_time_runs_out(string mode, int frames, string after10s,
+        bool offerHeld)
     {
+        const float step = 0.25f;
         using var g = new AdGame();
         var p = g.Power;
-        Func<(bool, int)> running = mode == "moneyx2" ? () => (p.x2Money, p.moneyMultiplier) : () => (p.x2Speed, p.speedMultiplier);
-        if (mode == "moneyx2") p.Startx2Money(); else p.Startx2Speed();
-        var label = p.powerUpTimers[mode == "moneyx2" ? PowerUpManager.MoneyLabel : PowerUpManager.SpeedLabel];
+        Start(p, mode);
+        var label = Boost(p, mode).label;
 
-        g.Run(10.5f);
+        g.World.Run(42, step);
         Assert.Equal(after10s, label.timeTxt!.Text);
-        g.Run(length - 10.5f - 0.2f);
-        Assert.Equal((true, 2), running());
+        g.World.Run(frames - 42 - 1, step);
+        Assert.True(Boost(p, mode).running);
+        Assert.Equal("00:00", label.timeTxt.Text);
         Assert.True(p.onPowerUp);
-        g.Run(0.4f);
+        g.World.Frame(step);
 
-        Assert.Equal((false, 1), running());
+        Assert.False(Boost(p, mode).running);
         Assert.False(label.GameObject.ActiveSelf);
-        Assert.False(p.onPowerUp); // the offer clock runs again
+        Assert.Equal(1, mode == "speedx2" ? p.speedMultiplier : p.moneyMultiplier);
+        Assert.Equal(offerHeld, p.onPowerUp);
     }
 
     [Theory]
@@ -143,6 +180,32 @@ public class PowerUpTests
         Assert.False(offer.ActiveSelf);
         Assert.False(g.Power.onPowerUp);
         Assert.InRange(g.Power.tmpTimerPowerupToShow, 0f, 0.5f);
+
+        offer.SetActive(true); // drawn again: it has its ten seconds once more
+        g.Run(9.8f);
+        Assert.True(offer.ActiveSelf);
+        Assert.InRange(drain.filler.FillAmount, 0f, 0.05f);
+        g.Run(0.4f);
+        Assert.False(offer.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_offer_closed_with_its_control_goes_and_the_next_comes_30_s_later()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        var offer = g.Power.powerUpButtons.Single(b => b.ActiveSelf);
+        g.Run(3f);
+
+        offer.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Close").Click();
+
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+        g.Run(29.7f);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
+        g.Run(0.6f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
     }
 
     [Fact]
@@ -160,6 +223,25 @@ public class PowerUpTests
 
         Assert.False(offer.ActiveSelf);
         Assert.True(mode switch { "moneyx2" => g.Power.x2Money, "speedx2" => g.Power.x2Speed, _ => g.Power.helpers });
+        Assert.True(g.Power.onPowerUp);
+    }
+
+    [Theory]
+    [InlineData("moneyx2")]
+    [InlineData("speedx2")]
+    [InlineData("helpers")]
+    public void Any_boost_that_starts_takes_the_offer_on_screen_away(string mode)
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(30.2f);
+        Assert.Contains(g.Power.powerUpButtons, b => b.ActiveSelf);
+
+        g.Watch(mode);
+
+        Assert.True(Boost(g.Power, mode).running);
+        Assert.DoesNotContain(g.Power.powerUpButtons, b => b.ActiveSelf);
         Assert.True(g.Power.onPowerUp);
     }
 
@@ -182,6 +264,56 @@ public class PowerUpTests
         Assert.True(gem.ActiveSelf);
         g.Run(0.5f);
         Assert.False(gem.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_chest_and_the_flying_bonus_count_their_clocks_only_while_they_are_away()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var fly = g.Power.flyingObject!;
+        var chest = g.Power.gift!;
+        g.Run(70.3f);
+        Assert.True(chest.ActiveSelf);
+        g.Run(9.7f); // the flying bonus came at 60 s and flies off at 76 s
+        g.Power.GetGift();
+
+        g.Run(55.7f);
+        Assert.False(fly.ActiveSelf);
+        g.Run(0.6f);
+        Assert.True(fly.ActiveSelf, "the flying bonus did not come back 60 s after it had gone");
+        g.Run(13.4f);
+        Assert.False(chest.ActiveSelf);
+        g.Run(0.6f);
+        Assert.True(chest.ActiveSelf, "the chest did not come back 70 s after it was opened");
+    }
+
+    [Fact]
+    public void The_gem_game_button_stays_away_while_its_card_game_is_open_and_comes_back_80_s_after_it_closed()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        var gem = g.Power.gemGame!.GameObject;
+        g.Run(80.3f);
+        gem.GetComponent<Button>()!.Click();
+        SlotVideoTests.WatchToTheEnd(g);
+        var game = g.Windows.gemPlusPanel!;
+        Assert.True(game.GameObject.ActiveSelf);
+
+        g.Run(100f);
+        Assert.False(gem.ActiveSelf, "the gem game button came up over its own card game");
+        game.collectBtn!.GetComponent<Button>()!.Click();
+        for (int i = 0; i < 30 * 10 && !game.allow; i++) g.World.Frame(AdGame.Dt);
+        game.buttons[0].GameObject.GetComponent<Button>()!.Click();
+        game.GreatBtn!.GetComponent<Button>()!.Click();
+        Assert.False(game.GameObject.ActiveSelf);
+
+        g.Run(79f); // the button's clock had counted the moment it was up before the press
+        Assert.False(gem.ActiveSelf);
+        g.Run(1f);
+        Assert.True(gem.ActiveSelf);
     }
 
     [Fact]
@@ -210,6 +342,22 @@ public class PowerUpTests
             g.Run(1f);
             Assert.False(AnyOffer(g), $"an offer came up {i + 1} s into the getaway");
         }
+    }
+
+    [Fact]
+    public void The_gem_game_button_goes_with_the_finished_house()
+    {
+        using var g = new AdGame();
+        g.UntilReady();
+        g.StartPlay();
+        g.Run(80.3f);
+        var gem = g.Power.gemGame!.GameObject;
+        Assert.True(gem.ActiveSelf);
+
+        GameController._Instance!.NextLevel();
+        g.World.Frame(AdGame.Dt);
+
+        Assert.False(gem.ActiveSelf, "the gem game button stayed over the getaway");
     }
 
     [Fact]
