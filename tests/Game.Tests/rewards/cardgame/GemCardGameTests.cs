@@ -35,6 +35,7 @@ public class GemCardGameTests
         Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
         Assert.Equal(new[] { "x1", "x5", "x20" }, game.buttons.Select(b => b.gemCountTxt!.Text));
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
+        Assert.All(game.buttons, b => Assert.False(b.questionPanel!.ActiveSelf)); // no back drawn over the gems
         Assert.True(game.collectBtn!.ActiveSelf);
         Assert.False(game.GreatBtn!.ActiveSelf);
         Assert.False(game.allow);
@@ -57,6 +58,7 @@ public class GemCardGameTests
         RunUntilChoosing(w, game);
         Assert.Equal(11, game.Swaps);
         Assert.All(game.buttons, b => Assert.False(b.FaceUp));
+        Assert.All(game.buttons, b => Assert.True(b.questionPanel!.ActiveSelf));
         // The cards still lie in their row, each on one of the dealt places.
         Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
 
