@@ -93,6 +93,16 @@ internal static class CliProcess
 
     public const int SIGINT = 2, SIGTERM = 15;
 
+    /// <summary>
+    /// Whether this process ignores <paramref name="signal"/>, and so every program it starts: a shell without job
+    /// control starts its background jobs with Ctrl+C ignored, and a program keeps a signal it was given ignored.
+    /// </summary>
+    public static bool Ignored(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
+
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 

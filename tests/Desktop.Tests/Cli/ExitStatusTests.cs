@@ -192,6 +192,7 @@ public sealed class ExitStatusTests : IDisposable
     public void A_signal_during_a_simulation_saves_prints_the_summary_so_far_and_ends_with_its_status(int signal, int status)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals as on Linux");
+        Skip.If(CliProcess.Ignored(signal), "the tests run with this signal ignored (a background job of a shell), so the game started from them ignores it too");
         using var p = CliProcess.Start(["--data-dir", data, "--simulate", "3000000"]);
         Assert.True(GameProcess.WaitFor(() => CliProcess.GameLoaded(data)), "the simulation never started playing");
         Thread.Sleep(300); // a few frames into the run

@@ -33,7 +33,7 @@ public static class SpecialAgentOffer
     /// </summary>
     public static SpecialAgent Draw(RandomSource random, int heads, ref bool isFirst)
     {
-        var agent = new SpecialAgent { crewNumber = random.Range(0, Math.Max(1, heads)) };
+        var agent = new SpecialAgent { crewNumber = random.Range(0, heads) };
         var (speed, strength, earning) = Ranges((Kind)random.Range(0, 3));
         agent.speedMultiplier = random.Range(speed.min, speed.max);
         agent.strenthMultiplier = random.Range(strength.min, strength.max);

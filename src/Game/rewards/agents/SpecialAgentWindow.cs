@@ -38,9 +38,7 @@ public sealed class SpecialAgentWindow : Behaviour
     /// <summary>Draws one agent and puts its ticket on offer.</summary>
     public void AddTicket()
     {
-        int heads = GameController._Instance?.specialHeadsSprite.Count ?? 0;
-        if (heads == 0) heads = SpecialHeads.Count;
-        var agent = SpecialAgentOffer.Draw(World.Random, heads, ref isFirst);
+        var agent = SpecialAgentOffer.Draw(World.Random, SpecialHeads.Count, ref isFirst);
         if (ticketsTemplate is null) throw new InvalidOperationException("The special agents window has no ticket template.");
         var ticket = GameObject.Instantiate(ticketsTemplate, ticketParent ?? Transform).GetComponent<SpecialTicket>()
             ?? throw new InvalidOperationException("The special agents ticket template builds no ticket.");
@@ -50,7 +48,10 @@ public sealed class SpecialAgentWindow : Behaviour
         tickets.Add(ticket);
     }
 
-    /// <summary>Shows every slot as locked, occupied or empty and refreshes every ticket's price and button.</summary>
+    /// <summary>
+    /// Shows every slot as locked, occupied or empty, refreshes every ticket's price and button, and the gem
+    /// counter with the agents button's mark (a purchase or a slot video changes whether a ticket can be bought).
+    /// </summary>
     public void SetAll()
     {
         var owned = GameMaster.specialThiefs;
@@ -63,23 +64,16 @@ public sealed class SpecialAgentWindow : Behaviour
         foreach (var t in tickets) t.SetTicket();
         pages?.Show(tickets);
         shownGems = GameMaster.gems;
+        IRewardScreen.Current?.SetGem();
     }
 
-    /// <summary>True when fewer than three agents work for this house and some ticket's price is covered by the gems held.</summary>
+    /// <summary>True when some ticket could be bought now: an unlocked slot is free and the gems held cover its price.</summary>
     public bool CanBuy()
     {
-        GameMaster.specialThiefs ??= new List<SpecialAgent>();
-        if (GameMaster.specialThiefs.Count > SpecialAgentOffer.MaxAgents - 1) return false;
+        int owned = GameMaster.specialThiefs.Count;
         foreach (var t in tickets)
-            if (t.gemCount <= GameMaster.gems) return true;
+            if (SpecialAgentOffer.CanHire(owned, GameMaster.slotCount, GameMaster.gems, t.gemCount)) return true;
         return false;
-    }
-
-    /// <summary>The payout of a "special" video: one more slot open (at most two beyond the first).</summary>
-    public void UnlockSlot()
-    {
-        GameMaster.slotCount = Math.Min(GameMaster.slotCount + 1, SpecialAgentOffer.MaxUnlockedSlots);
-        SetAll();
     }
 
     /// <summary>Adds the agent to the crew: the roster brings it out of the truck.</summary>

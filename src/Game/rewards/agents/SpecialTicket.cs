@@ -48,7 +48,6 @@ public sealed class SpecialTicket : Behaviour
         GameMaster.specialistsBuyCount += 1;
         // The count raises the minimum price: the tickets left show and charge it from now on.
         owner.SetAll();
-        IRewardScreen.Current?.SetGem();
         GameMaster._Instance?.Save();
     }
 }

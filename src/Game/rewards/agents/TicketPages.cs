@@ -32,7 +32,8 @@ public sealed class TicketPages : Behaviour
             int onPage = i - Page * PerPage;
             bool visible = onPage >= 0 && onPage < PerPage;
             t.GameObject.SetActive(visible);
-            if (!visible || t.GameObject.RectTransform is not { } rt) continue;
+            var rt = t.GameObject.RectTransform;
+            if (!visible || rt is null) continue;
             int col = onPage % columns, row = onPage / columns;
             rt.AnchoredPosition = new Vector2((col - (columns - 1) / 2f) * spacing.X, ((rows - 1) / 2f - row) * spacing.Y);
         }

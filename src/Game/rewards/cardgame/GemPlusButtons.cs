@@ -26,13 +26,6 @@ public sealed class GemPlusButtons : Behaviour
         Face(true);
     }
 
-    /// <summary>Turns the card face up.</summary>
-    public void ShowCards()
-    {
-        Face(true);
-        Transform.LocalScale = Vector3.One;
-    }
-
     /// <summary>Flips the card face down: it narrows to an edge and opens again, never wider than it lies.</summary>
     public void ShowQuestion()
     {
@@ -45,13 +38,11 @@ public sealed class GemPlusButtons : Behaviour
 
     /// <summary>
     /// A tap on the card: while the game lets the player choose, it turns over, rises in a gold frame (so the
-    /// player's card stands out when the others turn too) and pays its gems.
+    /// player's card stands out when the others turn too) and pays its gems. The game turns it over with the others.
     /// </summary>
     public void ShowGem()
     {
         if (panel is null || !panel.allow) return;
-        Face(true);
-        Flip();
         pickedMark?.SetActive(true);
         move?.Kill(complete: true);
         var rt = GameObject.RectTransform!;
@@ -60,10 +51,9 @@ public sealed class GemPlusButtons : Behaviour
         panel.Done(gemCount);
     }
 
-    /// <summary>After the pick: a card still face down turns over, so the player sees where every prize was.</summary>
+    /// <summary>After the pick: the card turns over, so the player sees where every prize was.</summary>
     public void Reveal()
     {
-        if (FaceUp) return;
         Face(true);
         Flip();
     }
@@ -91,7 +81,7 @@ public sealed class GemPlusButtons : Behaviour
     /// <summary>Ends any slide and puts the card exactly on its place at <paramref name="x"/>.</summary>
     public void Settle(float x)
     {
-        move?.Kill(complete: true);
+        move?.Kill();
         move = null;
         GameObject.RectTransform!.AnchoredPosition = new Vector2(x, 0);
     }

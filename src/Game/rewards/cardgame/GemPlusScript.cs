@@ -8,7 +8,7 @@ using System.Collections;
 public sealed class GemPlusScript : Behaviour
 {
     public const string GameRoutine = "GameStart";
-    /// <summary>Gems on the cards, by the order they are dealt; a card beyond the third takes the last count.</summary>
+    /// <summary>Gems on the cards, by the order they are dealt.</summary>
     public static readonly int[] CardGems = [1, 5, 20];
 
     public GameObject? collectBtn;
@@ -23,9 +23,6 @@ public sealed class GemPlusScript : Behaviour
     public bool allow;
     /// <summary>Swaps done in the game under way (for the automatic player and the tests).</summary>
     public int Swaps { get; private set; }
-
-    /// <summary>The gems on the card dealt at <paramref name="index"/>.</summary>
-    public static int GemsFor(int index) => CardGems[Math.Clamp(index, 0, CardGems.Length - 1)];
 
     public override void OnEnable() => Deal();
 
@@ -43,7 +40,7 @@ public sealed class GemPlusScript : Behaviour
             // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
             buttons[i].Transform.KillTweens(complete: true);
             buttons[i].Settle(PlaceX(buttons[i].slot));
-            buttons[i].Set(GemsFor(i));
+            buttons[i].Set(CardGems[i]);
         }
         SetDesc("freeGems");
     }
@@ -51,9 +48,7 @@ public sealed class GemPlusScript : Behaviour
     /// <summary>The play button: starts showing, turning and shuffling the cards.</summary>
     public void StartGame()
     {
-        GreatBtn?.SetActive(false);
         collectBtn?.SetActive(false);
-        StopRoutine(GameRoutine);
         StartRoutine(GameRoutine, GameStart());
     }
 
@@ -62,7 +57,7 @@ public sealed class GemPlusScript : Behaviour
 
     public IEnumerator GameStart()
     {
-        foreach (var card in buttons) card.ShowCards();
+        // The cards were dealt face up: the player has two seconds to see where the 20 lies.
         SetDesc("keepInMind");
         yield return new WaitForSeconds(2f);
 
@@ -92,7 +87,7 @@ public sealed class GemPlusScript : Behaviour
         SetDesc("chooseCard");
     }
 
-    private float PlaceX(int slot) => places.Length == 0 ? 0f : places[Math.Clamp(slot, 0, places.Length - 1)];
+    private float PlaceX(int slot) => places[slot];
 
     /// <summary>Two different cards out of <paramref name="count"/> (the same one twice only when there is a single card).</summary>
     public static (int a, int b) PickPair(RandomSource random, int count)
@@ -114,14 +109,18 @@ public sealed class GemPlusScript : Behaviour
         foreach (var card in buttons) card.Reveal();
         if (desc is not null)
             desc.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                World.Localization.GetOr("gem_game_won", "You won {0} gems!"), won);
+                World.Localization.Get("gem_game_won"), won);
         ParticleManager._Instance?.PlayGemExplode();
         closeBtn?.SetActive(true);
-        if (GreatBtn is null) return;
-        GreatBtn.SetActive(true);
-        GreatBtn.KillTweens();
-        GreatBtn.Transform.LocalScale = Vector3.Zero;
-        GreatBtn.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutElastic);
+        if (GreatBtn is { } great) PopUp(great);
+    }
+
+    /// <summary>The "Great!" button springs up from nothing.</summary>
+    private static void PopUp(GameObject button)
+    {
+        button.SetActive(true);
+        button.Transform.LocalScale = Vector3.Zero;
+        button.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutElastic);
     }
 
     private void SetDesc(string key)

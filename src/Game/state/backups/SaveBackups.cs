@@ -59,7 +59,8 @@ public static class SaveBackups
     {
         var folder = Path.Combine(dataFolder, BackupFolder);
         string stamp = now.ToString(MomentPattern, CultureInfo.InvariantCulture), kept = Path.Combine(folder, prefix + stamp + ".dat");
-        for (int i = 2; File.Exists(kept); i++) kept = Path.Combine(folder, $"{prefix}{stamp}-{i}.dat");
+        // Further copies in the same second count on from the newest one, so a name never comes back after pruning.
+        if (NewestCounter(folder, prefix, stamp) is int newest and > 0) kept = Path.Combine(folder, $"{prefix}{stamp}-{newest + 1}.dat");
         AtomicFile.Write(kept, bytes);
         PruneStamped(folder, prefix);
         return kept;
@@ -156,8 +157,31 @@ public static class SaveBackups
     /// <summary>Keeps the newest <see cref="Kept"/> copies named <paramref name="prefix"/> and a moment.</summary>
     private static void PruneStamped(string folder, string prefix)
     {
-        var copies = Directory.EnumerateFiles(folder, prefix + "*.dat").Order(StringComparer.Ordinal).ToList();
+        var copies = Directory.EnumerateFiles(folder, prefix + "*.dat").Select(p => (path: p, when: MomentOf(p, prefix)))
+            .OrderBy(c => c.when.Moment, StringComparer.Ordinal).ThenBy(c => c.when.Counter).Select(c => c.path).ToList();
         foreach (var path in copies.Take(Math.Max(0, copies.Count - Kept))) Delete(path);
+    }
+
+    /// <summary>The counter of the newest copy kept at <paramref name="stamp"/>, or 0 when there is none.</summary>
+    private static int NewestCounter(string folder, string prefix, string stamp)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        return Directory.EnumerateFiles(folder, prefix + stamp + "*.dat").Select(p => MomentOf(p, prefix))
+            .Where(m => m.Moment == stamp).Select(m => m.Counter).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>
+    /// The moment in a stamped copy's name and its place among the copies kept within that second: the first
+    /// has no counter ("…-090807.dat"), the next ones count from 2 ("…-090807-2.dat").
+    /// </summary>
+    private static (string Moment, int Counter) MomentOf(string path, string prefix)
+    {
+        string name = Path.GetFileNameWithoutExtension(path)[prefix.Length..];
+        int end = MomentPattern.Length;
+        if (name.Length > end + 1 && name[end] == '-'
+            && int.TryParse(name.AsSpan(end + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int counter))
+            return (name[..end], counter);
+        return (name, 1);
     }
 
     private static void Delete(string path)

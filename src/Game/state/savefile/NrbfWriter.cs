@@ -143,8 +143,7 @@ internal sealed class NrbfWriter
         Byte((byte)NrbfPrimitive.Int32);
         Ensure(arrayLength * 4);
         var dest = buffer.AsSpan(length, arrayLength * 4);
-        if (BitConverter.IsLittleEndian) System.Runtime.InteropServices.MemoryMarshal.AsBytes(values).CopyTo(dest);
-        else for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(dest[(i * 4)..], values[i]);
+        for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(dest[(i * 4)..], values[i]);
         dest[(values.Length * 4)..].Clear();
         length += arrayLength * 4;
     }

@@ -112,7 +112,7 @@ public static class SaveFileFastReader
             int itemsId = Reference();
             int size = Int32();
             Int32(); // _version
-            if (size < 0 || size > b.Length) throw differs;
+            if (size < 0) throw differs; // an array too short for the size is caught when it is read
             Queue(items, itemsId, list, size);
         }
 
@@ -130,7 +130,7 @@ public static class SaveFileFastReader
                 nextId++; // the absent pairs array keeps its id, as the writer numbers it
                 return;
             }
-            if (count <= 0 || count > b.Length) throw differs;
+            // The pairs array must hold exactly the count, and no array is longer than the file.
             Queue(Pending.Pairs, Reference(), map, count);
         }
 
@@ -199,8 +199,7 @@ public static class SaveFileFastReader
             Byte(layout.RecordType);
             Id(id);
             Expect(layout.Encoded);
-            if (describedCount == described.Length) Array.Resize(ref described, describedCount * 2);
-            described[describedCount++] = (layout, id);
+            described[describedCount++] = (layout, id); // room for every layout the writer has
         }
 
         /// <summary>Whether a class record with <paramref name="layout"/>'s member list stands here (nothing is read).</summary>

@@ -57,13 +57,6 @@ public static class SaveFileWriter
     internal static readonly NrbfClassLayout keyValuePair = new(KeyValuePair,
         [NrbfMember.String("key"), NrbfMember.Int32("value")], null);
 
-    /// <summary>The table sizes the dictionary picks, so that <c>HashSize</c> is one it could have had.</summary>
-    private static readonly int[] primes =
-    [
-        3, 7, 11, 17, 23, 29, 37, 47, 59, 71, 89, 107, 131, 163, 197, 239, 293, 353, 431, 521, 631, 761, 919,
-        1103, 1327, 1597, 1931, 2333, 2801, 3371, 4049, 4861, 5839, 7013, 8419, 10103, 12143, 14591,
-    ];
-
     /// <summary>The save file's bytes for <paramref name="data"/>.</summary>
     public static byte[] Write(PlayerData data)
     {
@@ -255,17 +248,21 @@ public static class SaveFileWriter
         }
     }
 
+    /// <summary>The table sizes the class library's dictionary picks for up to 14,591 entries.</summary>
+    private static readonly int[] primes =
+    [
+        3, 7, 11, 17, 23, 29, 37, 47, 59, 71, 89, 107, 131, 163, 197, 239, 293, 353, 431, 521, 631, 761, 919,
+        1103, 1327, 1597, 1931, 2333, 2801, 3371, 4049, 4861, 5839, 7013, 8419, 10103, 12143, 14591,
+    ];
+
+    /// <summary>
+    /// The table size the class library's dictionary has when made for <paramref name="count"/> entries. A
+    /// library holds a few dozen kinds, so the table answers without building a dictionary at each save.
+    /// </summary>
     private static int HashSizeFor(int count)
     {
         foreach (int p in primes)
             if (p >= count) return p;
-        // Past the table: the smallest odd number with no divisor below its square root.
-        for (int n = count | 1; ; n += 2)
-        {
-            bool prime = true;
-            for (int d = 3; d * d <= n; d += 2)
-                if (n % d == 0) { prime = false; break; }
-            if (prime) return n;
-        }
+        return new Dictionary<string, int>(count).EnsureCapacity(0);
     }
 }

@@ -114,6 +114,21 @@ public class HouseCompletionTests
     }
 
     [Fact]
+    public void A_delivery_that_lands_after_a_reset_pays_nothing_into_the_new_game()
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.money = "5000");
+        w.World.Scenes.Register(0, "Loading", _ => { });
+        w.Frame();
+        w.Game.Go(PlayPhase.Playing);
+
+        GameMaster._Instance!.ResetTheGame();
+        w.Game.AddMoney(new BigInt(800), true);
+
+        var saved = w.Reload();
+        Assert.Equal(("0", "0"), (saved.money, saved.levelAmount));
+    }
+
+    [Fact]
     public void A_floor_change_under_way_when_the_house_is_left_finishes_nothing_of_the_old_house()
     {
         // House 1's last floor is empty, so the floor change would go on to finish the house.

@@ -33,10 +33,11 @@ public class SpecialAgentPriceTests
         var random = new RandomSource(11);
         bool first = true;
         var kinds = new HashSet<SpecialAgentOffer.Kind>();
+        var faces = new HashSet<int>();
         for (int i = 0; i < 600; i++)
         {
             var a = SpecialAgentOffer.Draw(random, 16, ref first);
-            Assert.InRange(a.crewNumber, 0, 15);
+            faces.Add(a.crewNumber);
             var kind = Enum.GetValues<SpecialAgentOffer.Kind>().Where(k => Fits(k, a)).ToList();
             Assert.NotEmpty(kind);
             kinds.UnionWith(kind.Where(k => Strong(k, a)));
@@ -44,6 +45,7 @@ public class SpecialAgentPriceTests
         }
         Assert.False(first);
         Assert.Equal(3, kinds.Count);
+        Assert.Equal(Enumerable.Range(0, 16), faces.Order());
     }
 
     private static bool Fits(SpecialAgentOffer.Kind kind, SpecialAgent a)
@@ -81,6 +83,13 @@ public class SpecialAgentWindowTests
 
     private static SpecialAgentWindow Window(LoopWorld w) => w.Windows.specialWindow!;
 
+    /// <summary>What a "special" video pays once watched to the end.</summary>
+    private static void SlotVideo()
+    {
+        Assert.True(RewardModes.TryGet("special", out var video));
+        video.Pay(null!);
+    }
+
     private static int[] Prices(LoopWorld w) => Window(w).tickets.Select(t => t.gemCount).ToArray();
 
     [Fact]
@@ -91,6 +100,10 @@ public class SpecialAgentWindowTests
         Assert.Equal(8, window.tickets.Count);
         Assert.Equal(10, window.tickets[0].gemCount);
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 10));
+        // Each ticket shows its own agent's multipliers and price.
+        Assert.All(window.tickets, t => Assert.Equal(
+            (SpecialAgentOffer.Factor(t.sa.speedMultiplier), SpecialAgentOffer.Factor(t.sa.strenthMultiplier), SpecialAgentOffer.Factor(t.sa.earningMultiplier), "x" + t.gemCount),
+            (t.speedTxt!.Text, t.strengthTxt!.Text, t.profitTxt!.Text, t.gemTxt!.Text)));
         Assert.Equal(new[] { SpecialSlot.Empty, SpecialSlot.Locked, SpecialSlot.Locked }, window.slots.Select(s => s.Model));
         Assert.True(window.slots[0].questionMark!.ActiveSelf);
         Assert.True(window.slots[1].rewardedLock!.ActiveSelf);
@@ -135,13 +148,19 @@ public class SpecialAgentWindowTests
         Assert.DoesNotContain(bought, window.tickets);
         Assert.Equal(SpecialSlot.Occupied, window.slots[0].Model);
         Assert.Equal(SpecialHeads.Picture(agent.crewNumber), window.slots[0].headSprite!.SpriteAsset);
+        Assert.Equal((true, false, false), (window.slots[0].full!.ActiveSelf, window.slots[0].questionMark!.ActiveSelf, window.slots[0].rewardedLock!.ActiveSelf));
         Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.speedMultiplier), window.slots[0].speedTxt!.Text);
+        Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.strenthMultiplier), window.slots[0].strengthTxt!.Text);
+        Assert.EndsWith(": " + SpecialAgentOffer.Factor(agent.earningMultiplier), window.slots[0].profitTxt!.Text);
         // The former introductory ticket now costs the later minimum, and it is charged at that price.
         Assert.Equal(15, intro.gemCount);
         Assert.All(window.tickets, t => Assert.True(t.gemCount >= 15));
         Assert.Equal("x15", intro.gemTxt!.Text);
+        // The one unlocked slot is taken: the mark on the agents button goes out, and a slot video lights it again.
+        Assert.False(w.Windows.specialNotif!.ActiveSelf);
 
-        window.UnlockSlot();
+        SlotVideo();
+        Assert.True(w.Windows.specialNotif.ActiveSelf);
         int before = GameMaster.gems;
         intro.gemBtn!.Click();
         Assert.Equal(before - 15, GameMaster.gems);
@@ -159,12 +178,12 @@ public class SpecialAgentWindowTests
         window.tickets[0].BuySpecial();
         Assert.Equal((10_000, 1, 8), (GameMaster.gems, GameMaster.specialThiefs.Count, window.tickets.Count));
 
-        window.UnlockSlot();
+        SlotVideo();
         Assert.Equal(SpecialSlot.Empty, window.slots[1].Model);
         Assert.All(window.tickets, t => Assert.True(t.gemBtn!.Interactable));
 
-        window.UnlockSlot();
-        window.UnlockSlot(); // a third video leaves two unlocked slots
+        SlotVideo();
+        SlotVideo(); // a third video leaves two unlocked slots
         Assert.Equal(2, GameMaster.slotCount);
         Assert.Equal(new[] { SpecialSlot.Occupied, SpecialSlot.Empty, SpecialSlot.Empty }, window.slots.Select(s => s.Model));
     }
@@ -242,6 +261,29 @@ public class SpecialAgentWindowTests
         int gems = GameMaster.gems;
         window.tickets[0].BuySpecial();
         Assert.Equal(gems, GameMaster.gems);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, true)] // the introductory ticket, with exactly its price
+    [InlineData(0, 0, 9, false)]
+    [InlineData(1, 0, 10_000, false)] // every unlocked slot taken: gems alone buy nothing
+    [InlineData(1, 1, 10_000, true)]
+    [InlineData(2, 1, 10_000, false)]
+    [InlineData(2, 2, 10_000, true)]
+    [InlineData(3, 2, 10_000, false)]
+    public void The_agents_mark_shows_only_while_some_ticket_can_be_bought(int owned, int slotCount, int gems, bool mark)
+    {
+        var plain = new SpecialAgent { speedMultiplier = 1, strenthMultiplier = 1, earningMultiplier = 1 };
+        using var w = NewGame(gems: gems, prepare: () =>
+        {
+            GameMaster.slotCount = slotCount;
+            for (int i = 0; i < owned; i++) GameMaster.specialThiefs.Add(plain);
+        });
+        w.Windows.SetGem();
+
+        Assert.Equal(mark, Window(w).CanBuy());
+        Assert.Equal(mark, w.Windows.specialNotif!.ActiveSelf);
+        Assert.Equal(mark, Window(w).tickets.Any(t => t.gemBtn!.Interactable));
     }
 
     [Fact]

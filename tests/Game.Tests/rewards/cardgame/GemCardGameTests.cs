@@ -35,6 +35,7 @@ public class GemCardGameTests
         Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
         Assert.Equal(new[] { "x1", "x5", "x20" }, game.buttons.Select(b => b.gemCountTxt!.Text));
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
+        Assert.All(game.buttons, b => Assert.False(b.questionPanel!.ActiveSelf)); // no back drawn over the gems
         Assert.True(game.collectBtn!.ActiveSelf);
         Assert.False(game.GreatBtn!.ActiveSelf);
         Assert.False(game.allow);
@@ -53,9 +54,11 @@ public class GemCardGameTests
         using var _ = w;
         var twenty = game.buttons[2];
         game.StartGame();
+        Assert.False(game.collectBtn!.ActiveSelf); // pressed once, the game cannot be started over mid-shuffle
         RunUntilChoosing(w, game);
         Assert.Equal(11, game.Swaps);
         Assert.All(game.buttons, b => Assert.False(b.FaceUp));
+        Assert.All(game.buttons, b => Assert.True(b.questionPanel!.ActiveSelf));
         // The cards still lie in their row, each on one of the dealt places.
         Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
 
@@ -131,6 +134,7 @@ public class GemCardGameTests
         Assert.InRange(X(card), places[0] + 1f, places[2] - 1f); // on its way
 
         card.MoveTo(1, places[1], 0.2f);
+        Assert.Equal(places[2], X(card), 0.01f);
         w.RunSeconds(0.5f);
         Assert.Equal(places[1], X(card), 0.01f);
         Assert.False(card.Moving);
@@ -167,6 +171,9 @@ public class GemCardGameTests
         {
             w.Frame(dt);
             t += dt;
+            // The line asks the player to keep the cards in mind while they lie face up, then says they are shuffled.
+            if (t < 2f - dt || (t > 2f + dt && starts.Count == 0))
+                Assert.Equal(w.World.Localization.Get(t < 2f ? "keepInMind" : "shuffling"), game.desc!.Text);
             if (game.Swaps > starts.Count) starts.Add(t);
             if (game.allow) choosing = t;
         }
@@ -201,18 +208,20 @@ public class GemCardGameTests
         Assert.False(game.allow);
     }
 
-    [Fact]
-    public void A_swap_never_picks_the_same_card_twice()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_swap_never_picks_the_same_card_twice(int cards)
     {
         var random = new RandomSource(3);
         var pairs = new HashSet<(int, int)>();
         for (int i = 0; i < 2000; i++)
         {
-            var (a, b) = GemPlusScript.PickPair(random, 3);
+            var (a, b) = GemPlusScript.PickPair(random, cards);
             Assert.NotEqual(a, b);
             pairs.Add((a, b));
         }
-        Assert.Equal(6, pairs.Count);
+        Assert.Equal(cards * (cards - 1), pairs.Count);
         Assert.Equal((0, 0), GemPlusScript.PickPair(random, 1));
     }
 
@@ -247,8 +256,11 @@ public class GemCardGameTests
 
         Assert.True(inside, "a card left the panel while it turned or slid");
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
-        Assert.Contains(picked.gemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), game.desc!.Text);
-        Assert.NotEqual(w.World.Localization.Get("chooseCard"), game.desc.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, w.World.Localization.Get("gem_game_won"), picked.gemCount),
+            game.desc!.Text);
+        Assert.Contains(picked.gemCount.ToString(System.Globalization.CultureInfo.InvariantCulture), game.desc.Text);
+        // The "Great!" button that closes the game has sprung up to its full size.
+        Assert.Equal(Vector3.One, game.GreatBtn!.Transform.LocalScale);
         // The player's card reads at a glance among the three turned: framed and raised, the others not.
         Assert.Equal(new[] { picked }, game.buttons.Where(b => b.Picked));
         Assert.All(game.buttons, b => Assert.Equal(b == picked ? GemPlusButtons.PickedLift : 0f,
@@ -275,7 +287,10 @@ public class GemCardGameTests
         Assert.False(window.ActiveSelf);
 
         w.Windows.ShowGemPlusPanel();
+        // The next video deals a game to play, not the last one's "Great!" that would close it unplayed.
         Assert.False(game.closeBtn.ActiveSelf);
+        Assert.False(game.GreatBtn!.ActiveSelf);
+        Assert.True(game.collectBtn!.ActiveSelf);
         Assert.All(game.buttons, b => Assert.False(b.Picked));
         Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
     }

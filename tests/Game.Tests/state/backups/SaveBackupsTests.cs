@@ -136,6 +136,99 @@ public class SaveBackupsTests : IDisposable
         Assert.Equal(40, SaveFileReader.ReadFile(left[^1]).level);
     }
 
+    /// <summary>Copies kept within one second are told apart by a counter, and pruning still keeps the newest seven.</summary>
+    [Fact]
+    public void The_saves_replaced_by_imports_within_one_second_are_kept_to_the_newest_seven()
+    {
+        using var world = GameTestWorld.Create();
+        var file = Path.Combine(folder, "other.dat");
+        Write(file, Sample(50, "5"));
+        var moment = new DateTime(2026, 3, 2, 10, 0, 0);
+        var kept = new List<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            Write(Save, Sample(i + 1, "1"));
+            kept.Add(SaveBackups.Import(folder, file, moment)!);
+        }
+
+        Assert.Equal(kept.Count, kept.Distinct().Count());
+        var left = Directory.GetFiles(Path.Combine(folder, SaveBackups.BackupFolder), SaveBackups.BeforeImport + "*");
+        Assert.Equal(Enumerable.Range(6, 7), left.Select(p => SaveFileReader.ReadFile(p).level).Order());
+    }
+
+    public static TheoryData<string, string> NotSaveFiles() => new()
+    {
+        { "missing", "there is no such file" },
+        { "too large", $"it is more than {SaveFileReader.MaxFileBytes} bytes long, far more than a save" },
+        { "folder", "is a folder, not a plain file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotSaveFiles))]
+    public void An_import_of_what_is_no_save_file_says_why_and_leaves_the_save(string kind, string reason)
+    {
+        using var world = GameTestWorld.Create();
+        Write(Save, Sample(9, "777"));
+        var before = File.ReadAllBytes(Save);
+        var file = Path.Combine(folder, "elsewhere.dat");
+        if (kind == "too large") File.WriteAllBytes(file, new byte[SaveFileReader.MaxFileBytes + 1]);
+        if (kind == "folder") Directory.CreateDirectory(file);
+
+        var e = Assert.Throws<SaveFileException>(() => SaveBackups.Import(folder, file, DateTime.Now));
+
+        Assert.EndsWith(reason, e.Reason);
+        Assert.Equal(before, File.ReadAllBytes(Save));
+        Assert.False(Directory.Exists(Path.Combine(folder, SaveBackups.BackupFolder)));
+    }
+
+    /// <summary>A save whose bytes no longer match the checksum beside it is never copied over a good backup or carried away.</summary>
+    [Theory]
+    [InlineData("daily")]
+    [InlineData("export")]
+    public void A_save_damaged_on_the_disk_is_neither_backed_up_nor_exported(string copy)
+    {
+        using var world = GameTestWorld.Create();
+        Write(Save, Sample(9, "777"));
+        File.WriteAllText(Save + SaveChecksum.Extension, SaveChecksum.Of([1, 2, 3]) + "\n");
+        var export = Path.Combine(folder, "carry", "mine.dat");
+
+        var e = Assert.Throws<SaveFileException>(() =>
+        {
+            if (copy == "daily") SaveBackups.BackUpDaily(folder, new DateOnly(2026, 3, 1));
+            else SaveBackups.Export(folder, export);
+        });
+
+        Assert.Contains("checksum", e.Reason);
+        Assert.Empty(SaveBackups.List(folder));
+        Assert.False(File.Exists(export));
+    }
+
+    [Fact]
+    public void A_damaged_daily_backup_is_listed_with_no_save()
+    {
+        using var world = GameTestWorld.Create();
+        Write(Path.Combine(folder, "backups", "Vondrak-2026-03-01.dat"), Sample(4, "1"));
+        File.WriteAllBytes(Path.Combine(folder, "backups", "Vondrak-2026-03-02.dat"), [1, 2, 3]);
+
+        var list = SaveBackups.List(folder);
+
+        Assert.Equal([new DateOnly(2026, 3, 2), new DateOnly(2026, 3, 1)], list.Select(b => b.Day));
+        Assert.Null(list[0].Save);
+        Assert.Equal(4, list[1].Save!.level);
+    }
+
+    [Fact]
+    public void An_export_onto_a_folder_is_refused_for_its_name_before_the_save_is_read()
+    {
+        using var world = GameTestWorld.Create();
+        File.WriteAllBytes(Save, [1, 2, 3, 4]);
+        var target = Directory.CreateDirectory(Path.Combine(folder, "carry")).FullName;
+
+        var e = Assert.Throws<NotAFileException>(() => SaveBackups.Export(folder, target));
+
+        Assert.Equal("a folder", e.What);
+    }
+
     private string BackupOf(DateTime day) => Path.Combine(folder, SaveBackups.BackupFolder, "Vondrak-" + day.ToString("yyyy-MM-dd") + ".dat");
 
     [Fact]

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace Vondrak.Game.Tests.State;
 
 /// <summary>Damaged save files: every variant loads or is refused with the one save-file error.</summary>
-[Trait("Category", "Slow")]
 public class SaveFileFuzzTests(ITestOutputHelper output)
 {
     /// <summary>
@@ -11,6 +10,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
     /// aside), loads as it is, or loads with its values brought into range, never with a value out of range.
     /// </summary>
     [Fact]
+    [Trait("Category", "Slow")]
     public void Flipped_bits_of_a_real_save_never_load_a_value_out_of_range()
     {
         byte[] save;
@@ -67,24 +67,45 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
 
     private const long AllocationLimit = 64L * 1024 * 1024;
 
+    /// <summary>Our own files, damaged: both readers agree on every variant (a second of work, so it runs with the fast tests).</summary>
     [Fact]
-    public void Mutated_and_truncated_saves_load_or_fail_with_the_save_file_error()
+    public void Mutated_and_truncated_saves_of_ours_load_or_fail_with_the_save_file_error()
     {
-        var seeds = new List<byte[]> { SaveFileWriter.Write(SaveSamples.Fresh()), SaveFileWriter.Write(SaveSamples.MidGame()) };
-        if (MonoPeer.Instance is { } peer)
-        {
-            // Mono's formatter shares records and gives value types negative ids; damage those too.
-            string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-fuzz-").FullName, "mono.dat");
-            peer.Write(SaveSamples.Dump(SaveSamples.MidGame()), file);
-            seeds.Add(File.ReadAllBytes(file));
-        }
+        var (refused, loaded, fastLoaded) = Fuzz([SaveFileWriter.Write(SaveSamples.Fresh()), SaveFileWriter.Write(SaveSamples.MidGame())], 6000);
 
+        Assert.True(refused > 1000, $"only {refused} variants were refused");
+        Assert.True(loaded > 0, "no variant loaded");
+        Assert.True(fastLoaded > 0, "the strict reader took no variant");
+    }
+
+    /// <summary>Mono's formatter shares records and gives value types negative ids; damage those too.</summary>
+    [SkippableFact]
+    [Trait("Category", "Slow")]
+    public void Mutated_and_truncated_saves_of_monos_load_or_fail_with_the_save_file_error()
+    {
+        var peer = MonoPeer.Instance;
+        Skip.If(peer is null, MonoPeer.WhyMissing);
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-fuzz-").FullName, "mono.dat");
+        peer!.Write(SaveSamples.Dump(SaveSamples.MidGame()), file);
+
+        var (refused, loaded, _) = Fuzz([File.ReadAllBytes(file)], 2000);
+
+        Assert.True(refused > 300, $"only {refused} variants were refused");
+        Assert.True(loaded > 0, "no variant loaded");
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> damaged variants of the <paramref name="seeds"/> through both readers: each loads or
+    /// fails with the save-file error, within a bound of memory, and the strict reader never differs from the decoder.
+    /// </summary>
+    private static (int Refused, int Loaded, int FastLoaded) Fuzz(List<byte[]> seeds, int count)
+    {
         var failures = new List<string>();
         int loaded = 0, refused = 0, fastLoaded = 0;
         var worker = new Thread(() =>
         {
             var random = new Random(20261223);
-            for (int i = 0; i < 6000; i++)
+            for (int i = 0; i < count; i++)
             {
                 var seed = seeds[i % seeds.Count];
                 var variant = Mutate(seed, random, out string how);
@@ -123,9 +144,7 @@ public class SaveFileFuzzTests(ITestOutputHelper output)
         Assert.True(worker.Join(TimeSpan.FromMinutes(5)), "reading damaged saves did not finish");
 
         Assert.Empty(failures);
-        Assert.True(refused > 1000, $"only {refused} variants were refused");
-        Assert.True(loaded > 0, "no variant loaded");
-        Assert.True(fastLoaded > 0, "the strict reader took no variant");
+        return (refused, loaded, fastLoaded);
     }
 
     private static byte[] Mutate(byte[] seed, Random random, out string how)

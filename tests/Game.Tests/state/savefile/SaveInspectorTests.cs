@@ -46,16 +46,36 @@ public class SaveInspectorTests
         Assert.Contains("\"speedMultiplier\": 0.1,", output); // shortest round-trip form, not 0.100000001
     }
 
+    [Fact]
+    public void Multipliers_json_has_no_number_for_print_as_texts()
+    {
+        var data = SaveSamples.MidGame();
+        data.specialThiefs[0].speedMultiplier = float.NaN;
+        data.specialThiefs[0].strenthMultiplier = float.PositiveInfinity;
+        data.specialThiefs[0].earningMultiplier = float.NegativeInfinity;
+        string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-inspect-").FullName, "Vondrak.dat");
+        File.WriteAllBytes(file, SaveFileWriter.Write(data));
+
+        var (status, output, _) = Inspect(file);
+
+        Assert.Equal(0, status);
+        var agent = JsonDocument.Parse(output).RootElement.GetProperty("specialThiefs")[0];
+        Assert.Equal(["NaN", "Infinity", "-Infinity"],
+            new[] { "speedMultiplier", "strenthMultiplier", "earningMultiplier" }.Select(m => agent.GetProperty(m).GetString()));
+    }
+
     [Theory]
     [InlineData("garbage", "it does not begin with a serialization header")]
     [InlineData("another record", "it holds a HighScores record, not a PlayerData record")]
     [InlineData("missing", "there is no such file")]
+    [InlineData("folder", "it is a folder")]
     [InlineData("pipe", "it is a pipe, not a plain file")]
     public void An_unreadable_file_prints_one_line_naming_it_and_exits_with_2(string kind, string reason)
     {
         string file = Path.Combine(Directory.CreateTempSubdirectory("vondrak-inspect-").FullName, "Vondrak.dat");
         if (kind == "garbage") File.WriteAllText(file, "hello");
         if (kind == "another record") File.WriteAllBytes(file, GameMasterTests.AnotherRecord());
+        if (kind == "folder") Directory.CreateDirectory(file);
         if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", [file]).WaitForExit();
 
         var (status, output, error) = Inspect(file);

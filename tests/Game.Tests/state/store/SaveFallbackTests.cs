@@ -109,6 +109,32 @@ public class SaveFallbackTests
         Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Vondrak"));
     }
 
+    /// <summary>A checksum file a power loss emptied says nothing, and one edited on another system still lists its save.</summary>
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("blank lines")]
+    [InlineData("Windows line ends")]
+    public void A_save_beside_an_emptied_or_reformatted_checksum_loads_as_it_is(string sum)
+    {
+        string folder = Played(level: 9, gems: 40);
+        var newer = SaveSamples.Fresh();
+        newer.level = 10;
+        var bytes = SaveFileWriter.Write(newer);
+        File.WriteAllBytes(SaveOf(folder), bytes);
+        File.WriteAllText(SaveOf(folder) + SaveChecksum.Extension, sum switch
+        {
+            "emptied" => "",
+            "blank lines" => "\n \n\n",
+            _ => SaveChecksum.Of(bytes) + "\r\n" + SaveChecksum.Of([1]) + "\r\n",
+        });
+
+        using var world = Open(folder);
+        Create();
+
+        Assert.Equal(10, GameMaster.level);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Vondrak"));
+    }
+
     [Fact]
     public void A_game_killed_between_writing_the_checksum_and_the_save_finds_its_save_good()
     {
