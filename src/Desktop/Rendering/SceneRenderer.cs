@@ -228,7 +228,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             KeepDepth(pic);
             SceneStages.Mark(SceneStages.Stage.Picture);
         }
-        if (!pic.CopyToWindow(view, covered))
+        if (!pic.CopyToWindow(view))
         {
             log.Warning("The still picture cannot be copied into the window; the scene is drawn whole every frame.");
             Begin3D(view, proj, viewM, shadows, movingShadows: true, lit);

@@ -84,12 +84,8 @@ internal static class ShaderSources
         // is drawn with the still casters only.
         float nearest(vec2 uv)
         {
-            // The maps are sampled nearest and clamped at their edges: fetching the texel itself gives the same
-            // depth for less work on a software renderer.
-            ivec2 size = textureSize(shadowMap, 0);
-            ivec2 at = clamp(ivec2(uv * vec2(size)), ivec2(0), size - 1);
-            float d = texelFetch(shadowMap, at, 0).r;
-            return movingShadows == 1 ? min(d, texelFetch(movingShadowMap, at, 0).r) : d;
+            float d = texture(shadowMap, uv).r;
+            return movingShadows == 1 ? min(d, texture(movingShadowMap, uv).r) : d;
         }
 
         float lit(vec4 lp, float ndl)
@@ -143,11 +139,7 @@ internal static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
-        float nearest(vec2 uv)
-        {
-            ivec2 size = textureSize(movingShadowMap, 0);
-            return texelFetch(movingShadowMap, clamp(ivec2(uv * vec2(size)), ivec2(0), size - 1), 0).r;
-        }
+        float nearest(vec2 uv) { return texture(movingShadowMap, uv).r; }
 
         float lit(vec4 lp, float ndl)
         {

@@ -75,84 +75,18 @@ internal sealed unsafe class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Copies the picture's colours into the window's game view, but for the boxes of <paramref name="covered"/>
-    /// (window pixels the interface paints over opaquely this frame). False (and never again) where the driver refuses.
+    /// Copies the picture's colours into the window's game view. False (and never again) where the driver refuses.
     /// </summary>
-    public bool CopyToWindow(ViewLayout view, IReadOnlyList<Rectangle>? covered = null)
+    public bool CopyToWindow(ViewLayout view)
     {
         Rlgl.DrawRenderBatchActive();
         GlDirect.TakeError();
-        Uncovered(new Rectangle(view.X, view.Y, Width, Height), covered, copies, edges, spans);
+        int y = view.WindowHeight - view.Y - view.Height;
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The picture's rows count from its bottom, as the window's do; the boxes' from the window's top.
-        int viewBottom = view.Y + Height, windowY = view.WindowHeight - viewBottom;
-        foreach (var r in copies)
-        {
-            int x0 = (int)MathF.Round(r.X) - view.X, x1 = (int)MathF.Round(r.X + r.Width) - view.X;
-            int y0 = viewBottom - (int)MathF.Round(r.Y + r.Height), y1 = viewBottom - (int)MathF.Round(r.Y);
-            GlDirect.Blit(x0, y0, x1, y1, view.X + x0, windowY + y0, view.X + x1, windowY + y1, ColorBit);
-        }
+        GlDirect.Blit(0, 0, Width, Height, view.X, y, view.X + Width, y + Height, ColorBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         return GlDirect.TakeError() == 0 || Fail();
-    }
-
-    private readonly List<Rectangle> copies = new();
-    private readonly List<float> edges = new();
-    private readonly List<(float x0, float x1)> spans = new();
-
-    /// <summary>
-    /// The parts of <paramref name="box"/> outside every box of <paramref name="covered"/>, into <paramref name="into"/>
-    /// as boxes that do not overlap: band by band from the top, the bands cut at the covered boxes' edges, and a box
-    /// carried on down while the bands below leave it the same span. <paramref name="edges"/> and
-    /// <paramref name="spans"/> are room to work in.
-    /// </summary>
-    internal static void Uncovered(Rectangle box, IReadOnlyList<Rectangle>? covered, List<Rectangle> into, List<float> edges, List<(float x0, float x1)> spans)
-    {
-        into.Clear();
-        float left = box.X, right = box.X + box.Width, top = box.Y, bottom = box.Y + box.Height;
-        edges.Clear();
-        edges.Add(top);
-        edges.Add(bottom);
-        if (covered is not null)
-            foreach (var c in covered)
-            {
-                if (c.X >= right || c.X + c.Width <= left || c.Y >= bottom || c.Y + c.Height <= top) continue;
-                edges.Add(Math.Clamp(c.Y, top, bottom));
-                edges.Add(Math.Clamp(c.Y + c.Height, top, bottom));
-            }
-        edges.Sort();
-        for (int e = 0; e + 1 < edges.Count; e++)
-        {
-            float y0 = edges[e], y1 = edges[e + 1];
-            if (y1 <= y0) continue;
-            spans.Clear();
-            if (covered is not null)
-                foreach (var c in covered)
-                    if (c.Y <= y0 && c.Y + c.Height >= y1 && c.X < right && c.X + c.Width > left)
-                        spans.Add((MathF.Max(c.X, left), MathF.Min(c.X + c.Width, right)));
-            spans.Sort();
-            float x = left;
-            for (int i = 0; i <= spans.Count; i++)
-            {
-                float gapEnd = i < spans.Count ? spans[i].x0 : right;
-                if (gapEnd > x) AddGap(into, x, gapEnd, y0, y1);
-                if (i < spans.Count) x = MathF.Max(x, spans[i].x1);
-            }
-        }
-    }
-
-    // A gap of a band: the box above with the same span grows down over it, else a new box starts.
-    private static void AddGap(List<Rectangle> into, float x0, float x1, float y0, float y1)
-    {
-        for (int i = 0; i < into.Count; i++)
-        {
-            var r = into[i];
-            if (r.X != x0 || r.X + r.Width != x1 || r.Y + r.Height != y0) continue;
-            into[i] = new Rectangle(x0, r.Y, x1 - x0, y1 - r.Y);
-            return;
-        }
-        into.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
     }
 
     // The driver refused a copy: the scene is drawn whole from now on.
