@@ -14,7 +14,7 @@ internal sealed unsafe class MovingShadowPass : IDisposable
     public const int Tile = 8;
     private const int DepthSlot = 12, SunSlot = 13, MovingSlot = 14;
     private readonly Shader shader;
-    private readonly int locDepth, locSun, locMoving, locInvViewProj, locLightVP, locOrigin, locSize, locTexel;
+    private readonly int locDepth, locSun, locMoving, locViewToLight, locOrigin, locSize, locTexel;
     private bool[] tiles = [];
     private int columns, rows;
 
@@ -28,8 +28,7 @@ internal sealed unsafe class MovingShadowPass : IDisposable
         locDepth = Raylib.GetShaderLocation(shader, "pictureDepth");
         locSun = Raylib.GetShaderLocation(shader, "pictureSun");
         locMoving = Raylib.GetShaderLocation(shader, "movingShadowMap");
-        locInvViewProj = Raylib.GetShaderLocation(shader, "invViewProj");
-        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locViewToLight = Raylib.GetShaderLocation(shader, "viewToLight");
         locOrigin = Raylib.GetShaderLocation(shader, "viewOrigin");
         locSize = Raylib.GetShaderLocation(shader, "viewSize");
         locTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
@@ -178,8 +177,8 @@ internal sealed unsafe class MovingShadowPass : IDisposable
         Rlgl.SetMatrixProjection(windowPixels);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueMatrix(shader, locInvViewProj, inverse);
-        Raylib.SetShaderValueMatrix(shader, locLightVP, lightVP);
+        // Back from the view into the world and on into the sun's view, in one matrix.
+        Raylib.SetShaderValueMatrix(shader, locViewToLight, CameraMatrices.Mul(lightVP, inverse));
         Raylib.SetShaderValue(shader, locOrigin, new Vector2(view.X, view.WindowHeight - view.Y - view.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, locSize, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, locTexel, shadowTexel, ShaderUniformDataType.Float);
