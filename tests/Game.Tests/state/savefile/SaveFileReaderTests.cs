@@ -43,7 +43,7 @@ public class SaveFileReaderTests
         { "an agent of another kind", "entry 0 of \"specialThiefs\" is not a SpecialAgent record" },
         { "a library entry missing", "entry 0 of \"library\" is not a key-value record" },
         { "a library entry without its key", "entry 0 of \"library\" has no key" },
-        { "a list of two-dimensional entries", "the entries of \"robedNumbers\" are not a one-dimensional array" },
+        { "a list of two-dimensional entries", "the entries of \"robedNumbers\" are not 32-bit integers" },
         { "a library of two-dimensional entries", "the entries of \"library\" are not an array of key-value records" },
     };
 
