@@ -211,7 +211,11 @@ public class SaveFileFastReaderTests
         ReadsAsWritten(d);
     }
 
-    /// <summary>The game reuses one buffer for its saves: whatever its size and whatever it held, a record writes the same bytes.</summary>
+    /// <summary>
+    /// The game reuses one buffer for its saves: whatever its size and whatever it held, a record writes the
+    /// same bytes. The sizes tried end after the last date, so that each value of the record, a date too,
+    /// is the first to overrun the buffer for some size.
+    /// </summary>
     [Fact]
     public void A_save_written_through_a_buffer_of_any_size_or_reused_has_the_same_bytes()
     {
@@ -220,7 +224,8 @@ public class SaveFileFastReaderTests
         var expected = SaveFileWriter.Write(d);
         var larger = SaveSamples.MidGame();
         larger.robedNumbers = Enumerable.Repeat(-1, 3000).ToList();
-        for (int capacity = 16; capacity < 300; capacity++)
+        string lastDate = SaveFields.Table.Last(f => f.Kind == SaveFieldKind.DateTime).Name;
+        for (int capacity = 16; capacity <= OffsetOf(expected, lastDate) + 8; capacity++)
         {
             var w = new NrbfWriter(capacity);
             SaveFileWriter.Write(d, w);
