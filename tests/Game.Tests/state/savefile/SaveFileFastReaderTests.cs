@@ -167,6 +167,25 @@ public class SaveFileFastReaderTests
         return w.ToArray()[(1 + 4 + 1 + 4 + 4)..];
     }
 
+    /// <summary>
+    /// The library's count raised by one, and after its pairs array one more pair, under the next free ids,
+    /// that no member refers to: the stream still parses, but the count and the array disagree.
+    /// </summary>
+    private static byte[] WithStrayPair(byte[] bytes, int pairs)
+    {
+        var members = SaveFileWriter.dictionary.Encoded;
+        int count = bytes.AsSpan().IndexOf(members) + members.Length;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(count), pairs + 1);
+        var pairMembers = SaveFileWriter.keyValuePair.Encoded;
+        int firstPair = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(bytes.AsSpan().IndexOf(pairMembers) - 4));
+        int afterPairs = bytes.AsSpan().IndexOf(SaveFileWriter.specialAgent.Encoded) - 5; // the first agent's record follows them
+        var stray = new NrbfWriter();
+        stray.ClassWithIdOf(firstPair + 2 * pairs, firstPair);
+        stray.ObjectString(firstPair + 2 * pairs + 1, "Stray");
+        stray.Int32(1);
+        return [.. bytes[..afterPairs], .. stray.ToArray(), .. bytes[afterPairs..]];
+    }
+
     /// <summary>Bytes our writer never writes: the strict reader leaves them to the decoder, whose reading (or refusal) stands.</summary>
     [Theory]
     [InlineData("a byte after the end")]
@@ -176,9 +195,13 @@ public class SaveFileFastReaderTests
     [InlineData("cut inside a text's length")]
     [InlineData("cut before a boolean")]
     [InlineData("a library of two billion entries")]
+    [InlineData("a library count above its pairs, a stray pair after them")]
+    [InlineData("a run of nulls longer than the agents' empty places")]
     public void Bytes_the_writer_never_writes_are_read_as_the_decoder_reads_them(string oddity)
     {
-        var bytes = SaveFileWriter.Write(SaveSamples.MidGame());
+        var sample = SaveSamples.MidGame();
+        sample.specialThiefs.Capacity = 300; // the empty places as one run of nulls counted in four bytes
+        var bytes = SaveFileWriter.Write(sample);
         int date = OffsetOf(bytes, "x2Money");
         switch (oddity)
         {
@@ -195,6 +218,15 @@ public class SaveFileFastReaderTests
                 int array = bytes.AsSpan().IndexOf(PairArrayTail()) - 4;
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(count), 2_000_000_000);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(array), 2_000_000_000);
+                break;
+            case "a library count above its pairs, a stray pair after them":
+                bytes = WithStrayPair(bytes, sample.library.Count);
+                break;
+            case "a run of nulls longer than the agents' empty places":
+                byte[] run = [NrbfWriter.ObjectNullMultiple, .. BitConverter.GetBytes(300 - sample.specialThiefs.Count)];
+                int nulls = bytes.AsSpan().IndexOf(run);
+                Assert.True(nulls > 0);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(nulls + 1), 300);
                 break;
         }
 
