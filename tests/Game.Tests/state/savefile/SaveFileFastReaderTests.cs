@@ -186,6 +186,25 @@ public class SaveFileFastReaderTests
         return [.. bytes[..afterPairs], .. stray.ToArray(), .. bytes[afterPairs..]];
     }
 
+    /// <summary>
+    /// Two agents in a list of size 2 whose array says it has one place, though both references follow it,
+    /// and after them the two bytes of a run of nulls: everything is in the stream but the list's size no
+    /// longer fits its array.
+    /// </summary>
+    private static byte[] AgentArrayOneShort()
+    {
+        var d = SaveSamples.MidGame();
+        d.specialThiefs = new List<SpecialAgent>(2) { d.specialThiefs[0], d.specialThiefs[1] };
+        var bytes = SaveFileWriter.Write(d);
+        var w = new NrbfWriter();
+        w.ClassArray(0, 0, "SpecialAgent", SaveFileWriter.LibraryId);
+        var tail = w.ToArray()[(1 + 4 + 1 + 4 + 4)..];
+        int at = bytes.AsSpan().IndexOf(tail);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at - 4), 1);
+        int afterReferences = at + tail.Length + 2 * 5;
+        return [.. bytes[..afterReferences], NrbfWriter.ObjectNullMultiple256, 255, .. bytes[afterReferences..]];
+    }
+
     /// <summary>Bytes our writer never writes: the strict reader leaves them to the decoder, whose reading (or refusal) stands.</summary>
     [Theory]
     [InlineData("a byte after the end")]
@@ -197,6 +216,7 @@ public class SaveFileFastReaderTests
     [InlineData("a library of two billion entries")]
     [InlineData("a library count above its pairs, a stray pair after them")]
     [InlineData("a run of nulls longer than the agents' empty places")]
+    [InlineData("an agents array one place short of its list's size")]
     public void Bytes_the_writer_never_writes_are_read_as_the_decoder_reads_them(string oddity)
     {
         var sample = SaveSamples.MidGame();
@@ -221,6 +241,9 @@ public class SaveFileFastReaderTests
                 break;
             case "a library count above its pairs, a stray pair after them":
                 bytes = WithStrayPair(bytes, sample.library.Count);
+                break;
+            case "an agents array one place short of its list's size":
+                bytes = AgentArrayOneShort();
                 break;
             case "a run of nulls longer than the agents' empty places":
                 byte[] run = [NrbfWriter.ObjectNullMultiple, .. BitConverter.GetBytes(300 - sample.specialThiefs.Count)];
