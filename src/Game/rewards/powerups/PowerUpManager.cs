@@ -49,7 +49,6 @@ public sealed partial class PowerUpManager : Behaviour
     {
         _Instance = this;
         World.SetInstance<IBoosts>(this);
-        VideoOffers.Load();
     }
 
     public override void OnDestroy()
