@@ -78,11 +78,10 @@ public sealed class GemPlusButtons : Behaviour
         move = GameObject.RectTransform!.TweenAnchoredPosition(new Vector2(x, 0), duration).SetEase(Ease.Linear);
     }
 
-    /// <summary>Ends any slide and puts the card exactly on its place at <paramref name="x"/>.</summary>
+    /// <summary>Stops the card's slide, turn or rise and puts it exactly on its place at <paramref name="x"/>.</summary>
     public void Settle(float x)
     {
-        move?.Kill();
-        move = null;
+        Transform.KillTweens();
         GameObject.RectTransform!.AnchoredPosition = new Vector2(x, 0);
     }
 

@@ -185,13 +185,16 @@ public class GemCardGameTests
         Assert.Equal(w.World.Localization.Get("chooseCard"), game.desc!.Text);
     }
 
-    [Fact]
-    public void Closing_and_reopening_during_the_shuffle_deals_afresh()
+    [Theory]
+    [InlineData(2.2f)] // while the cards turn face down
+    [InlineData(3.1f)] // during the first swap
+    [InlineData(3.5f)] // between two swaps
+    public void Closing_and_reopening_during_the_shuffle_deals_afresh(float closedAt)
     {
         var (w, game) = Opened();
         using var _ = w;
         game.StartGame();
-        w.RunSeconds(3.5f);
+        w.RunSeconds(closedAt);
         Assert.True(game.IsPlaying);
         w.Windows.CloseGemPlusPanel();
         w.Windows.ShowGemPlusPanel();
@@ -201,10 +204,14 @@ public class GemCardGameTests
         Assert.True(game.collectBtn!.ActiveSelf);
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
         Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
-        w.RunSeconds(1f);
-        // The cut swap landed: every card lies on a place of the row.
-        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
-        Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+        // The cut swap landed at once: every card lies still and full width on a place of the row, and stays there.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+            Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+            Assert.All(game.buttons, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+            w.Frame();
+        }
         Assert.False(game.allow);
     }
 
