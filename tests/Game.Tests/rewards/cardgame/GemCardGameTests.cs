@@ -272,6 +272,40 @@ public class GemCardGameTests
         Assert.Equal(new[] { picked }, game.buttons.Where(b => b.Picked));
         Assert.All(game.buttons, b => Assert.Equal(b == picked ? GemPlusButtons.PickedLift : 0f,
             b.GameObject.RectTransform!.AnchoredPosition.Y, 0.5f));
+        // Picked as soon as the choice opens, the card still rises from its own place of the row.
+        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+    }
+
+    [Theory]
+    [InlineData(false)] // face down before the shuffle
+    [InlineData(true)] // face up after the pick
+    public void A_card_turns_over_by_narrowing_to_an_edge_and_opening_to_full_width_in_half_a_second(bool afterPick)
+    {
+        var (w, game) = Opened(seed: 4);
+        using var _ = w;
+        game.StartGame();
+        if (afterPick)
+        {
+            RunUntilChoosing(w, game);
+            CardButton(game.buttons[1]).Click();
+        }
+        else
+        {
+            while (game.desc!.Text != w.World.Localization.Get("shuffling")) w.Frame();
+        }
+        var card = game.buttons[0];
+        float narrowest = 1f;
+        for (int frame = 0; frame < 36; frame++)
+        {
+            w.Frame();
+            var scale = card.Transform.LocalScale;
+            narrowest = MathF.Min(narrowest, scale.X);
+            Assert.InRange(scale.X, 0f, 1f);
+            Assert.Equal(1f, scale.Y);
+        }
+        Assert.InRange(narrowest, 0f, 0.1f);
+        Assert.Equal(Vector3.One, card.Transform.LocalScale);
+        Assert.Equal(afterPick, card.FaceUp);
     }
 
     [Fact]
