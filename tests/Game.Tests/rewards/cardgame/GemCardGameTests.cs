@@ -112,6 +112,8 @@ public class GemCardGameTests
             // The card left out of the swap just begun lies still on a place of the row, never where a move stopped short.
             var still = Assert.Single(game.buttons, b => !b.Moving);
             Assert.Contains(GemPlusLayout.CardX, x => MathF.Abs(x - X(still)) < 0.01f);
+            // The two cards on the move pass in front of it.
+            Assert.All(game.buttons, b => Assert.True(b == still || b.Transform.GetSiblingIndex() > still.Transform.GetSiblingIndex()));
             // The three cards hold, or are bound for, three different places.
             Assert.Equal(new[] { 0, 1, 2 }, game.buttons.Select(b => b.slot).OrderBy(p => p));
         }
@@ -254,11 +256,15 @@ public class GemCardGameTests
                 inside &= r.X >= limits.X - 0.5f && r.XMax <= limits.XMax + 0.5f;
             }
         }
+        var burst = new GameObject("GemBurst").AddComponent<ParticleSystem>();
+        ParticleManager._Instance!.gemExplode = burst;
         game.StartGame();
         RunUntilChoosing(w, game, Watch);
         var picked = game.buttons[1];
+        Assert.False(burst.IsPlaying);
 
         CardButton(picked).Click();
+        Assert.True(burst.IsPlaying); // the win bursts in gems
         for (int i = 0; i < 60; i++) { Watch(); w.Frame(); }
 
         Assert.True(inside, "a card left the panel while it turned or slid");
