@@ -158,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         culling.SetView(CameraMatrices.Mul(proj, viewM), view, covered);
         if (!cached || redrawPicture) culling.ForgetDepth();
         batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
-            picture: cached, refillPicture: redrawPicture, culling: culling);
+            picture: cached, refillPicture: redrawPicture, culling: culling, stillSet: collector.StillSet);
         SceneStages.Mark(SceneStages.Stage.Batch);
         if (shadowPass)
         {
