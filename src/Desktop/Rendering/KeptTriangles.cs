@@ -30,7 +30,8 @@ internal sealed class KeptTriangles
     public void Begin(int shapes, int stillSet)
     {
         if (entries.Length < shapes) Array.Resize(ref entries, shapes * 2);
-        bool cluttered = used > 2 * asked + 1024;
+        // A frame that asked for none (drawn over the still picture) says nothing of how many are still wanted.
+        bool cluttered = asked > 0 && used > 2 * asked + 1024;
         asked = 0;
         if (stillSet == set && !cluttered) return;
         Array.Clear(entries);

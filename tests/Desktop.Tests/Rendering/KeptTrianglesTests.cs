@@ -4,6 +4,8 @@ namespace Vondrak.Desktop.Tests.Rendering;
 public sealed class KeptTrianglesTests
 {
     private static readonly Vector3[] Box = new ShapeMeshes().Of(ShapeKind.Box);
+    // More triangles than are ever left behind unasked.
+    private static readonly Vector3[] Many = Enumerable.Repeat(Box, 200).SelectMany(m => m).ToArray();
 
     [Theory]
     [InlineData(false)]
@@ -30,19 +32,21 @@ public sealed class KeptTrianglesTests
     [InlineData("moved", false)]
     [InlineData("another mesh", false)]
     [InlineData("a new still set", false)]
+    [InlineData("a frame without them between", true)]
     public void A_shape_keeps_its_triangles_while_its_matrix_mesh_and_set_stay(string change, bool reused)
     {
         var kept = new KeptTriangles();
         var model = Matrix4x4.CreateTranslation(1, 0, 0);
         kept.Begin(2, 7);
         kept.Of(1, Matrix4x4.Identity, Box);
-        kept.Of(0, model, Box);
+        kept.Of(0, model, Many);
+        if (change == "a frame without them between") kept.Begin(2, 7);
         kept.Begin(2, change == "a new still set" ? 8 : 7);
         kept.Of(1, Matrix4x4.Identity, Box);
         int before = kept.WorkedOut;
-        var mesh = change == "another mesh" ? (Vector3[])Box.Clone() : Box;
+        var mesh = change == "another mesh" ? (Vector3[])Many.Clone() : Many;
         var (_, count) = kept.Of(0, change == "moved" ? Matrix4x4.CreateTranslation(1, 0, 0.01f) : model, mesh);
         Assert.Equal(reused, kept.WorkedOut == before);
-        Assert.Equal(Box.Length / 3, count);
+        Assert.Equal(Many.Length / 3, count);
     }
 }
