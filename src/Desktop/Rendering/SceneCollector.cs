@@ -25,6 +25,8 @@ public sealed class SceneCollector
     public List<ShapeDraw> Shapes { get; } = new();
     public List<ParticleSystem> Emitters { get; } = new();
     public List<ContactShadow> ContactShadows { get; } = new();
+    /// <summary>The first sun that shines, met on the walk (none: the scene has no sun).</summary>
+    public DirectionalLight? Sun { get; private set; }
     /// <summary>Bounds of the shadow casters (for fitting the sun's shadow map).</summary>
     public Vector3 CasterMin { get; private set; }
     public Vector3 CasterMax { get; private set; }
@@ -46,6 +48,7 @@ public sealed class SceneCollector
         Shapes.Clear();
         Emitters.Clear();
         ContactShadows.Clear();
+        Sun = null;
         CasterMin = new Vector3(float.MaxValue);
         CasterMax = new Vector3(float.MinValue);
         motionOf.Clear();
@@ -93,6 +96,9 @@ public sealed class SceneCollector
                 case ParticleSystem p when p.Enabled && p.Particles.Count > 0:
                     Emitters.Add(p);
                     break;
+                case DirectionalLight l when Sun is null && l.IsActiveAndEnabled:
+                    Sun = l;
+                    break;
             }
         }
 
@@ -138,10 +144,14 @@ public sealed class SceneCollector
 
     /// <summary>
     /// Makes the still set again from what stands still this frame: every listed shape that has stood still
-    /// for a while joins it (with its colour now), every other one leaves it.
+    /// for a while joins it (with its colour now), every other one leaves it. A set that neither lost a shape
+    /// nor has one waiting to join is left as it is.
     /// </summary>
     public void Rebase()
     {
+        // Nothing came to rest and nothing left: the set stays as it is, under its old name, so what was drawn
+        // of it (the sun's map of still casters) still holds.
+        if (!StillSetBroken && Newcomers == 0) return;
         StillSet++;
         members = 0;
         for (int i = 0; i < Shapes.Count; i++)

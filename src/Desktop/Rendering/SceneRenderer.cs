@@ -110,7 +110,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         SceneStages.Begin();
         collector.Collect(world);
         SceneStages.Mark(SceneStages.Stage.Collect);
-        var sun = world.Scenes.FindObjectsOfType<DirectionalLight>(false).FirstOrDefault(l => l.IsActiveAndEnabled);
+        var sun = collector.Sun;
         var lightDir = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : Vector3.Normalize(sun.Transform.Forward);
         var lightColor = sun is null ? new Vector3(1f, 0.97f, 0.9f) : sun.Color.ToVector3() * sun.Intensity;
         var ambient = sun?.Ambient.ToVector3() ?? new Vector3(0.45f, 0.48f, 0.55f);
@@ -158,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         culling.SetView(CameraMatrices.Mul(proj, viewM), view, covered);
         if (!cached || redrawPicture) culling.ForgetDepth();
         batch.Build(collector.Shapes, meshes, eye, lightDir, casters: shadowPass, refillStill: shadowPass && sunShadows!.RefillStill,
-            picture: cached, refillPicture: redrawPicture, culling: culling);
+            picture: cached, refillPicture: redrawPicture, culling: culling, stillSet: collector.StillSet);
         SceneStages.Mark(SceneStages.Stage.Batch);
         if (shadowPass)
         {
@@ -182,7 +182,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.SetMatrixProjection(proj);
                 Rlgl.SetMatrixModelView(viewM);
             }
+            // Without blending: the opaque shapes cover what they draw, and the driver need not read the pixel under them.
+            Rlgl.DisableColorBlend();
             batch.DrawOpaque(lit.Material);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             DrawSkyBehind(view, sky);
             SceneStages.Mark(SceneStages.Stage.Whole);
             Rlgl.SetMatrixProjection(proj);

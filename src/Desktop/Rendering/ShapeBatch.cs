@@ -16,6 +16,7 @@ public sealed class ShapeBatch : IDisposable
 {
     private readonly TriangleBuffer opaque = new(1 << 15), stillOpaque = new(1 << 15), seeThrough = new(1 << 12), stillCasters = new(1 << 14), movingCasters = new(1 << 14);
     private readonly DrawOrder drawOrder = new();
+    private readonly KeptTriangles kept = new();
     public const float PlaneSink = 0.012f;
 
     /// <summary>Vertices given to the camera's passes in the last frame.</summary>
@@ -32,9 +33,11 @@ public sealed class ShapeBatch : IDisposable
     /// <param name="picture">Whether the still opaque shapes are kept apart for the still picture (not drawn with the moving ones).</param>
     /// <param name="refillPicture">Whether they are gathered again (the picture is redrawn).</param>
     /// <param name="culling">Leaves out of the camera's buffers the shapes it cannot see (none: every shape is given).</param>
+    /// <param name="stillSet">Names the still set (<see cref="SceneCollector.StillSet"/>): the triangles of its shapes are kept while it stands.</param>
     public void Build(List<ShapeDraw> shapes, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, bool casters = true, bool refillStill = true,
-        bool picture = false, bool refillPicture = false, ViewCulling? culling = null)
+        bool picture = false, bool refillPicture = false, ViewCulling? culling = null, int stillSet = 0)
     {
+        kept.Begin(shapes.Count, stillSet);
         opaque.Clear();
         seeThrough.Clear();
         if (refillPicture) stillOpaque.Clear();
@@ -52,7 +55,9 @@ public sealed class ShapeBatch : IDisposable
             // picture itself outlives this frame's panels, so a panel leaves none of its shapes out.
             bool intoPicture = seen == stillOpaque;
             if (seen is not null && culling is not null && culling.Hidden(s.Model, behindPicture: picture && !intoPicture, underPanels: !intoPicture)) seen = null;
-            if (seen is not null || lit is not null) Append(s, meshes, eye, lightDir, seen, lit);
+            if (seen is null && lit is null) continue;
+            if (s.Still) AppendKept(order[k], s, meshes, eye, lightDir, seen, lit);
+            else Append(s, meshes, eye, lightDir, seen, lit);
         }
         opaque.Upload();
         if (refillPicture) stillOpaque.Upload();
@@ -61,17 +66,40 @@ public sealed class ShapeBatch : IDisposable
         if (casters && refillStill) stillCasters.Upload();
     }
 
-    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer? seen, TriangleBuffer? lit)
+    // A shape of the still set: its world triangles are worked out once and only sorted by facing each frame.
+    private void AppendKept(int index, in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer? seen, TriangleBuffer? lit)
     {
         var unit = s.Mesh ?? meshes.Of(s.Kind);
+        var (start, count) = kept.Of(index, Placed(s), unit);
+        var corners = kept.Corners;
+        var normals = kept.Normals;
+        var c = s.Color.ToRl();
+        for (int t = start; t < start + count; t++)
+        {
+            var n = normals[t];
+            Vector3 a = corners[t * 3], b = corners[t * 3 + 1], d = corners[t * 3 + 2];
+            if (seen is not null && FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
+            if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
+        }
+    }
+
+    // The shape's matrix as drawn. Planes are ground and floor surfaces; sinking them a centimetre lets a slab
+    // or a mat laid flush on them win the depth test instead of flickering with them.
+    private static Matrix4x4 Placed(in ShapeDraw s)
+    {
         var m = s.Model;
-        // Planes are ground and floor surfaces; sinking them a centimetre lets a slab or a mat laid flush on
-        // them win the depth test instead of flickering with them.
         if (s.Kind == ShapeKind.Plane && s.Mesh is null)
         {
             var up = new Vector3(m.M21, m.M22, m.M23);
             if (up.LengthSquared() > 1e-12f) m.Translation -= Vector3.Normalize(up) * PlaneSink;
         }
+        return m;
+    }
+
+    private static void Append(in ShapeDraw s, ShapeMeshes meshes, Vector3 eye, Vector3 lightDir, TriangleBuffer? seen, TriangleBuffer? lit)
+    {
+        var unit = s.Mesh ?? meshes.Of(s.Kind);
+        var m = Placed(s);
         bool flip = m.GetDeterminant() < 0;
         var c = s.Color.ToRl();
         for (int i = 0; i < unit.Length; i += 3)

@@ -66,4 +66,30 @@ public sealed class StillSetTests
         Assert.Equal(1, collector.Newcomers);
         Assert.Single(collector.Shapes, s => s.Still);
     }
+
+    // Whether the set made again is a new one (its casters drawn again into the sun's map), and how many shapes it holds.
+    public static TheoryData<string, Action<World, SceneCollector, ShapeRenderer>, bool, int> Remakes => new()
+    {
+        { "nothing happened", (_, _, _) => { }, false, 1 },
+        { "a shape came to rest", (w, c, _) => { Shape("Late", new Vector3(5, 0, 0)); for (int i = 0; i <= MotionTracker.StillFrames; i++) c.Collect(w); }, true, 2 },
+        { "its shape moved", (_, _, s) => s.Transform.Position += new Vector3(0.5f, 0, 0), true, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Remakes))]
+    public void Making_the_set_again_keeps_it_unless_a_shape_joins_or_leaves(string what, Action<World, SceneCollector, ShapeRenderer> happen, bool remade, int members)
+    {
+        using var world = TestWorld.Create();
+        var shape = Shape("A", Vector3.Zero);
+        var collector = Rested(world);
+        collector.Rebase();
+        int set = collector.StillSet;
+        happen(world, collector, shape);
+        collector.Collect(world);
+        collector.Rebase();
+        Assert.Equal(remade, collector.StillSet != set);
+        Assert.Equal(members, collector.Shapes.Count(s => s.Still));
+        collector.Collect(world);
+        Assert.False(collector.StillSetBroken, what);
+    }
 }
