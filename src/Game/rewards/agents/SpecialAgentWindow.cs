@@ -76,15 +76,10 @@ public sealed class SpecialAgentWindow : Behaviour
         return false;
     }
 
-    /// <summary>Adds the agent to the crew: the roster brings it out of the truck.</summary>
+    /// <summary>Adds the agent to the crew: the roster (always in the game's scene) brings it out of the truck.</summary>
     public void AddNewSpecial(SpecialAgent _sa)
     {
-        if (LevelController._Instance is { } levels) levels.AddSpecialCrew(_sa);
-        else
-        {
-            GameMaster.specialThiefs.Add(_sa);
-            GameController._Instance?.AddNewSpecialRobber();
-        }
+        LevelController._Instance!.AddSpecialCrew(_sa);
         SetAll();
     }
 
