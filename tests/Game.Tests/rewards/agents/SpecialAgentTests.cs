@@ -180,12 +180,49 @@ public class SpecialAgentWindowTests
 
         SlotVideo();
         Assert.Equal(SpecialSlot.Empty, window.slots[1].Model);
+        // The unlocked slot drops its lock (and the video button on it) for the empty slot's mark.
+        Assert.Equal((false, true, false), (window.slots[1].rewardedLock!.ActiveSelf, window.slots[1].questionMark!.ActiveSelf, window.slots[1].full!.ActiveSelf));
+        Assert.True(window.slots[2].rewardedLock!.ActiveSelf);
         Assert.All(window.tickets, t => Assert.True(t.gemBtn!.Interactable));
 
         SlotVideo();
         SlotVideo(); // a third video leaves two unlocked slots
         Assert.Equal(2, GameMaster.slotCount);
         Assert.Equal(new[] { SpecialSlot.Occupied, SpecialSlot.Empty, SpecialSlot.Empty }, window.slots.Select(s => s.Model));
+    }
+
+    [Fact]
+    public void A_ticket_clicked_twice_in_one_frame_hires_its_agent_once_and_is_gone_by_the_next()
+    {
+        using var w = NewGame(gems: 500, prepare: () => GameMaster.slotCount = 2);
+        var window = Window(w);
+        var bought = window.tickets[1];
+        int price = bought.gemCount;
+
+        bought.gemBtn!.Click();
+        bought.gemBtn.Click();
+
+        Assert.Equal((500 - price, 1, 1, 7), (GameMaster.gems, GameMaster.specialThiefs.Count, GameMaster.specialistsBuyCount, window.tickets.Count));
+        w.Frame();
+        Assert.True(bought.GameObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("en-US", "Speed", "Strength", "Profit")]
+    [InlineData("ja-JP", "スピード", "パワー", "収益")]
+    public void A_filled_slot_names_its_agents_multipliers_in_the_players_language(string language, string speed, string strength, string profit)
+    {
+        using var w = NewGame(gems: 500);
+        w.World.Localization.SetLanguage(language);
+        var window = Window(w);
+        var agent = window.tickets[2].sa;
+
+        window.tickets[2].gemBtn!.Click();
+
+        var slot = window.slots[0];
+        Assert.Equal(
+            (speed + ": " + SpecialAgentOffer.Factor(agent.speedMultiplier), strength + ": " + SpecialAgentOffer.Factor(agent.strenthMultiplier), profit + ": " + SpecialAgentOffer.Factor(agent.earningMultiplier)),
+            (slot.speedTxt!.Text, slot.strengthTxt!.Text, slot.profitTxt!.Text));
     }
 
     [Fact]
