@@ -76,19 +76,17 @@ public sealed class SpecialAgentWindow : Behaviour
         return false;
     }
 
-    /// <summary>Adds the agent to the crew: the roster (always in the game's scene) brings it out of the truck.</summary>
-    public void AddNewSpecial(SpecialAgent _sa)
-    {
-        LevelController._Instance!.AddSpecialCrew(_sa);
-        SetAll();
-    }
+    /// <summary>
+    /// Adds the agent to the crew: the roster (always in the game's scene) brings it out of the truck. The
+    /// purchase redraws the window once it has counted the agent.
+    /// </summary>
+    public void AddNewSpecial(SpecialAgent _sa) => LevelController._Instance!.AddSpecialCrew(_sa);
 
-    /// <summary>Takes a ticket off the offer and destroys it.</summary>
+    /// <summary>Takes a ticket off the offer: hidden at once, so that its button cannot buy again, and destroyed by the frame's end.</summary>
     public void RemoveTicket(SpecialTicket _ticket)
     {
         tickets.Remove(_ticket);
         _ticket.GameObject.SetActive(false);
         GameObject.Destroy(_ticket.GameObject);
-        SetAll();
     }
 }
