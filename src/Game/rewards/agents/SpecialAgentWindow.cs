@@ -17,7 +17,8 @@ public sealed class SpecialAgentWindow : Behaviour
     /// <summary>Shows the tickets a page at a time.</summary>
     public TicketPages? pages;
 
-    private int shownGems = -1;
+    /// <summary>The gems the buttons were last lit for (the window redraws whenever it is enabled, before this is read).</summary>
+    private int shownGems;
 
     public override void OnEnable() => SetAll();
 
@@ -39,9 +40,8 @@ public sealed class SpecialAgentWindow : Behaviour
     public void AddTicket()
     {
         var agent = SpecialAgentOffer.Draw(World.Random, SpecialHeads.Count, ref isFirst);
-        if (ticketsTemplate is null) throw new InvalidOperationException("The special agents window has no ticket template.");
-        var ticket = GameObject.Instantiate(ticketsTemplate, ticketParent ?? Transform).GetComponent<SpecialTicket>()
-            ?? throw new InvalidOperationException("The special agents ticket template builds no ticket.");
+        // The window's layout always gives it the ticket template and the grid the tickets stand in.
+        var ticket = GameObject.Instantiate(ticketsTemplate!, ticketParent).GetComponent<SpecialTicket>()!;
         ticket.sa = agent;
         ticket.window = this;
         ticket.SetTicket();
