@@ -10,8 +10,6 @@ public sealed class TicketPages : Behaviour
     public Button? previous;
     public Button? next;
     public Label? pageTxt;
-    /// <summary>Shown when nothing is on offer.</summary>
-    public GameObject? emptyNote;
 
     public int Page { get; private set; }
     public int PerPage => columns * rows;
@@ -41,7 +39,6 @@ public sealed class TicketPages : Behaviour
         if (next is not null) next.Interactable = Page < pages - 1;
         if (pageTxt is not null)
             pageTxt.Text = (Page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
-        emptyNote?.SetActive(tickets.Count == 0);
     }
 
     public void Next() => Turn(+1);
