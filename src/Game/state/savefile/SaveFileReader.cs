@@ -158,7 +158,6 @@ public static class SaveFileReader
         {
             var a = Get(r, member, "an array", static (c, m) => c.GetArrayRecord(m))
                 ?? throw Fault($"the entries of \"{owner}\" are missing");
-            if (a.Rank != 1) throw Fault($"the entries of \"{owner}\" are not a one-dimensional array");
             // A save cannot hold more entries than it has bytes; this keeps a damaged length from
             // asking for a huge array.
             if (a.Lengths[0] > fileLength) throw Fault($"the entries of \"{owner}\" claim {a.Lengths[0]} places in a file of {fileLength} bytes");
@@ -218,7 +217,7 @@ public static class SaveFileReader
             if (!map.HasMember("KeyValuePairs")) return result;
             var pairs = Get(map, "KeyValuePairs", "an array", static (c, m) => c.GetArrayRecord(m));
             if (pairs is null) return result;
-            if (pairs.Rank != 1 || pairs.Lengths[0] > fileLength || pairs is not SZArrayRecord<SerializationRecord> entries)
+            if (pairs.Lengths[0] > fileLength || pairs is not SZArrayRecord<SerializationRecord> entries)
                 throw Fault($"the entries of \"{member}\" are not an array of key-value records");
             var records = entries.GetArray();
             for (int i = 0; i < records.Length; i++)

@@ -167,6 +167,44 @@ public class SaveFileFastReaderTests
         return w.ToArray()[(1 + 4 + 1 + 4 + 4)..];
     }
 
+    /// <summary>
+    /// The library's count raised by one, and after its pairs array one more pair, under the next free ids,
+    /// that no member refers to: the stream still parses, but the count and the array disagree.
+    /// </summary>
+    private static byte[] WithStrayPair(byte[] bytes, int pairs)
+    {
+        var members = SaveFileWriter.dictionary.Encoded;
+        int count = bytes.AsSpan().IndexOf(members) + members.Length;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(count), pairs + 1);
+        var pairMembers = SaveFileWriter.keyValuePair.Encoded;
+        int firstPair = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(bytes.AsSpan().IndexOf(pairMembers) - 4));
+        int afterPairs = bytes.AsSpan().IndexOf(SaveFileWriter.specialAgent.Encoded) - 5; // the first agent's record follows them
+        var stray = new NrbfWriter();
+        stray.ClassWithIdOf(firstPair + 2 * pairs, firstPair);
+        stray.ObjectString(firstPair + 2 * pairs + 1, "Stray");
+        stray.Int32(1);
+        return [.. bytes[..afterPairs], .. stray.ToArray(), .. bytes[afterPairs..]];
+    }
+
+    /// <summary>
+    /// Two agents in a list of size 2 whose array says it has one place, though both references follow it,
+    /// and after them the two bytes of a run of nulls: everything is in the stream but the list's size no
+    /// longer fits its array.
+    /// </summary>
+    private static byte[] AgentArrayOneShort()
+    {
+        var d = SaveSamples.MidGame();
+        d.specialThiefs = new List<SpecialAgent>(2) { d.specialThiefs[0], d.specialThiefs[1] };
+        var bytes = SaveFileWriter.Write(d);
+        var w = new NrbfWriter();
+        w.ClassArray(0, 0, "SpecialAgent", SaveFileWriter.LibraryId);
+        var tail = w.ToArray()[(1 + 4 + 1 + 4 + 4)..];
+        int at = bytes.AsSpan().IndexOf(tail);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at - 4), 1);
+        int afterReferences = at + tail.Length + 2 * 5;
+        return [.. bytes[..afterReferences], NrbfWriter.ObjectNullMultiple256, 255, .. bytes[afterReferences..]];
+    }
+
     /// <summary>Bytes our writer never writes: the strict reader leaves them to the decoder, whose reading (or refusal) stands.</summary>
     [Theory]
     [InlineData("a byte after the end")]
@@ -176,9 +214,14 @@ public class SaveFileFastReaderTests
     [InlineData("cut inside a text's length")]
     [InlineData("cut before a boolean")]
     [InlineData("a library of two billion entries")]
+    [InlineData("a library count above its pairs, a stray pair after them")]
+    [InlineData("a run of nulls longer than the agents' empty places")]
+    [InlineData("an agents array one place short of its list's size")]
     public void Bytes_the_writer_never_writes_are_read_as_the_decoder_reads_them(string oddity)
     {
-        var bytes = SaveFileWriter.Write(SaveSamples.MidGame());
+        var sample = SaveSamples.MidGame();
+        sample.specialThiefs.Capacity = 300; // the empty places as one run of nulls counted in four bytes
+        var bytes = SaveFileWriter.Write(sample);
         int date = OffsetOf(bytes, "x2Money");
         switch (oddity)
         {
@@ -196,6 +239,18 @@ public class SaveFileFastReaderTests
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(count), 2_000_000_000);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(array), 2_000_000_000);
                 break;
+            case "a library count above its pairs, a stray pair after them":
+                bytes = WithStrayPair(bytes, sample.library.Count);
+                break;
+            case "an agents array one place short of its list's size":
+                bytes = AgentArrayOneShort();
+                break;
+            case "a run of nulls longer than the agents' empty places":
+                byte[] run = [NrbfWriter.ObjectNullMultiple, .. BitConverter.GetBytes(300 - sample.specialThiefs.Count)];
+                int nulls = bytes.AsSpan().IndexOf(run);
+                Assert.True(nulls > 0);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(nulls + 1), 300);
+                break;
         }
 
         Assert.Null(SaveFileFastReader.TryRead(bytes));
@@ -211,7 +266,11 @@ public class SaveFileFastReaderTests
         ReadsAsWritten(d);
     }
 
-    /// <summary>The game reuses one buffer for its saves: whatever its size and whatever it held, a record writes the same bytes.</summary>
+    /// <summary>
+    /// The game reuses one buffer for its saves: whatever its size and whatever it held, a record writes the
+    /// same bytes. The sizes tried end after the last date, so that each value of the record, a date too,
+    /// is the first to overrun the buffer for some size.
+    /// </summary>
     [Fact]
     public void A_save_written_through_a_buffer_of_any_size_or_reused_has_the_same_bytes()
     {
@@ -220,7 +279,8 @@ public class SaveFileFastReaderTests
         var expected = SaveFileWriter.Write(d);
         var larger = SaveSamples.MidGame();
         larger.robedNumbers = Enumerable.Repeat(-1, 3000).ToList();
-        for (int capacity = 16; capacity < 300; capacity++)
+        string lastDate = SaveFields.Table.Last(f => f.Kind == SaveFieldKind.DateTime).Name;
+        for (int capacity = 16; capacity <= OffsetOf(expected, lastDate) + 8; capacity++)
         {
             var w = new NrbfWriter(capacity);
             SaveFileWriter.Write(d, w);

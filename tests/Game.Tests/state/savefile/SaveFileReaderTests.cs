@@ -43,7 +43,33 @@ public class SaveFileReaderTests
         { "an agent of another kind", "entry 0 of \"specialThiefs\" is not a SpecialAgent record" },
         { "a library entry missing", "entry 0 of \"library\" is not a key-value record" },
         { "a library entry without its key", "entry 0 of \"library\" has no key" },
+        { "a list of two-dimensional entries", "the entries of \"robedNumbers\" are not 32-bit integers" },
+        { "a library of two-dimensional entries", "the entries of \"library\" are not an array of key-value records" },
     };
+
+    /// <summary>A map of one entry up to its pairs array, which takes the id 5.</summary>
+    private static void MapHead(NrbfWriter w)
+    {
+        w.Reference(3);
+        w.Class(pairs, 3);
+        w.Int32(1);
+        w.Reference(4);
+        w.Int32(3);
+        w.Reference(5);
+        w.Class(SaveFileWriter.comparer, 4);
+    }
+
+    /// <summary>The head of a one-by-one rectangular array; <paramref name="element"/> writes its element type.</summary>
+    private static void Grid(NrbfWriter w, int id, Action<NrbfWriter> element)
+    {
+        w.Byte(NrbfWriter.BinaryArray);
+        w.Int32(id);
+        w.Byte(2); // rectangular
+        w.Int32(2);
+        w.Int32(1);
+        w.Int32(1);
+        element(w);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -91,13 +117,7 @@ public class SaveFileReaderTests
             }),
             "a library entry missing" or "a library entry without its key" => Stream([NrbfMember.SystemClass("library", SaveFileWriter.Dictionary)], w =>
             {
-                w.Reference(3);
-                w.Class(pairs, 3);
-                w.Int32(1);
-                w.Reference(4);
-                w.Int32(3);
-                w.Reference(5);
-                w.Class(SaveFileWriter.comparer, 4);
+                MapHead(w);
                 w.ClassArray(5, 1, SaveFileWriter.KeyValuePair, null);
                 if (fault == "a library entry missing") w.Byte(NrbfWriter.ObjectNull);
                 else
@@ -107,12 +127,72 @@ public class SaveFileReaderTests
                     w.Int32(2);
                 }
             }),
+            "a list of two-dimensional entries" => Stream([List("robedNumbers")], w =>
+            {
+                w.Reference(3);
+                w.Class(SaveFileWriter.listOfInt32, 3);
+                w.Reference(4);
+                w.Int32(1);
+                w.Int32(1);
+                Grid(w, 4, w => { w.Byte((byte)NrbfBinaryType.Primitive); w.Byte((byte)NrbfPrimitive.Int32); });
+                w.Int32(7);
+            }),
+            "a library of two-dimensional entries" => Stream([NrbfMember.SystemClass("library", SaveFileWriter.Dictionary)], w =>
+            {
+                MapHead(w);
+                Grid(w, 5, w => { w.Byte((byte)NrbfBinaryType.SystemClass); w.LengthPrefixedString(SaveFileWriter.KeyValuePair); });
+                w.Class(SaveFileWriter.keyValuePair, 6);
+                w.ObjectString(7, "Vase");
+                w.Int32(2);
+            }),
             _ => throw new ArgumentException(fault),
         };
 
         var e = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(bytes, "other.dat"));
 
         Assert.Equal(reason, e.Reason);
+    }
+
+    /// <summary>An agent list or a library whose array has <paramref name="places"/> places, all empty.</summary>
+    private static byte[] EmptyPlaces(string member, int places) => member == "library"
+        ? Stream([NrbfMember.SystemClass("library", SaveFileWriter.Dictionary)], w =>
+        {
+            MapHead(w);
+            w.ClassArray(5, places, SaveFileWriter.KeyValuePair, null);
+            w.Byte(NrbfWriter.ObjectNullMultiple);
+            w.Int32(places);
+        })
+        : Stream([NrbfMember.SystemClass(member, SaveFileWriter.ListOfAgents)], w =>
+        {
+            w.Reference(3);
+            w.Class(SaveFileWriter.listOfAgents, 3);
+            w.Reference(4);
+            w.Int32(0);
+            w.Int32(0);
+            w.ClassArray(4, places, "SpecialAgent", 2);
+            w.Byte(NrbfWriter.ObjectNullMultiple);
+            w.Int32(places);
+        });
+
+    /// <summary>A run of empty places costs five bytes: a damaged length must not make the reader build an array larger than the file.</summary>
+    [Theory]
+    [InlineData("specialThiefs", 0, null)]
+    [InlineData("specialThiefs", 1, "the entries of \"specialThiefs\" claim {places} places in a file of {length} bytes")]
+    [InlineData("library", 0, "entry 0 of \"library\" is not a key-value record")]
+    [InlineData("library", 1, "the entries of \"library\" are not an array of key-value records")]
+    public void An_array_may_have_as_many_places_as_the_file_has_bytes_and_no_more(string member, int beyond, string? reason)
+    {
+        int length = EmptyPlaces(member, 0).Length;
+        var bytes = EmptyPlaces(member, length + beyond);
+        Assert.Equal(length, bytes.Length);
+
+        if (reason is null)
+        {
+            Assert.Empty(SaveFileReader.Read(bytes, "other.dat").specialThiefs);
+            return;
+        }
+        var e = Assert.Throws<SaveFileException>(() => SaveFileReader.Read(bytes, "other.dat"));
+        Assert.Equal(reason.Replace("{places}", $"{length + beyond}").Replace("{length}", $"{length}"), e.Reason);
     }
 
     private static byte[] Root(Action<NrbfWriter> record)

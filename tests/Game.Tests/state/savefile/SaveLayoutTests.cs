@@ -13,6 +13,27 @@ public class SaveLayoutTests
         return bytes;
     }
 
+    private const string AgentsWithoutPrice = "agents without their price";
+
+    /// <summary>
+    /// This version's layout in everything but the agents, which lack their price: the same game as the
+    /// fixtures hold, written by our writer with the agents' member list cut to four members.
+    /// </summary>
+    private static byte[] WithAgentsWithoutPrice()
+    {
+        var d = SaveSamples.Fresh();
+        (d.level, d.gems, d.money, d.crewCount, d.speed, d.strong) = (9, 120, "123456", 4, 6, 5);
+        d.robedNumbers = [0, 1];
+        d.library = new() { ["Vase"] = 4 };
+        d.specialThiefs = [new() { crewNumber = 3, speedMultiplier = 1.25f, strenthMultiplier = 1, earningMultiplier = 1, specialPrice = 35 }];
+        var bytes = SaveFileWriter.Write(d);
+        var members = SaveFileWriter.specialAgent.Encoded;
+        var fewer = new NrbfClassLayout("SpecialAgent", [.. SaveFileWriter.specialAgent.Members.Take(4)], SaveFileWriter.LibraryId).Encoded;
+        int at = bytes.AsSpan().IndexOf(members);
+        int values = at + members.Length; // four values kept, the price (the last four bytes) left out
+        return [.. bytes[..at], .. fewer, .. bytes[values..(values + 16)], .. bytes[(values + 20)..]];
+    }
+
     private static string[] OtherVersionCopies(World world) =>
         Directory.Exists(world.Data.Path + "/backups") ? Directory.GetFiles(world.Data.Path + "/backups", "Vondrak-other-version-*.dat") : [];
 
@@ -24,10 +45,11 @@ public class SaveLayoutTests
     [Theory]
     [InlineData("older-layout.dat", "\"rewardedCount_GemGame\"", null)]
     [InlineData("newer-layout.dat", null, "\"prestigeTokens\", \"nickname\", \"favouriteHouses\", \"specialThiefs[].stamina\"")]
+    [InlineData(AgentsWithoutPrice, "has no \"specialThiefs[].specialPrice\" (", null)]
     public void A_save_of_another_versions_layout_loads_says_so_in_one_line_and_is_kept_before_it_is_written_over(string fixture, string? missing, string? unknown)
     {
         using var world = GameTestWorld.Create();
-        var bytes = Fixture(fixture);
+        var bytes = fixture == AgentsWithoutPrice ? WithAgentsWithoutPrice() : Fixture(fixture);
         File.WriteAllBytes(world.Data.Path + "/Vondrak.dat", bytes);
 
         var master = Create();
