@@ -14,7 +14,7 @@ internal sealed unsafe class MovingShadowPass : IDisposable
     public const int Tile = 8;
     private const int DepthSlot = 12, SunSlot = 13, MovingSlot = 14;
     private readonly Shader shader;
-    private readonly int locDepth, locSun, locMoving, locInvViewProj, locLightVP, locOrigin, locSize, locTexel;
+    private readonly int locDepth, locSun, locMoving, locViewToLight, locOrigin, locSize, locTexel;
     private bool[] tiles = [];
     private int columns, rows;
 
@@ -28,8 +28,7 @@ internal sealed unsafe class MovingShadowPass : IDisposable
         locDepth = Raylib.GetShaderLocation(shader, "pictureDepth");
         locSun = Raylib.GetShaderLocation(shader, "pictureSun");
         locMoving = Raylib.GetShaderLocation(shader, "movingShadowMap");
-        locInvViewProj = Raylib.GetShaderLocation(shader, "invViewProj");
-        locLightVP = Raylib.GetShaderLocation(shader, "lightVP");
+        locViewToLight = Raylib.GetShaderLocation(shader, "viewToLight");
         locOrigin = Raylib.GetShaderLocation(shader, "viewOrigin");
         locSize = Raylib.GetShaderLocation(shader, "viewSize");
         locTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
@@ -79,27 +78,95 @@ internal sealed unsafe class MovingShadowPass : IDisposable
             for (int c = c0; c < c1; c++) tiles[row * columns + c] = false;
     }
 
+    // The caster's box and its shadow's reach seen on screen: the tiles of their convex outline. (Its upright
+    // bounding box would take in up to twice the tiles where the sunlight falls across the view.)
     private void MarkBox(ReadOnlySpan<Vector3> points, in Matrix4x4 toClip, ViewLayout view)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var p in points)
+        Span<Vector2> screen = stackalloc Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++)
         {
-            var q = Vector4.Transform(new Vector4(p, 1f), toClip);
+            var q = Vector4.Transform(new Vector4(points[i], 1f), toClip);
             if (q.W <= 0.01f)
             {
-                x0 = y0 = float.MinValue / 2;
-                x1 = y1 = float.MaxValue / 2;
-                break;
+                // Reaching behind the eye: the outline on screen is unbounded.
+                Array.Fill(tiles, true, 0, columns * rows);
+                return;
             }
-            float sx = (q.X / q.W * 0.5f + 0.5f) * view.Width, sy = (q.Y / q.W * 0.5f + 0.5f) * view.Height;
-            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
-            y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+            screen[i] = new Vector2((q.X / q.W * 0.5f + 0.5f) * view.Width, (q.Y / q.W * 0.5f + 0.5f) * view.Height);
         }
-        int c0 = Math.Max(0, (int)MathF.Floor(x0 / Tile)), c1 = Math.Min(columns - 1, (int)MathF.Floor(x1 / Tile));
-        int r0 = Math.Max(0, (int)MathF.Floor(y0 / Tile)), r1 = Math.Min(rows - 1, (int)MathF.Floor(y1 / Tile));
-        for (int r = r0; r <= r1; r++)
-            for (int c = c0; c <= c1; c++) tiles[r * columns + c] = true;
+        MarkOutline(screen, tiles, columns, rows);
     }
+
+    /// <summary>
+    /// Marks in <paramref name="marks"/> (rows of <paramref name="columns"/>) every tile the convex outline of
+    /// <paramref name="points"/> (pixels, reordered here) reaches: row by row, from the outline's edges cut at the
+    /// row's top and bottom.
+    /// </summary>
+    internal static void MarkOutline(Span<Vector2> points, Span<bool> marks, int columns, int rows)
+    {
+        Span<Vector2> hull = stackalloc Vector2[2 * points.Length + 1];
+        int n = ConvexHull(points, hull);
+        if (n == 0) return;
+        float yMin = float.MaxValue, yMax = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            yMin = MathF.Min(yMin, hull[i].Y);
+            yMax = MathF.Max(yMax, hull[i].Y);
+        }
+        int r0 = Math.Max(0, (int)MathF.Floor(yMin / Tile)), r1 = Math.Min(rows - 1, (int)MathF.Floor(yMax / Tile));
+        for (int r = r0; r <= r1; r++)
+        {
+            float lo = MathF.Max(r * Tile, yMin), hi = MathF.Min((r + 1) * Tile, yMax);
+            float x0 = float.MaxValue, x1 = float.MinValue;
+            for (int i = 0; i < n; i++)
+            {
+                var a = hull[i];
+                var b = hull[(i + 1) % n];
+                if (MathF.Max(a.Y, b.Y) < lo || MathF.Min(a.Y, b.Y) > hi) continue;
+                // The part of the edge between the row's two lines: its ends, or where it crosses them.
+                float dy = b.Y - a.Y;
+                float ta = dy == 0 ? 0f : Math.Clamp((lo - a.Y) / dy, 0f, 1f), tb = dy == 0 ? 1f : Math.Clamp((hi - a.Y) / dy, 0f, 1f);
+                float xa = a.X + (b.X - a.X) * ta, xb = a.X + (b.X - a.X) * tb;
+                x0 = MathF.Min(x0, MathF.Min(xa, xb));
+                x1 = MathF.Max(x1, MathF.Max(xa, xb));
+            }
+            if (x1 < x0) continue;
+            int c0 = Math.Max(0, (int)MathF.Floor(x0 / Tile)), c1 = Math.Min(columns - 1, (int)MathF.Floor(x1 / Tile));
+            for (int c = c0; c <= c1; c++) marks[r * columns + c] = true;
+        }
+    }
+
+    // The convex hull of the points (sorted here by x, then y), corner by corner into hull; how many corners.
+    private static int ConvexHull(Span<Vector2> points, Span<Vector2> hull)
+    {
+        for (int i = 1; i < points.Length; i++)
+        {
+            var p = points[i];
+            int j = i - 1;
+            for (; j >= 0 && (points[j].X > p.X || points[j].X == p.X && points[j].Y > p.Y); j--) points[j + 1] = points[j];
+            points[j + 1] = p;
+        }
+        if (points.Length < 3)
+        {
+            points.CopyTo(hull);
+            return points.Length;
+        }
+        int k = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            while (k >= 2 && Cross(hull[k - 2], hull[k - 1], points[i]) <= 0) k--;
+            hull[k++] = points[i];
+        }
+        for (int i = points.Length - 2, lower = k + 1; i >= 0; i--)
+        {
+            while (k >= lower && Cross(hull[k - 2], hull[k - 1], points[i]) <= 0) k--;
+            hull[k++] = points[i];
+        }
+        // The last corner repeats the first; a degenerate outline (all points on a line) keeps its two ends.
+        return Math.Max(k - 1, 1);
+    }
+
+    private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
     /// <summary>Shades the marked tiles of the game view (the picture must already be in the window).</summary>
     public void Draw(ViewLayout view, Matrix4x4 windowPixels, StillPicture picture, uint movingMap, Matrix4x4 viewProj, Matrix4x4 lightVP, float shadowTexel)
@@ -110,8 +177,8 @@ internal sealed unsafe class MovingShadowPass : IDisposable
         Rlgl.SetMatrixProjection(windowPixels);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValueMatrix(shader, locInvViewProj, inverse);
-        Raylib.SetShaderValueMatrix(shader, locLightVP, lightVP);
+        // Back from the view into the world and on into the sun's view, in one matrix.
+        Raylib.SetShaderValueMatrix(shader, locViewToLight, CameraMatrices.Mul(lightVP, inverse));
         Raylib.SetShaderValue(shader, locOrigin, new Vector2(view.X, view.WindowHeight - view.Y - view.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, locSize, new Vector2(view.Width, view.Height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, locTexel, shadowTexel, ShaderUniformDataType.Float);

@@ -132,8 +132,9 @@ internal static class ShaderSources
         uniform sampler2D pictureDepth;
         uniform sampler2D pictureSun;
         uniform sampler2D movingShadowMap;
-        uniform mat4 invViewProj;
-        uniform mat4 lightVP;
+        // From the view's clip space straight into the sun's (the camera's inverse, then the sun's view): the
+        // sun's projection is orthographic, so the divide in lit() is the one that finds the world position.
+        uniform mat4 viewToLight;
         uniform vec2 viewOrigin;
         uniform vec2 viewSize;
         uniform float shadowTexel;
@@ -157,9 +158,7 @@ internal static class ShaderSources
             float depth = texelFetch(pictureDepth, texel, 0).r;
             if (depth >= 1.0 || sun.a <= 0.0 || sun.r + sun.g + sun.b <= 0.0) discard;
             vec4 ndc = vec4((vec2(texel) + 0.5) / viewSize * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
-            vec4 world = invViewProj * ndc;
-            world /= world.w;
-            float shade = 1.0 - lit(lightVP * world, sun.a);
+            float shade = 1.0 - lit(viewToLight * ndc, sun.a);
             if (shade <= 0.0) discard;
             finalColor = vec4(sun.rgb * shade, 0.0);
         }

@@ -105,6 +105,9 @@ public sealed class ShapeBatch : IDisposable
 
     public bool HasMovingCasters => movingCasters.Used > 0;
 
+    /// <summary>The corners of the moving casters' triangles (for the part of the sun's map they are drawn in).</summary>
+    public ReadOnlySpan<Vector3> MovingCasterPositions => movingCasters.Positions;
+
     public void DrawOpaque(Material material) => opaque.Draw(material);
 
     /// <summary>The still opaque shapes, for the still picture (gathered when it was last asked for).</summary>

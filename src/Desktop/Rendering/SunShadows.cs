@@ -18,6 +18,8 @@ internal sealed class SunShadows : IDisposable
     private Matrix4x4 stillLightVP;
     private Matrix4x4 proj, view;
     private bool movingDrawn = true;
+    // Where the moving casters were drawn into their map: only that is cleared again.
+    private readonly MovingMapArea? movingArea;
     private (Vector3 centre, float radius) region = (Vector3.Zero, -1f);
 
     /// <summary>How much larger than needed a fitted region is made, so a drifting camera stays inside it for a while.</summary>
@@ -40,6 +42,7 @@ internal sealed class SunShadows : IDisposable
         still = map;
         this.depthMaterial = depthMaterial;
         moving = new ShadowMap(map.Size);
+        movingArea = new MovingMapArea(map.Size);
         if (moving.Ready) return;
         moving.Dispose();
         moving = null;
@@ -95,16 +98,24 @@ internal sealed class SunShadows : IDisposable
             StillRedraws++;
         }
         if (!batch.HasMovingCasters && !movingDrawn) return;
-        Begin(moving);
+        Begin(moving, clear: false);
+        var box = movingArea!.NextClear(batch.MovingCasterPositions, LightVP);
+        if (!box.Empty)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X0, box.Y0, box.Width, box.Height);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableScissorTest();
+        }
         batch.DrawMovingCasters(depthMaterial);
         Raylib.EndTextureMode();
         movingDrawn = batch.HasMovingCasters;
     }
 
-    private void Begin(ShadowMap map)
+    private void Begin(ShadowMap map, bool clear = true)
     {
         Raylib.BeginTextureMode(map.Target);
-        Rlgl.ClearScreenBuffers();
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();

@@ -11,6 +11,8 @@ internal sealed class TriangleBuffer(int capacity) : IDisposable
     private readonly DynamicMesh mesh = new(capacity);
 
     public int Used { get; private set; }
+    /// <summary>The corners of the triangles added since the last <see cref="Clear"/>.</summary>
+    public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, Used);
 
     public void Clear() => Used = 0;
 

@@ -49,6 +49,7 @@ internal sealed class RaidWorld : IDisposable
             var managers = new GameObject("Managers");
             w.Levels = managers.AddComponent<LevelController>();
             w.Power = managers.AddComponent<PowerUpManager>();
+            PowerUpLayout.Build(new GameObject("Canvas").Transform, w.Power); // its offers and boost labels, as every scene has them
             w.Game = new GameObject("GameController").AddComponent<GameController>();
             w.Stage = RaidStage.Build();
             w.Game.TakeStage(w.Stage);

@@ -14,7 +14,7 @@ public sealed class GemPlusButtons : Behaviour
     /// <summary>The place of the row the card lies on, or is on its way to.</summary>
     public int slot;
 
-    private Tween? move, flip;
+    private Tween? move;
 
     /// <summary>Deals the card face up with <paramref name="_count"/> gems on it.</summary>
     public void Set(int _count)
@@ -44,7 +44,7 @@ public sealed class GemPlusButtons : Behaviour
     {
         if (panel is null || !panel.allow) return;
         pickedMark?.SetActive(true);
-        move?.Kill(complete: true);
+        // The last slide landed before the choice opened (it is as long as the wait after it), so the rise starts from the card's place.
         var rt = GameObject.RectTransform!;
         move = rt.TweenAnchoredPosition(new Vector2(rt.AnchoredPosition.X, PickedLift), 0.3f).SetEase(Ease.OutBack);
         GameController._Instance?.AddGem(gemCount);
@@ -58,13 +58,15 @@ public sealed class GemPlusButtons : Behaviour
         Flip();
     }
 
-    /// <summary>A half-second turn about the card's upright axis, from full width to an edge and back.</summary>
+    /// <summary>
+    /// A half-second turn about the card's upright axis, from full width to an edge and back. Turns never overlap:
+    /// the cards turn down seconds before the pick turns them up, and a new deal stops them.
+    /// </summary>
     private void Flip()
     {
-        flip?.Kill();
         Transform.LocalScale = Vector3.One;
-        flip = Transform.TweenScale(new Vector3(0f, 1f, 1f), 0.25f).SetEase(Ease.InSine)
-            .OnComplete(() => flip = Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutSine));
+        Transform.TweenScale(new Vector3(0f, 1f, 1f), 0.25f).SetEase(Ease.InSine)
+            .OnComplete(() => Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutSine));
     }
 
     /// <summary>
@@ -78,11 +80,10 @@ public sealed class GemPlusButtons : Behaviour
         move = GameObject.RectTransform!.TweenAnchoredPosition(new Vector2(x, 0), duration).SetEase(Ease.Linear);
     }
 
-    /// <summary>Ends any slide and puts the card exactly on its place at <paramref name="x"/>.</summary>
+    /// <summary>Stops the card's slide, turn or rise and puts it exactly on its place at <paramref name="x"/>.</summary>
     public void Settle(float x)
     {
-        move?.Kill();
-        move = null;
+        Transform.KillTweens();
         GameObject.RectTransform!.AnchoredPosition = new Vector2(x, 0);
     }
 

@@ -26,10 +26,9 @@ public sealed class GemPlusScript : Behaviour
 
     public override void OnEnable() => Deal();
 
-    /// <summary>Stops a game under way and deals the cards face up.</summary>
+    /// <summary>Deals the cards face up. A game cut short by closing the panel stopped with it.</summary>
     public void Deal()
     {
-        StopRoutine(GameRoutine);
         allow = false;
         Swaps = 0;
         collectBtn?.SetActive(true);
@@ -37,8 +36,7 @@ public sealed class GemPlusScript : Behaviour
         closeBtn?.SetActive(false);
         for (int i = 0; i < buttons.Count; i++)
         {
-            // A swap cut short by closing the panel lands where it was going, so the cards stay in their row.
-            buttons[i].Transform.KillTweens(complete: true);
+            // A swap cut short by closing the panel lands where it was going (the card's slot), so the cards stay in their row.
             buttons[i].Settle(PlaceX(buttons[i].slot));
             buttons[i].Set(CardGems[i]);
         }

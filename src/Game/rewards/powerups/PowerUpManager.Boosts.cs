@@ -117,24 +117,24 @@ public sealed partial class PowerUpManager : IBoosts
         if (x2Money)
         {
             x2MoneySecs -= dt;
-            Timer(MoneyLabel)?.SetTimer(x2MoneySecs);
+            Timer(MoneyLabel).SetTimer(x2MoneySecs);
             if (x2MoneySecs <= 0) StopX2Money();
         }
         if (x2Speed)
         {
             x2SpeedSecs -= dt;
-            Timer(SpeedLabel)?.SetTimer(x2SpeedSecs);
+            Timer(SpeedLabel).SetTimer(x2SpeedSecs);
             if (x2SpeedSecs <= 0) StopX2Speed();
         }
         if (helpers)
         {
             helperSecs -= dt;
-            Timer(HelpersLabel)?.SetTimer(helperSecs);
+            Timer(HelpersLabel).SetTimer(helperSecs);
             if (helperSecs <= 0) StopHelpers();
         }
     }
 
-    private PowerUpTimerScript? Timer(int index) => index < powerUpTimers.Count ? powerUpTimers[index] : null;
+    private PowerUpTimerScript Timer(int index) => powerUpTimers[index];
 
-    private void ShowTimer(int index, bool visible) => Timer(index)?.GameObject.SetActive(visible);
+    private void ShowTimer(int index, bool visible) => Timer(index).GameObject.SetActive(visible);
 }

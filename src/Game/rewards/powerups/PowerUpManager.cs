@@ -49,7 +49,6 @@ public sealed partial class PowerUpManager : Behaviour
     {
         _Instance = this;
         World.SetInstance<IBoosts>(this);
-        VideoOffers.Load();
     }
 
     public override void OnDestroy()
@@ -86,7 +85,7 @@ public sealed partial class PowerUpManager : Behaviour
 
         if (flyingObject is not null && !flyingObject.ActiveSelf && open) FlyingClock.Tick(dt);
         if (gift is not null && !gift.ActiveSelf && open) GiftClock.Tick(dt);
-        if (!onPowerUp && open && powerUpButtons.Count > 0) OfferClock.Tick(dt);
+        if (!onPowerUp && open) OfferClock.Tick(dt);
 
         UpdateGemGame(dt, open);
         CountDown(dt);

@@ -10,13 +10,6 @@ public static class VideoOffers
     public static bool Enabled
     {
         get => World.Current.Prefs.GetInt(PreferenceKey, 1) != 0;
-        set
-        {
-            World.Current.Prefs.SetInt(PreferenceKey, value ? 1 : 0);
-            GameMaster.WatchForAD = value;
-        }
+        set => World.Current.Prefs.SetInt(PreferenceKey, value ? 1 : 0);
     }
-
-    /// <summary>Brings the saved choice into the game state at the start of a scene.</summary>
-    public static void Load() => GameMaster.WatchForAD = Enabled;
 }

@@ -8,7 +8,6 @@ public sealed partial class GameMaster : Behaviour
     private static PlayerData D => S.Saved;
 
     public static GameMaster? _Instance { get => World.InstanceOf<GameMaster>(); set => World.SetInstance(value); }
-    public static bool WatchForAD { get => S.WatchForAD; set => S.WatchForAD = value; }
     public static int houseNumber { get => D.houseNumber; set => D.houseNumber = value; }
     public static int level { get => D.level; set => D.level = value; }
     public static int houseLevel { get => D.houseLevel; set => D.houseLevel = value; }

@@ -7,8 +7,6 @@ public sealed class GameMasterState
 {
     public const int CrewCap = 20, SpeedCap = 100, StrongCap = 100;
 
-    public bool WatchForAD;
-
     /// <summary>Every saved field; a load replaces the record.</summary>
     public PlayerData Saved = new();
 

@@ -112,6 +112,8 @@ public class GemCardGameTests
             // The card left out of the swap just begun lies still on a place of the row, never where a move stopped short.
             var still = Assert.Single(game.buttons, b => !b.Moving);
             Assert.Contains(GemPlusLayout.CardX, x => MathF.Abs(x - X(still)) < 0.01f);
+            // The two cards on the move pass in front of it.
+            Assert.All(game.buttons, b => Assert.True(b == still || b.Transform.GetSiblingIndex() > still.Transform.GetSiblingIndex()));
             // The three cards hold, or are bound for, three different places.
             Assert.Equal(new[] { 0, 1, 2 }, game.buttons.Select(b => b.slot).OrderBy(p => p));
         }
@@ -185,13 +187,16 @@ public class GemCardGameTests
         Assert.Equal(w.World.Localization.Get("chooseCard"), game.desc!.Text);
     }
 
-    [Fact]
-    public void Closing_and_reopening_during_the_shuffle_deals_afresh()
+    [Theory]
+    [InlineData(2.2f)] // while the cards turn face down
+    [InlineData(3.1f)] // during the first swap
+    [InlineData(3.5f)] // between two swaps
+    public void Closing_and_reopening_during_the_shuffle_deals_afresh(float closedAt)
     {
         var (w, game) = Opened();
         using var _ = w;
         game.StartGame();
-        w.RunSeconds(3.5f);
+        w.RunSeconds(closedAt);
         Assert.True(game.IsPlaying);
         w.Windows.CloseGemPlusPanel();
         w.Windows.ShowGemPlusPanel();
@@ -201,10 +206,14 @@ public class GemCardGameTests
         Assert.True(game.collectBtn!.ActiveSelf);
         Assert.All(game.buttons, b => Assert.True(b.FaceUp));
         Assert.Equal(new[] { 1, 5, 20 }, game.buttons.Select(b => b.gemCount));
-        w.RunSeconds(1f);
-        // The cut swap landed: every card lies on a place of the row.
-        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
-        Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+        // The cut swap landed at once: every card lies still and full width on a place of the row, and stays there.
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+            Assert.All(game.buttons, b => Assert.Equal(0f, b.GameObject.RectTransform!.AnchoredPosition.Y));
+            Assert.All(game.buttons, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+            w.Frame();
+        }
         Assert.False(game.allow);
     }
 
@@ -247,11 +256,15 @@ public class GemCardGameTests
                 inside &= r.X >= limits.X - 0.5f && r.XMax <= limits.XMax + 0.5f;
             }
         }
+        var burst = new GameObject("GemBurst").AddComponent<ParticleSystem>();
+        ParticleManager._Instance!.gemExplode = burst;
         game.StartGame();
         RunUntilChoosing(w, game, Watch);
         var picked = game.buttons[1];
+        Assert.False(burst.IsPlaying);
 
         CardButton(picked).Click();
+        Assert.True(burst.IsPlaying); // the win bursts in gems
         for (int i = 0; i < 60; i++) { Watch(); w.Frame(); }
 
         Assert.True(inside, "a card left the panel while it turned or slid");
@@ -265,6 +278,40 @@ public class GemCardGameTests
         Assert.Equal(new[] { picked }, game.buttons.Where(b => b.Picked));
         Assert.All(game.buttons, b => Assert.Equal(b == picked ? GemPlusButtons.PickedLift : 0f,
             b.GameObject.RectTransform!.AnchoredPosition.Y, 0.5f));
+        // Picked as soon as the choice opens, the card still rises from its own place of the row.
+        Assert.Equal(GemPlusLayout.CardX.OrderBy(x => x), game.buttons.Select(X).OrderBy(x => x), new FloatNear());
+    }
+
+    [Theory]
+    [InlineData(false)] // face down before the shuffle
+    [InlineData(true)] // face up after the pick
+    public void A_card_turns_over_by_narrowing_to_an_edge_and_opening_to_full_width_in_half_a_second(bool afterPick)
+    {
+        var (w, game) = Opened(seed: 4);
+        using var _ = w;
+        game.StartGame();
+        if (afterPick)
+        {
+            RunUntilChoosing(w, game);
+            CardButton(game.buttons[1]).Click();
+        }
+        else
+        {
+            while (game.desc!.Text != w.World.Localization.Get("shuffling")) w.Frame();
+        }
+        var card = game.buttons[0];
+        float narrowest = 1f;
+        for (int frame = 0; frame < 36; frame++)
+        {
+            w.Frame();
+            var scale = card.Transform.LocalScale;
+            narrowest = MathF.Min(narrowest, scale.X);
+            Assert.InRange(scale.X, 0f, 1f);
+            Assert.Equal(1f, scale.Y);
+        }
+        Assert.InRange(narrowest, 0f, 0.1f);
+        Assert.Equal(Vector3.One, card.Transform.LocalScale);
+        Assert.Equal(afterPick, card.FaceUp);
     }
 
     [Fact]

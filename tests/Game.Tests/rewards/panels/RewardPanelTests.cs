@@ -114,12 +114,11 @@ public class RewardPanelTests
         Assert.True(box.tick!.ActiveSelf);
 
         box.GetComponent<Button>()!.Click();
-        Assert.False(GameMaster.WatchForAD);
         Assert.False(VideoOffers.Enabled);
         Assert.False(box.tick.ActiveSelf);
 
         box.Toggle();
-        Assert.True(GameMaster.WatchForAD);
+        Assert.True(VideoOffers.Enabled);
         Assert.True(box.tick.ActiveSelf);
     }
 }

@@ -151,7 +151,7 @@ public class PowerUpTests
             using var again = new AdGame(folder: folder);
             again.UntilReady();
             again.StartPlay();
-            Assert.False(GameMaster.WatchForAD);
+            Assert.False(VideoOffers.Enabled);
             for (int i = 0; i < 100; i++)
             {
                 again.Run(1f);
