@@ -34,7 +34,7 @@ public static class SpecialAgentLayout
         var grid = Rect(body, "Tickets", Top, new Vector2(0, -SlotSize.Y - 100f - 3 * RowStep / 2f), new Vector2(900f, 3 * RowStep));
         window.ticketParent = grid;
         window.ticketsTemplate = TicketTemplate;
-        window.pages = BuildPager(root, body, grid);
+        window.pages = BuildPager(root, body);
         return window;
     }
 
@@ -101,7 +101,7 @@ public static class SpecialAgentLayout
         return Text(row, "Value", "1.0x", 34f, Palette.Ink, new Vector2(1f, 0.5f), new Vector2(-42f, 0), new Vector2(84f, 48f), TextAlign.Right, bold: true);
     }
 
-    private static TicketPages BuildPager(GameObject root, Transform body, RectTransform grid)
+    private static TicketPages BuildPager(GameObject root, Transform body)
     {
         var pages = root.AddComponent<TicketPages>();
         pages.spacing = new Vector2(TicketSize.X + 24f, RowStep);
@@ -113,8 +113,6 @@ public static class SpecialAgentLayout
         Dim(pages.previous, Palette.Blue, Palette.BlueDark);
         Dim(pages.next, Palette.Blue, Palette.BlueDark);
         pages.pageTxt = Text(bar, "Page", "1 / 1", 44f, Palette.InkSoft, Center, Vector2.Zero, new Vector2(300f, 80f), bold: true);
-        pages.emptyNote = Text(grid, "None", Tr("special_none", "No agents on offer. More arrive with the next house."), 44f, Palette.InkSoft, Center,
-            Vector2.Zero, new Vector2(760f, 200f)).GameObject;
         return pages;
     }
 }

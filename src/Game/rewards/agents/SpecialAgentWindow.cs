@@ -17,7 +17,8 @@ public sealed class SpecialAgentWindow : Behaviour
     /// <summary>Shows the tickets a page at a time.</summary>
     public TicketPages? pages;
 
-    private int shownGems = -1;
+    /// <summary>The gems the buttons were last lit for (the window redraws whenever it is enabled, before this is read).</summary>
+    private int shownGems;
 
     public override void OnEnable() => SetAll();
 
@@ -39,9 +40,8 @@ public sealed class SpecialAgentWindow : Behaviour
     public void AddTicket()
     {
         var agent = SpecialAgentOffer.Draw(World.Random, SpecialHeads.Count, ref isFirst);
-        if (ticketsTemplate is null) throw new InvalidOperationException("The special agents window has no ticket template.");
-        var ticket = GameObject.Instantiate(ticketsTemplate, ticketParent ?? Transform).GetComponent<SpecialTicket>()
-            ?? throw new InvalidOperationException("The special agents ticket template builds no ticket.");
+        // The window's layout always gives it the ticket template and the grid the tickets stand in.
+        var ticket = GameObject.Instantiate(ticketsTemplate!, ticketParent).GetComponent<SpecialTicket>()!;
         ticket.sa = agent;
         ticket.window = this;
         ticket.SetTicket();
@@ -76,24 +76,17 @@ public sealed class SpecialAgentWindow : Behaviour
         return false;
     }
 
-    /// <summary>Adds the agent to the crew: the roster brings it out of the truck.</summary>
-    public void AddNewSpecial(SpecialAgent _sa)
-    {
-        if (LevelController._Instance is { } levels) levels.AddSpecialCrew(_sa);
-        else
-        {
-            GameMaster.specialThiefs.Add(_sa);
-            GameController._Instance?.AddNewSpecialRobber();
-        }
-        SetAll();
-    }
+    /// <summary>
+    /// Adds the agent to the crew: the roster (always in the game's scene) brings it out of the truck. The
+    /// purchase redraws the window once it has counted the agent.
+    /// </summary>
+    public void AddNewSpecial(SpecialAgent _sa) => LevelController._Instance!.AddSpecialCrew(_sa);
 
-    /// <summary>Takes a ticket off the offer and destroys it.</summary>
+    /// <summary>Takes a ticket off the offer: hidden at once, so that its button cannot buy again, and destroyed by the frame's end.</summary>
     public void RemoveTicket(SpecialTicket _ticket)
     {
         tickets.Remove(_ticket);
         _ticket.GameObject.SetActive(false);
         GameObject.Destroy(_ticket.GameObject);
-        SetAll();
     }
 }

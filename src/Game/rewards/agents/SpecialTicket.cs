@@ -41,8 +41,8 @@ public sealed class SpecialTicket : Behaviour
         // The gems and the agent they hire reach the file in one save.
         using var together = GameMaster.SaveTogether();
         game.SpendGem(gemCount);
-        var owner = window ?? IRewardScreen.Current?.Agents
-            ?? throw new InvalidOperationException("A special agent ticket belongs to no window.");
+        // Every ticket is drawn by its window, which it keeps.
+        var owner = window!;
         owner.AddNewSpecial(sa);
         owner.RemoveTicket(this);
         GameMaster.specialistsBuyCount += 1;

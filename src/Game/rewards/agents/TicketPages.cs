@@ -10,8 +10,6 @@ public sealed class TicketPages : Behaviour
     public Button? previous;
     public Button? next;
     public Label? pageTxt;
-    /// <summary>Shown when nothing is on offer.</summary>
-    public GameObject? emptyNote;
 
     public int Page { get; private set; }
     public int PerPage => columns * rows;
@@ -32,16 +30,19 @@ public sealed class TicketPages : Behaviour
             int onPage = i - Page * PerPage;
             bool visible = onPage >= 0 && onPage < PerPage;
             t.GameObject.SetActive(visible);
-            var rt = t.GameObject.RectTransform;
-            if (!visible || rt is null) continue;
-            int col = onPage % columns, row = onPage / columns;
-            rt.AnchoredPosition = new Vector2((col - (columns - 1) / 2f) * spacing.X, ((rows - 1) / 2f - row) * spacing.Y);
+            if (visible) t.GameObject.RectTransform!.AnchoredPosition = Place(onPage);
         }
         if (previous is not null) previous.Interactable = Page > 0;
         if (next is not null) next.Interactable = Page < pages - 1;
         if (pageTxt is not null)
             pageTxt.Text = (Page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
-        emptyNote?.SetActive(tickets.Count == 0);
+    }
+
+    /// <summary>Where the ticket at <paramref name="onPage"/> (reading order) stands, the grid centred on the middle.</summary>
+    private Vector2 Place(int onPage)
+    {
+        int col = onPage % columns, row = onPage / columns;
+        return new Vector2((col - (columns - 1) / 2f) * spacing.X, ((rows - 1) / 2f - row) * spacing.Y);
     }
 
     public void Next() => Turn(+1);

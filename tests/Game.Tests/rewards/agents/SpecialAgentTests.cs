@@ -104,6 +104,7 @@ public class SpecialAgentWindowTests
         Assert.All(window.tickets, t => Assert.Equal(
             (SpecialAgentOffer.Factor(t.sa.speedMultiplier), SpecialAgentOffer.Factor(t.sa.strenthMultiplier), SpecialAgentOffer.Factor(t.sa.earningMultiplier), "x" + t.gemCount),
             (t.speedTxt!.Text, t.strengthTxt!.Text, t.profitTxt!.Text, t.gemTxt!.Text)));
+        Assert.All(window.tickets, t => Assert.Equal(SpecialHeads.Picture(t.sa.crewNumber), t.headImage!.SpriteAsset));
         Assert.Equal(new[] { SpecialSlot.Empty, SpecialSlot.Locked, SpecialSlot.Locked }, window.slots.Select(s => s.Model));
         Assert.True(window.slots[0].questionMark!.ActiveSelf);
         Assert.True(window.slots[1].rewardedLock!.ActiveSelf);
@@ -126,7 +127,52 @@ public class SpecialAgentWindowTests
         pages.next.Click();
         Assert.Equal("3 / 3", pages.pageTxt.Text);
         Assert.False(pages.next.Interactable);
-        Assert.Equal(Enumerable.Range(12, 4), window.tickets.Select((t, i) => (t, i)).Where(x => x.t.GameObject.ActiveSelf).Select(x => x.i));
+        Assert.Equal(Enumerable.Range(12, 4), Shown(window));
+        pages.previous.Click();
+        Assert.Equal(("2 / 3", true, true), (pages.pageTxt.Text, pages.previous.Interactable, pages.next.Interactable));
+        Assert.Equal(Enumerable.Range(6, 6), Shown(window));
+    }
+
+    private static IEnumerable<int> Shown(SpecialAgentWindow window) =>
+        window.tickets.Select((t, i) => (t, i)).Where(x => x.t.GameObject.ActiveSelf).Select(x => x.i);
+
+    [Fact]
+    public void Tickets_stand_two_across_and_three_down_and_buying_out_the_last_page_turns_back_to_the_first()
+    {
+        using var w = NewGame(gems: 10_000, prepare: () => GameMaster.slotCount = 2);
+        var window = Window(w);
+        var pages = window.pages!;
+        float across = pages.spacing.X / 2, down = pages.spacing.Y;
+        var grid = new Vector2[] { new(-across, down), new(across, down), new(-across, 0), new(across, 0), new(-across, -down), new(across, -down) };
+        Vector2[] Places(IEnumerable<int> shown) => shown.Select(i => window.tickets[i].GameObject.RectTransform!.AnchoredPosition).ToArray();
+        Assert.Equal("1 / 2", pages.pageTxt!.Text);
+        Assert.Equal(Enumerable.Range(0, 6), Shown(window));
+        Assert.Equal(grid, Places(Shown(window)));
+
+        pages.next!.Click();
+        Assert.Equal("2 / 2", pages.pageTxt.Text);
+        Assert.Equal(new[] { 6, 7 }, Shown(window));
+        Assert.Equal(grid[..2], Places(Shown(window)));
+
+        window.tickets[7].gemBtn!.Click();
+        window.tickets[6].gemBtn!.Click();
+
+        Assert.Equal((6, "1 / 1", false), (window.tickets.Count, pages.pageTxt.Text, pages.next.Interactable));
+        Assert.Equal(Enumerable.Range(0, 6), Shown(window));
+        Assert.Equal(grid, Places(Shown(window)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void The_agents_mark_is_right_before_the_window_is_first_opened(int gems, bool mark)
+    {
+        using var w = LoopWorld.Create(prepare: () => GameMaster.gems = gems);
+        w.Frame();
+
+        Assert.Equal(mark, w.Windows.specialNotif!.ActiveSelf);
+        Assert.Equal(mark, Window(w).CanBuy());
     }
 
     [Fact]
@@ -180,12 +226,49 @@ public class SpecialAgentWindowTests
 
         SlotVideo();
         Assert.Equal(SpecialSlot.Empty, window.slots[1].Model);
+        // The unlocked slot drops its lock (and the video button on it) for the empty slot's mark.
+        Assert.Equal((false, true, false), (window.slots[1].rewardedLock!.ActiveSelf, window.slots[1].questionMark!.ActiveSelf, window.slots[1].full!.ActiveSelf));
+        Assert.True(window.slots[2].rewardedLock!.ActiveSelf);
         Assert.All(window.tickets, t => Assert.True(t.gemBtn!.Interactable));
 
         SlotVideo();
         SlotVideo(); // a third video leaves two unlocked slots
         Assert.Equal(2, GameMaster.slotCount);
         Assert.Equal(new[] { SpecialSlot.Occupied, SpecialSlot.Empty, SpecialSlot.Empty }, window.slots.Select(s => s.Model));
+    }
+
+    [Fact]
+    public void A_ticket_clicked_twice_in_one_frame_hires_its_agent_once_and_is_gone_by_the_next()
+    {
+        using var w = NewGame(gems: 500, prepare: () => GameMaster.slotCount = 2);
+        var window = Window(w);
+        var bought = window.tickets[1];
+        int price = bought.gemCount;
+
+        bought.gemBtn!.Click();
+        bought.gemBtn.Click();
+
+        Assert.Equal((500 - price, 1, 1, 7), (GameMaster.gems, GameMaster.specialThiefs.Count, GameMaster.specialistsBuyCount, window.tickets.Count));
+        w.Frame();
+        Assert.True(bought.GameObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("en-US", "Speed", "Strength", "Profit")]
+    [InlineData("ja-JP", "スピード", "パワー", "収益")]
+    public void A_filled_slot_names_its_agents_multipliers_in_the_players_language(string language, string speed, string strength, string profit)
+    {
+        using var w = NewGame(gems: 500);
+        w.World.Localization.SetLanguage(language);
+        var window = Window(w);
+        var agent = window.tickets[2].sa;
+
+        window.tickets[2].gemBtn!.Click();
+
+        var slot = window.slots[0];
+        Assert.Equal(
+            (speed + ": " + SpecialAgentOffer.Factor(agent.speedMultiplier), strength + ": " + SpecialAgentOffer.Factor(agent.strenthMultiplier), profit + ": " + SpecialAgentOffer.Factor(agent.earningMultiplier)),
+            (slot.speedTxt!.Text, slot.strengthTxt!.Text, slot.profitTxt!.Text));
     }
 
     [Fact]
