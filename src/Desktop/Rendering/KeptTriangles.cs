@@ -56,9 +56,7 @@ internal sealed class KeptTriangles
         bool flip = model.GetDeterminant() < 0;
         for (int t = 0, i = 0; t < count; t++, i += 3)
         {
-            var a = Vector3.Transform(unit[i], model);
-            var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], model);
-            var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], model);
+            ShapeBatch.Corners(unit, i, model, flip, out var a, out var b, out var d);
             int c = (used + t) * 3;
             corners[c] = a;
             corners[c + 1] = b;

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Vondrak.Desktop;
 
@@ -76,10 +78,7 @@ public sealed class ShapeBatch : IDisposable
         var c = s.Color.ToRl();
         for (int t = start; t < start + count; t++)
         {
-            var n = normals[t];
-            Vector3 a = corners[t * 3], b = corners[t * 3 + 1], d = corners[t * 3 + 2];
-            if (seen is not null && FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
-            if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
+            Give(corners[t * 3], corners[t * 3 + 1], corners[t * 3 + 2], normals[t], c, eye, lightDir, seen, lit);
         }
     }
 
@@ -104,13 +103,26 @@ public sealed class ShapeBatch : IDisposable
         var c = s.Color.ToRl();
         for (int i = 0; i < unit.Length; i += 3)
         {
-            var a = Vector3.Transform(unit[i], m);
-            var b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
-            var d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
-            var n = FaceNormal(a, b, d);
-            if (seen is not null && FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
-            if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
+            Corners(unit, i, m, flip, out var a, out var b, out var d);
+            Give(a, b, d, FaceNormal(a, b, d), c, eye, lightDir, seen, lit);
         }
+    }
+
+    /// <summary>The world corners of the unit triangle at <paramref name="i"/>, wound counter-clockwise also where the matrix mirrors it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Corners(Vector3[] unit, int i, in Matrix4x4 m, bool flip, out Vector3 a, out Vector3 b, out Vector3 d)
+    {
+        a = Vector3.Transform(unit[i], m);
+        b = Vector3.Transform(unit[flip ? i + 2 : i + 1], m);
+        d = Vector3.Transform(unit[flip ? i + 1 : i + 2], m);
+    }
+
+    // A triangle goes to the camera's buffer if it faces the camera, and to the sun's if it faces the sun.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Give(Vector3 a, Vector3 b, Vector3 d, Vector3 n, RlColor c, Vector3 eye, Vector3 lightDir, TriangleBuffer? seen, TriangleBuffer? lit)
+    {
+        if (seen is not null && FacesCamera(n, a, eye)) seen.Add(a, b, d, n, c);
+        if (lit is not null && FacesLight(n, lightDir)) lit.Add(a, b, d, n, c);
     }
 
     /// <summary>Whether the front of a triangle with normal <paramref name="n"/> through <paramref name="a"/> is seen from <paramref name="eye"/>.</summary>
